@@ -1,0 +1,12 @@
+namespace Otopark.Engine;
+
+/// <summary>The developer log of the running engine; never shown to the player.</summary>
+public static class DevLog
+{
+    public static void Write(string message)
+    {
+        var rt = EngineRuntime.Current;
+        if (rt != null) rt.Log.Write(message);
+        else Console.Error.WriteLine(message);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Otopark.Engine;
+
+/// <summary>How an engine instance is set up by its host.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>Saved-data file; null keeps the data in memory only (tests).</summary>
+    public string? PrefsPath { get; init; }
+    /// <summary>Developer log file; null writes no file.</summary>
+    public string? LogPath { get; init; }
+    public bool LogToStderr { get; init; } = true;
+    public int RandomSeed { get; init; } = Environment.TickCount;
+    /// <summary>Tests want a failing behaviour to fail the test; the game logs it and goes on.</summary>
+    public bool RethrowBehaviourErrors { get; init; }
+    public Ads.AdSettings Ads { get; init; } = new();
+}

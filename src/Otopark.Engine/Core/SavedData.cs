@@ -1,0 +1,18 @@
+using Otopark.Engine.Prefs;
+
+namespace Otopark.Engine;
+
+/// <summary>The running engine's saved-data store: integers, floats and strings under exact keys.</summary>
+public static class SavedData
+{
+    private static PrefsStore Store => EngineRuntime.Current?.Prefs ?? throw new InvalidOperationException("no engine is running");
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public static bool HasKey(string key) => Store.HasKey(key);
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+}
