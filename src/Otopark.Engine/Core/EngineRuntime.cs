@@ -30,7 +30,8 @@ public sealed class EngineRuntime : IDisposable
         Build = build;
         Log = new DeveloperLog(Options.LogPath, Options.LogToStderr);
         Random = new System.Random(Options.RandomSeed);
-        Prefs = new PrefsStore(Options.PrefsPath ?? "", Log.Write);
+        // Without a file the store lives in memory only: it is never loaded or saved.
+        Prefs = new PrefsStore(Options.PrefsPath ?? Path.Combine(Path.GetTempPath(), "otopark-in-memory.json"), Log.Write);
         if (Options.PrefsPath != null) Prefs.Load();
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Otopark.Engine.Audio;
+using Otopark.Engine.Platform;
+using Otopark.Engine.Prefs;
+using Otopark.Engine.UI;
+
+namespace Otopark.Engine.Testing;
+
+/// <summary>
+/// Runs the engine without a window for tests: load a scene, step frames at a fixed frame time, press and drag
+/// on widgets, touch with two fingers, hold keys, find objects, read and seed saved data, read the audio and
+/// developer logs.
+/// </summary>
+public sealed class TestHost : IDisposable
+{
+    public TestHost(BuildList build, string? prefsPath = null, int seed = 12345, int width = 1920, int height = 1080, bool rethrow = true)
+    {
+        Platform = new HeadlessPlatform(width, height);
+        Runtime = new EngineRuntime(Platform, build, new EngineOptions
+        {
+            PrefsPath = prefsPath,
+            LogToStderr = false,
+            RandomSeed = seed,
+            RethrowBehaviourErrors = rethrow,
+            Ads = new Ads.AdSettings { Enabled = true },
+        });
+    }
+
+    public EngineRuntime Runtime { get; }
+    public HeadlessPlatform Platform { get; }
+    public float FrameTime { get; set; } = 1f / 60f;
+
+    public PrefsStore Prefs => Runtime.Prefs;
+    public DeveloperLog Log => Runtime.Log;
+    public HeadlessAudioDevice Audio => Platform.RecordingAudio;
+    public Scene Scene => Runtime.ActiveScene ?? throw new InvalidOperationException("no scene is loaded");
+    public RawInput NextInput => Platform.NextInput;
+    public int Frame => Runtime.Time.frameCount;
+
+    public float TimeScale
+    {
+        get => Runtime.Time.timeScale;
+        set => Runtime.Time.timeScale = value;
+    }
+
+    public TestHost Load(string sceneName) { Runtime.LoadSceneNow(sceneName); return this; }
+    public TestHost Load(int buildIndex) { Runtime.LoadSceneNow(buildIndex); return this; }
+
+    /// <summary>Runs frames at <see cref="FrameTime"/>.</summary>
+    public TestHost Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Runtime.RunFrame(FrameTime);
+            NextInput.Wheel = 0; // a wheel turn lasts one frame
+        }
+        return this;
+    }
+
+    /// <summary>Runs frames until at least this much real time has passed.</summary>
+    public TestHost StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    /// <summary>An object by its path from a root ("Canvas/Panel/Play"), active or not.</summary>
+    public GameObject Find(string path) =>
+        Scene.FindByPath(path) ?? throw new InvalidOperationException($"no object at '{path}' in scene '{Scene.name}'");
+
+    public GameObject? TryFind(string path) => Scene.FindByPath(path);
+
+    public T Get<T>(string path) where T : class =>
+        Find(path).GetComponent<T>() ?? throw new InvalidOperationException($"'{path}' has no {typeof(T).Name}");
+
+    /// <summary>The centre of a widget on the screen.</summary>
+    public Vector2 ScreenPointOf(string path) =>
+        Find(path).transform is RectTransform rt ? rt.ScreenCenter : throw new InvalidOperationException($"'{path}' is not an interface element");
+
+    /// <summary>Puts the pointer on a widget and presses it (one frame).</summary>
+    public TestHost Press(string path) => PressAt(ScreenPointOf(path));
+
+    public TestHost PressAt(Vector2 screen)
+    {
+        NextInput.PointerPosition = screen;
+        NextInput.PointerDown = true;
+        return Step();
+    }
+
+    /// <summary>Moves the held pointer to a point over a number of frames, one straight line.</summary>
+    public TestHost DragTo(Vector2 screen, int frames = 1)
+    {
+        var from = NextInput.PointerPosition;
+        for (int i = 1; i <= frames; i++)
+        {
+            NextInput.PointerPosition = Vector2.Lerp(from, screen, i / (float)frames);
+            Step();
+        }
+        return this;
+    }
+
+    public TestHost Release()
+    {
+        NextInput.PointerDown = false;
+        return Step();
+    }
+
+    /// <summary>Press and release on a widget.</summary>
+    public TestHost Click(string path) => Press(path).Release();
+
+    /// <summary>Puts finger 0 or 1 down (or moves it) at a point; the mouse stops counting as a finger meanwhile.</summary>
+    public TestHost Touch(int finger, Vector2 screen)
+    {
+        NextInput.ExplicitTouches = true;
+        NextInput.FingerDown[finger] = true;
+        NextInput.FingerPosition[finger] = screen;
+        return this;
+    }
+
+    public TestHost Lift(int finger)
+    {
+        NextInput.FingerDown[finger] = false;
+        if (!NextInput.FingerDown[0] && !NextInput.FingerDown[1]) NextInput.ExplicitTouches = false;
+        return this;
+    }
+
+    public TestHost HoldKey(Key key) { NextInput.Keys[(int)key] = true; return this; }
+    public TestHost ReleaseKey(Key key) { NextInput.Keys[(int)key] = false; return this; }
+
+    /// <summary>Presses a key for one frame.</summary>
+    public TestHost TapKey(Key key) => HoldKey(key).Step().ReleaseKey(key).Step();
+
+    public void Dispose() => Runtime.Dispose();
+}
