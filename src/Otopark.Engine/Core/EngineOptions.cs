@@ -12,4 +12,5 @@ public sealed class EngineOptions
     /// <summary>Tests want a failing behaviour to fail the test; the game logs it and goes on.</summary>
     public bool RethrowBehaviourErrors { get; init; }
     public Ads.AdSettings Ads { get; init; } = new();
+    public Platform.DeploymentSettings Settings { get; init; } = new();
 }
