@@ -20,7 +20,7 @@ public static class DenemePistiSahnesi
         scene.environment.skyHorizon = Color.FromBytes(200, 226, 246);
 
         Parts.Sun(new Vector3(50, -35, 0));
-        Parts.Camera("Kamera", new Vector3(0, 14, -20), new Vector3(38, 0, 0));
+        Parts.Camera("Kamera", new Vector3(0, 9, -24), new Vector3(16, 0, 0));
 
         Parts.Slab("Cim", Vector3.Zero, new Vector2(220, 220), Parts.Grass, 0.2f, topY: -0.02f);
         Parts.Slab("Asfalt", Vector3.Zero, new Vector2(40, 30), Parts.Asphalt, 0.1f, topY: 0f);

@@ -1,0 +1,56 @@
+namespace Otopark.App.Tests;
+
+public class ExecutableTests
+{
+    [Fact]
+    public void List_scenes_prints_index_and_name_per_line()
+    {
+        var r = AppUnderTest.Run(new[] { "--list-scenes" });
+        Assert.Equal(0, r.ExitCode);
+        var lines = r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.NotEmpty(lines);
+        for (int i = 0; i < lines.Length; i++) Assert.Matches($"^{i} [^ _]+(_[0-9]+)?$", lines[i]);
+    }
+
+    [Theory]
+    [InlineData("--frames x --headless", "option --frames")]
+    [InlineData("--scene Yok --headless --frames 1", "unknown scene \"Yok\"")]
+    [InlineData("--nope", "unknown option --nope")]
+    public void Bad_lines_exit_2_with_usage_and_write_no_saved_data(string line, string named)
+    {
+        var (home, env) = AppUnderTest.IsolatedDataHome();
+        try
+        {
+            var r = AppUnderTest.Run(line.Split(' '), env);
+            Assert.Equal(2, r.ExitCode);
+            var first = r.Stderr.Split('\n')[0];
+            Assert.Contains(named, first);
+            Assert.Contains("usage: Otopark", r.Stderr);
+            Assert.False(File.Exists(Path.Combine(home, "otopark", "prefs.json")));
+        }
+        finally { Directory.Delete(home, true); }
+    }
+
+    [Fact]
+    public void Headless_runs_frames_and_exits_0()
+    {
+        var (home, env) = AppUnderTest.IsolatedDataHome();
+        try
+        {
+            var prefs = Path.Combine(home, "mine.json");
+            var r = AppUnderTest.Run(new[] { "--headless", "--frames", "30", "--prefs", prefs }, env);
+            Assert.True(r.ExitCode == 0, r.Stderr);
+            Assert.True(File.Exists(Path.Combine(home, "otopark", "otopark.log")));
+            Assert.Contains("loaded in", File.ReadAllText(Path.Combine(home, "otopark", "otopark.log")));
+        }
+        finally { Directory.Delete(home, true); }
+    }
+
+    [Fact]
+    public void Help_prints_the_usage()
+    {
+        var r = AppUnderTest.Run(new[] { "--help" });
+        Assert.Equal(0, r.ExitCode);
+        Assert.StartsWith("usage: Otopark", r.Stdout);
+    }
+}
