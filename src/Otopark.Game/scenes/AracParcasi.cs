@@ -1,0 +1,27 @@
+using System.Numerics;
+using Otopark.Engine;
+using Otopark.Engine.Physics;
+using Otopark.Game.Driving;
+using Otopark.Game.Progress;
+
+namespace Otopark.Game.Scenes;
+
+/// <summary>The player's vehicle of a category: body, wheels, drive, driver input and keyboard driving, tagged "Player".</summary>
+public static class AracParcasi
+{
+    public static (GameObject arac, CarUserControl surucu) Kur(AracKategorisi kategori, Vector3 konum, float yon)
+    {
+        var ayar = AracAyarlari.Of(kategori);
+        var p = ayar.Parametreler;
+        var arac = new GameObject("Arac") { tag = "Player" };
+        arac.transform.localPosition = konum;
+        arac.transform.localEulerAngles = new Vector3(0, yon, 0);
+        arac.AddComponent(new Rigidbody { bodyType = RigidbodyType.Dynamic, mass = p.mass });
+        arac.AddComponent(new BoxCollider { size = new Vector3(p.width, 1.5f, p.length), center = new Vector3(0, 0.75f, 0) });
+        arac.AddComponent(new CarController { Parameters = p });
+        AracModeli.Kur(arac.transform, p.length, p.width, p.wheelbase, ayar.Renk, ayar.OtobusMu);
+        var surucu = arac.AddComponent<CarUserControl>();
+        arac.AddComponent(new KlavyeSurucusu { araba = surucu });
+        return (arac, surucu);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Otopark.Engine;
+using Otopark.Engine.Physics;
+using Otopark.Engine.Rendering;
+using Otopark.Engine.UI;
+using Otopark.Game.Course;
+using Otopark.Game.Driving;
+using Otopark.Game.Progress;
+
+namespace Otopark.Game.Scenes;
+
+/// <summary>The tutorial: a straight lane with four info markers and the gate that completes it.</summary>
+public static class OgreticiSahnesi
+{
+    private static readonly (string etiket, string baslik, string metin, Color renk)[] Bilgiler =
+    {
+        ("bilgiBelirtec", "Hedef göstergesi", "Sarı çizgili park yeri sıradaki hedefindir. Dört köşesi de çizgilerin içinde kalacak şekilde park et ve iki saniye bekle.", Renkler.Sari),
+        ("bilgiHasar", "Hasar", "Koniler, bariyerler ve park etmiş arabalar can götürür. Üç çarpışmada bölüm biter.", Renkler.Kirmizi),
+        ("bilgiIsik", "Işık", "Park yerinin ışığı yanıyorsa araç doğru yerde duruyor demektir; ışık sönene kadar kıpırdama.", Renkler.Yesil),
+        ("bilgiVites", "Vites", "Vites kolu ileri ve geri arasında geçiş yapar. Geri vitesteyken pedal aracı geriye sürer.", Renkler.Mavi),
+    };
+
+    public static void Build(Scene scene)
+    {
+        Parts.Sun(new Vector3(50, -40, 0));
+        Parts.Slab("Cim", new Vector3(0, 0, 25), new Vector2(160, 200), Parts.Grass, 0.2f, topY: -0.02f);
+        Parts.Slab("Asfalt", new Vector3(0, 0, 25), new Vector2(14, 72), Parts.Asphalt, 0.1f);
+        foreach (int yan in new[] { -1, 1 })
+            LevelSahnesi.Engel("Bariyer", new Vector3(yan * 7.4f, 0.45f, 25), new Vector3(0.4f, 0.9f, 72), Color.FromBytes(220, 220, 225), "engel");
+
+        var (arac, surucu) = AracParcasi.Kur(AracKategorisi.Araba, new Vector3(0, 0, -6), 0);
+        var ogretmen = arac.AddComponent<ogretici>();
+        var kamera = Parts.Camera("Kamera", new Vector3(0, 5, -15), new Vector3(20, 0, 0), 60f);
+        kamera.AddComponent(new TakipKamerasi { hedef = arac.transform });
+
+        for (int k = 0; k < Bilgiler.Length; k++)
+            ogretmen.bilgilendiriciler.Add(Isaret("Bilgi" + k, new Vector3(k % 2 == 0 ? -2.5f : 2.5f, 0, 8 + k * 11), Bilgiler[k].etiket, Bilgiler[k].renk));
+        LevelSahnesi.BitisKapisi(54, "bilgiBitir");
+
+        // Two info cameras look at the first and third markers from the side.
+        for (int c = 0; c < 2; c++)
+        {
+            var hedef = ogretmen.bilgilendiriciler[c * 2].transform.position;
+            var kam = Parts.Camera("BilgiKamerasi" + c, hedef + new Vector3(9, 5, -6), Vector3.Zero, 50f);
+            kam.tag = "Untagged";
+            kam.GetComponent<Camera>()!.depth = 5;
+            kam.transform.LookAt(hedef + new Vector3(0, 1, 0));
+            kam.SetActive(false);
+            ogretmen.kameralar.Add(kam);
+        }
+
+        var canvas = Parts.Canvas();
+        var diger = GameObject.CreateUI("DigerPaneller", canvas.transform);
+        Parts.Rect(diger).Stretch();
+        SurusKontrolleri.Kur(diger.transform, surucu);
+        var ipucu = GameObject.CreateUI("Ipucu", diger.transform);
+        Parts.Rect(ipucu).Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(1400, 90));
+        ipucu.AddComponent(new Text { text = "Işaretlere doğru sür, sonra bitiş kapısından geç", fontSize = 46, bold = true, color = Renkler.Yazi, shadowColor = Color.Black.WithAlpha(0.7f) });
+        ogretmen.digerPaneller = diger;
+
+        Action[] kapatmalar = { ogretmen.geriGelme, ogretmen.geriGelme1, ogretmen.geriGelme2, ogretmen.geriGelme3 };
+        for (int k = 0; k < Bilgiler.Length; k++)
+            ogretmen.bilgiPaneller.Add(BilgiPaneli(canvas.transform, k, kapatmalar[k]));
+    }
+
+    private static GameObject Isaret(string ad, Vector3 konum, string etiket, Color renk)
+    {
+        var isaret = new GameObject(ad);
+        isaret.transform.localPosition = konum;
+        Parts.Shape("Direk", PrimitiveShape.Cylinder, new Vector3(0, 1.2f, 0), new Vector3(0.5f, 2.4f, 0.5f), renk, isaret.transform).GetComponent<MeshRenderer>()!.unlit = true;
+        Parts.Slab("Halka", Vector3.Zero, new Vector2(3.2f, 3.2f), renk.WithAlpha(1f).Scaled(0.7f), 0.02f, isaret.transform, topY: 0.012f);
+        // The trigger sits inside the marker, so hiding the marker also switches its trigger off.
+        var tetik = new GameObject("Tetik", isaret.transform) { tag = etiket };
+        tetik.transform.localPosition = new Vector3(0, 1, 0);
+        tetik.AddComponent(new Rigidbody { bodyType = RigidbodyType.Static });
+        tetik.AddComponent(new BoxCollider { size = new Vector3(3.2f, 2, 3.2f), isTrigger = true });
+        return isaret;
+    }
+
+    private static GameObject BilgiPaneli(Transform canvas, int k, Action kapat)
+    {
+        var (_, baslik, metin, renk) = Bilgiler[k];
+        var panel = Parts.Panel("BilgiPaneli" + k, canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 560), Renkler.Panel, 40);
+        var serit = Parts.Panel("Serit", panel.transform, new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(1060, 12), renk, 6);
+        serit.GetComponent<Image>()!.raycastTarget = false;
+        var b = GameObject.CreateUI("Baslik", panel.transform);
+        Parts.Rect(b).Place(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(1000, 90));
+        b.AddComponent(new Text { text = baslik, fontSize = 66, bold = true, color = renk });
+        var m = GameObject.CreateUI("Metin", panel.transform);
+        Parts.Rect(m).Stretch(70, 170, 70, 150);
+        m.AddComponent(new Text { text = metin, fontSize = 44, color = Renkler.Yazi });
+        var tamam = Parts.Button("Tamam", panel.transform, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(300, 100), Renkler.Yesil, "Tamam");
+        tamam.onClick.AddListener(kapat);
+        panel.SetActive(false);
+        return panel;
+    }
+}
