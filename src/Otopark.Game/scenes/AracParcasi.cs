@@ -9,7 +9,7 @@ namespace Otopark.Game.Scenes;
 /// <summary>The player's vehicle of a category: body, wheels, drive, driver input and keyboard driving, tagged "Player".</summary>
 public static class AracParcasi
 {
-    public static (GameObject arac, CarUserControl surucu) Kur(AracKategorisi kategori, Vector3 konum, float yon)
+    public static (GameObject arac, CarUserControl surucu) Kur(AracKategorisi kategori, Vector3 konum, float yon, bool klavye = true)
     {
         var ayar = AracAyarlari.Of(kategori);
         var p = ayar.Parametreler;
@@ -21,7 +21,7 @@ public static class AracParcasi
         arac.AddComponent(new CarController { Parameters = p });
         AracModeli.Kur(arac.transform, p.length, p.width, p.wheelbase, ayar.Renk, ayar.OtobusMu);
         var surucu = arac.AddComponent<CarUserControl>();
-        arac.AddComponent(new KlavyeSurucusu { araba = surucu });
+        if (klavye) arac.AddComponent(new KlavyeSurucusu { araba = surucu });
         return (arac, surucu);
     }
 }

@@ -6,7 +6,7 @@ using Otopark.Engine.UI;
 namespace Otopark.Game.Scenes;
 
 /// <summary>
-/// The test course: a lit lot with a few boxes and a text with every Turkish letter. The window smoke test and
+/// The test course: a lit lot with a few boxes, a car driving loops and a text with every Turkish letter. The window smoke test and
 /// the frame benchmark run on it.
 /// </summary>
 public static class DenemePistiSahnesi
@@ -22,7 +22,7 @@ public static class DenemePistiSahnesi
         Parts.Sun(new Vector3(50, -35, 0));
         Parts.Camera("Kamera", new Vector3(0, 9, -24), new Vector3(16, 0, 0));
 
-        Parts.Slab("Cim", Vector3.Zero, new Vector2(220, 220), Parts.Grass, 0.2f, topY: -0.02f);
+        Parts.Slab("Cim", Vector3.Zero, new Vector2(1600, 1600), Parts.Grass, 0.2f, topY: -0.02f);
         Parts.Slab("Asfalt", Vector3.Zero, new Vector2(40, 30), Parts.Asphalt, 0.1f, topY: 0f);
         for (int i = -3; i <= 3; i++)
             Parts.Slab("Cizgi" + (i + 3), new Vector3(i * 3.2f, 0, 6), new Vector2(0.12f, 5.2f), Color.White, 0.02f, topY: 0.01f);
@@ -33,6 +33,9 @@ public static class DenemePistiSahnesi
         Parts.Shape("Direk", PrimitiveShape.Cylinder, new Vector3(12, 2, 8), new Vector3(0.3f, 4f, 0.3f), Color.FromBytes(180, 184, 190));
         Parts.Shape("Lamba", PrimitiveShape.Sphere, new Vector3(12, 4.2f, 8), new Vector3(0.6f, 0.6f, 0.6f), Color.FromBytes(255, 240, 190)).GetComponent<MeshRenderer>()!.unlit = true;
         Parts.Shape("Koni", PrimitiveShape.Cone, new Vector3(4, 0.4f, -6), new Vector3(0.5f, 0.8f, 0.5f), Color.FromBytes(255, 120, 20));
+
+        var (arac, surucu) = AracParcasi.Kur(Progress.AracKategorisi.Araba, new Vector3(0, 0, -4), 90, klavye: false);
+        arac.AddComponent(new Driving.DenemeSurucusu { araba = surucu });
 
         var canvas = Parts.Canvas();
         var panel = Parts.Panel("Baslik", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(900, 120), Parts.PanelDark);

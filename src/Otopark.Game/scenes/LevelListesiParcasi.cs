@@ -27,7 +27,8 @@ public static class LevelListesiParcasi
         var izgara = GameObject.CreateUI("Butonlar", panel.transform);
         Parts.Rect(izgara).Stretch(40, 130, 40, 120);
         int n = buildIndeksleri.Count;
-        int sutun = Math.Min(n, 7);
+        // Up to seven in a row; a longer list splits into two even rows (8 → 4 + 4, 14 → 7 + 7).
+        int sutun = n <= 7 ? n : (n + 1) / 2;
         int satir = (n + sutun - 1) / sutun;
         const float bosluk = 26;
         for (int i = 0; i < n; i++)

@@ -27,7 +27,7 @@ public static class LevelSahnesi
         new GameObject("GameManager").AddComponent(bilesenler.GecisYap());
 
         float uzunluk = parkur.BitisUzakligi + 16;
-        Parts.Slab("Cim", new Vector3(0, 0, uzunluk / 2 - 8), new Vector2(160, 200), Parts.Grass, 0.2f, topY: -0.02f);
+        Parts.Slab("Cim", new Vector3(0, 0, uzunluk / 2 - 8), new Vector2(1600, 1600), Parts.Grass, 0.2f, topY: -0.02f);
         Parts.Slab("Asfalt", new Vector3(0, 0, uzunluk / 2 - 8), new Vector2(SeritGenisligi + 4, uzunluk), Parts.Asphalt, 0.1f);
         for (float z = -4; z < uzunluk - 10; z += 4)
             Parts.Slab("SeritCizgisi", new Vector3(0, 0, z), new Vector2(0.15f, 2f), Color.White, 0.02f, topY: 0.01f);
@@ -101,10 +101,10 @@ public static class LevelSahnesi
 
         var bilgiText = GameObject.CreateUI("LevelAdi", canvas.transform);
         Parts.Rect(bilgiText).Place(new Vector2(0f, 1f), new Vector2(220, -60), new Vector2(400, 70));
-        bilgiText.AddComponent(new Text { text = level.Kategori.GorunenAd + " · " + level.LevelId, fontSize = 44, bold = true, color = Renkler.Yazi, alignment = TextAnchor.MiddleLeft, shadowColor = Color.Black.WithAlpha(0.6f) });
+        bilgiText.AddComponent(new Text { text = level.Kategori.GorunenAd + "  -  " + level.LevelId, fontSize = 44, bold = true, color = Renkler.Yazi, alignment = TextAnchor.MiddleLeft, shadowColor = Color.Black.WithAlpha(0.6f) });
 
-        var panel = BolumSonuPaneli(canvas.transform, out var sonraki, out var tekrar, out var menu);
         var vites = SurusKontrolleri.Kur(canvas.transform, bilgi.Surucu);
+        var panel = BolumSonuPaneli(canvas.transform, out var sonraki, out var tekrar, out var menu);
         var kontrolcu = bilgi.Kontrolcu;
         if (kontrolcu is OtobusKarakter otobus)
         {
@@ -131,21 +131,23 @@ public static class LevelSahnesi
         Parts.Rect(perde).Stretch();
         perde.AddComponent(new Image { color = Color.Black.WithAlpha(0.55f) });
 
+        // The star row doubles as the card behind the panel: as child 0 it is drawn before the buttons.
         var yildizlar = GameObject.CreateUI("Yildizlar", perde.transform);
-        Parts.Rect(yildizlar).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(600, 180));
+        Parts.Rect(yildizlar).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(980, 640));
+        yildizlar.AddComponent(new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 48, color = Renkler.Panel, raycastTarget = false });
         for (int i = 0; i < 3; i++)
         {
             var y = GameObject.CreateUI("Yildiz" + (i + 1), yildizlar.transform);
-            Parts.Rect(y).Place(new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 190, i == 1 ? 24 : 0), new Vector2(i == 1 ? 170 : 140, i == 1 ? 170 : 140));
+            Parts.Rect(y).Place(new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 200, i == 1 ? 104 : 80), new Vector2(i == 1 ? 190 : 150, i == 1 ? 190 : 150));
             y.AddComponent(new Image { shape = ImageShape.Star, color = Renkler.KazanilmamisYildiz, raycastTarget = false });
         }
-        sonraki = Parts.Button("Sonraki", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(260, -150), new Vector2(220, 130), Renkler.Yesil, icon: IconKind.Next);
-        tekrar = Parts.Button("Tekrar", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(220, 130), Renkler.Mavi, icon: IconKind.Replay);
-        menu = Parts.Button("AnaMenu", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(-260, -150), new Vector2(220, 130), Renkler.PanelAcik, icon: IconKind.Home);
+        sonraki = Parts.Button("Sonraki", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(270, -170), new Vector2(230, 140), Renkler.Yesil, icon: IconKind.Next);
+        tekrar = Parts.Button("Tekrar", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(230, 140), Renkler.Mavi, icon: IconKind.Replay);
+        menu = Parts.Button("AnaMenu", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(-270, -170), new Vector2(230, 140), Renkler.PanelAcik, icon: IconKind.Home);
 
         var kart = GameObject.CreateUI("Baslik", perde.transform);
-        Parts.Rect(kart).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 330), new Vector2(900, 110));
-        kart.AddComponent(new Text { text = "Tebrikler!", fontSize = 88, bold = true, color = Renkler.Sari, shadowColor = Color.Black.WithAlpha(0.7f) });
+        Parts.Rect(kart).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(900, 110));
+        kart.AddComponent(new Text { text = "Tebrikler!", fontSize = 80, bold = true, color = Renkler.Sari, shadowColor = Color.Black.WithAlpha(0.7f) });
         perde.SetActive(false);
         return perde;
     }

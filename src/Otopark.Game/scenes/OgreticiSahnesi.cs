@@ -23,7 +23,7 @@ public static class OgreticiSahnesi
     public static void Build(Scene scene)
     {
         Parts.Sun(new Vector3(50, -40, 0));
-        Parts.Slab("Cim", new Vector3(0, 0, 25), new Vector2(160, 200), Parts.Grass, 0.2f, topY: -0.02f);
+        Parts.Slab("Cim", new Vector3(0, 0, 25), new Vector2(1600, 1600), Parts.Grass, 0.2f, topY: -0.02f);
         Parts.Slab("Asfalt", new Vector3(0, 0, 25), new Vector2(14, 72), Parts.Asphalt, 0.1f);
         foreach (int yan in new[] { -1, 1 })
             LevelSahnesi.Engel("Bariyer", new Vector3(yan * 7.4f, 0.45f, 25), new Vector3(0.4f, 0.9f, 72), Color.FromBytes(220, 220, 225), "engel");

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Otopark.Engine;
+using Otopark.Engine.Physics;
+using Otopark.Engine.Testing;
+using Otopark.Game.Driving;
+using Otopark.Game.Progress;
+using Otopark.Game.Scenes;
+
+namespace Otopark.Game.Tests.Scenes;
+
+public class SahneTests
+{
+    [Fact]
+    public void The_build_list_keeps_the_order_the_level_flow_relies_on()
+    {
+        var build = GameBuild.Create();
+        Assert.Equal("AnaMenu", build[0].Name);
+        Assert.Equal("ogretici", build[1].Name);
+        var names = build.Entries.Select(e => e.Name).ToList();
+        Assert.Equal(names.Count, names.Distinct(StringComparer.Ordinal).Count()); // unique names
+        foreach (var k in AracKategorisi.Tumu)
+        {
+            var levels = LevelTablosu.Of(k).ToList();
+            Assert.Equal(k.LevelSayisi, levels.Count);
+            int first = build.IndexOf(levels[0].SahneAdi);
+            for (int i = 0; i < levels.Count; i++)
+            {
+                var name = build[first + i].Name;                       // consecutive, in level-id order
+                Assert.DoesNotContain('_', name[..name.IndexOf('_')]);   // prefix_id, prefix without underscore
+                Assert.True(LevelKimligi.TryLevelId(name, out var id));
+                Assert.Equal(i + 1, id);                                 // id = position of its button
+                Assert.Equal("Scenes/" + name + ".scene", build[first + i].Path);
+            }
+        }
+        Assert.Equal(8 * 6 + 14 + 6, LevelTablosu.Tumu.Count);
+    }
+
+    [Fact]
+    public void Every_level_scene_has_game_manager_with_its_categorys_scene_change_and_the_run_controller()
+    {
+        var build = GameBuild.Create();
+        using var host = new TestHost(build);
+        foreach (var level in LevelTablosu.Tumu)
+        {
+            host.Load(level.SahneAdi).Step();
+            var expected = KategoriBilesenleri.Of(level.Kategori);
+            Assert.Equal(expected.GecisYap().GetType(), host.Find("GameManager").GetComponent<SahneGecisBileseni>()!.GetType());
+            Assert.Equal(expected.KontrolcuYap().GetType(), host.Find("Arac").GetComponent<Otopark.Game.Level.LevelKontrolcusu>()!.GetType());
+        }
+    }
+
+    [Fact]
+    public void Main_menu_buttons_open_the_level_with_the_matching_id()
+    {
+        var build = GameBuild.Create();
+        using var host = new TestHost(build);
+        host.Prefs.SetInt("levelO", 8);
+        host.Load("AnaMenu").Step();
+        host.Click("Canvas/Sekmeler/Sekme_Otobus");
+        host.Click("Canvas/Listeler/Liste_Otobus/Butonlar/Level6");
+        Assert.Equal("Otobus_6", host.Scene.name);
+    }
+
+    [Fact]
+    public void The_keyboard_drives_the_car()
+    {
+        using var host = new TestHost(GameBuild.Create());
+        host.Load("Araba_1").Step();
+        var car = host.Find("Arac").transform;
+        host.HoldKey(Key.Up).StepSeconds(2).ReleaseKey(Key.Up);
+        Assert.True(car.position.Z > 3, $"moved only to {car.position}");
+        var speed = host.Get<CarController>("Arac").Speed;
+        Assert.True(speed > 3, $"speed {speed}");
+    }
+
+    [Fact]
+    public void The_bus_idle_sound_plays_while_the_lever_is_forward()
+    {
+        using var host = new TestHost(GameBuild.Create());
+        host.Load("Otobus_1").Step(3);
+        Assert.True(host.Audio.CountPlayed("otobusRolanti") >= 2);
+        host.Click("Canvas/Vites");
+        int after = host.Audio.CountPlayed("otobusRolanti");
+        host.Step(10);
+        Assert.Equal(after, host.Audio.CountPlayed("otobusRolanti"));
+        Assert.True(host.Find("Canvas/Geri").activeSelf);
+        Assert.False(host.Find("Canvas/Ileri").activeSelf);
+    }
+
+    [Theory]
+    [InlineData("DenemePisti")]
+    [InlineData("Araba_3")]
+    [InlineData("AnaMenu")]
+    public void Steady_state_frames_allocate_nothing(string scene)
+    {
+        using var host = new TestHost(GameBuild.Create());
+        host.Load(scene);
+        if (scene != "DenemePisti" && scene != "AnaMenu") host.HoldKey(Key.Up).HoldKey(Key.Right);
+        host.Step(600); // warm-up: the JIT allocates while it recompiles hot methods
+        long best = long.MaxValue;
+        for (int w = 0; w < 4; w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(240);
+            best = Math.Min(best, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, best);
+    }
+}
