@@ -154,6 +154,8 @@ public sealed class EngineRuntime : IDisposable
 
         // 1. Input (advert events reach the game here too, on the main thread at the start of a frame).
         Ads.DispatchPending();
+        // Sound runs on real time: voices age, finished ones end and loops restart before this frame's scripts ask.
+        Platform.Audio.Update(real);
         Platform.PollInput(RawInput);
         Input.BeginFrame(RawInput);
 

@@ -19,13 +19,13 @@ public sealed class GameObject
     /// <summary>Creates an object in the scene being built or running (if any), at the root or under a parent.</summary>
     public GameObject(string name, Transform? parent = null) : this(name, parent, new Transform()) { }
 
-    private GameObject(string name, Transform? parent, Transform t)
+    private GameObject(string name, Transform? parent, Transform t, bool detached = false)
     {
         this.name = name;
         transform = t;
         t.Attach(this);
         _components.Add(t);
-        var scene = parent?.gameObject.Scene ?? Scene.Current;
+        var scene = detached ? null : parent?.gameObject.Scene ?? Scene.Current;
         _activeInHierarchy = parent == null ? true : parent.gameObject.activeInHierarchy;
         if (scene != null)
         {
@@ -37,6 +37,12 @@ public sealed class GameObject
 
     /// <summary>Creates an interface object whose transform is a <see cref="UI.RectTransform"/>.</summary>
     public static GameObject CreateUI(string name, Transform? parent) => new(name, parent, new UI.RectTransform());
+
+    /// <summary>
+    /// An interface object that belongs to no scene, so it outlives scene loads (the advert overlays); its
+    /// behaviours get no lifecycle calls. Give it a detached parent or none.
+    /// </summary>
+    public static GameObject CreateDetachedUI(string name, Transform? parent = null) => new(name, parent, new UI.RectTransform(), detached: true);
 
     public bool activeSelf => _activeSelf;
     /// <summary>This object and all its parents are active.</summary>

@@ -15,6 +15,7 @@ public sealed class UiSystem
     private readonly List<Canvas> _canvasOrder = new();
     private readonly List<Graphic> _drawList = new();
     private readonly List<Canvas> _overlays = new();
+    private readonly List<Canvas> _blockingOverlays = new();
     private readonly PointerEventData[] _events = new PointerEventData[Pointers];
     private readonly bool[] _held = new bool[Pointers];
     private readonly Vector2[] _lastPos = new Vector2[Pointers];
@@ -27,19 +28,23 @@ public sealed class UiSystem
         for (int i = 0; i < Pointers; i++) _events[i] = new PointerEventData { pointerId = i };
     }
 
-    /// <summary>Canvases that stay above every scene (the advert cards).</summary>
-    public void AddOverlay(Canvas canvas)
+    /// <summary>
+    /// Canvases that stay above every scene (the advert cards). A card takes all pointer input while shown;
+    /// a banner strip (<paramref name="blocksInput"/> false) lets the scene underneath keep it.
+    /// </summary>
+    public void AddOverlay(Canvas canvas, bool blocksInput = true)
     {
         canvas.IsOverlay = true;
         _overlays.Add(canvas);
+        if (blocksInput) _blockingOverlays.Add(canvas);
     }
 
-    /// <summary>True while an overlay canvas is shown: it takes all pointer input.</summary>
+    /// <summary>True while an input-blocking overlay canvas is shown: it takes all pointer input.</summary>
     public bool OverlayShown
     {
         get
         {
-            foreach (var o in _overlays) if (o.gameObject.activeInHierarchy) return true;
+            foreach (var o in _blockingOverlays) if (o.gameObject.activeInHierarchy) return true;
             return false;
         }
     }

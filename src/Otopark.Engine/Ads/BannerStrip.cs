@@ -1,0 +1,44 @@
+using System.Numerics;
+using Otopark.Engine.UI;
+
+namespace Otopark.Engine.Ads;
+
+/// <summary>The banner: a thin card at the top or bottom edge that lets the pointer through to the scene.</summary>
+internal sealed class BannerStrip
+{
+    private readonly Canvas _canvas;
+    private readonly Image _strip;
+
+    public BannerStrip(EngineRuntime runtime, AdSettings settings)
+    {
+        _canvas = AdWidgets.OverlayCanvas(runtime, "AdvertBanner", blocksInput: false);
+        _strip = AdWidgets.Panel("Strip", _canvas.transform, new Color(0.1f, 0.11f, 0.14f, 0.94f));
+        _strip.raycastTarget = false;
+        var label = AdWidgets.Label("Label", _strip.transform, settings.Title + " · " + settings.AdvertLabel, 30f, AdWidgets.Muted, Vector2.Zero, new Vector2(900, 50));
+        label.raycastTarget = false;
+    }
+
+    public bool Shown => _canvas.gameObject.activeSelf;
+    public RectTransform Rect => _strip.rectTransform;
+
+    public void Show(AdSize size, AdPosition position)
+    {
+        var rect = AdWidgets.Rect(_strip.gameObject);
+        float y = position == AdPosition.Top ? 1f : 0f;
+        if (size.Width <= 0)
+        {
+            rect.anchorMin = new Vector2(0f, y);
+            rect.anchorMax = new Vector2(1f, y);
+            rect.pivot = new Vector2(0.5f, y);
+            rect.sizeDelta = new Vector2(0, size.Height);
+            rect.anchoredPosition = Vector2.Zero;
+        }
+        else
+        {
+            rect.Place(new Vector2(0.5f, y), Vector2.Zero, new Vector2(size.Width, size.Height), new Vector2(0.5f, y));
+        }
+        _canvas.gameObject.SetActive(true);
+    }
+
+    public void Hide() => _canvas.gameObject.SetActive(false);
+}

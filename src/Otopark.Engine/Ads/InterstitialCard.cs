@@ -1,0 +1,35 @@
+using System.Numerics;
+using Otopark.Engine.UI;
+
+namespace Otopark.Engine.Ads;
+
+/// <summary>The full-screen interstitial: a dark card with the game's name and a close button in the corner.</summary>
+internal sealed class InterstitialCard
+{
+    private readonly Canvas _canvas;
+    private readonly Text _unit;
+
+    public InterstitialCard(EngineRuntime runtime, AdSettings settings, Action onClose)
+    {
+        _canvas = AdWidgets.OverlayCanvas(runtime, "AdvertInterstitial", blocksInput: true);
+        var root = _canvas.transform;
+        var back = AdWidgets.Panel("Backdrop", root, AdWidgets.Backdrop);
+        AdWidgets.Rect(back.gameObject).Stretch();
+        AdWidgets.Label("Title", back.transform, settings.Title, 140f, Color.White, new Vector2(0, 110), new Vector2(1600, 180), bold: true);
+        AdWidgets.Label("Advert", back.transform, settings.AdvertLabel, 52f, AdWidgets.Muted, new Vector2(0, -20), new Vector2(1200, 70));
+        _unit = AdWidgets.Label("Unit", back.transform, "", 28f, AdWidgets.Muted, new Vector2(0, -100), new Vector2(1400, 40));
+        CloseButton = AdWidgets.CloseButton(back.transform, settings.CloseLabel, onClose);
+        AdWidgets.Rect(CloseButton.gameObject).Place(new Vector2(1f, 1f), new Vector2(-48, -48), new Vector2(320, 110), new Vector2(1f, 1f));
+    }
+
+    public Button CloseButton { get; }
+    public bool Shown => _canvas.gameObject.activeSelf;
+
+    public void Show(string unitId)
+    {
+        _unit.text = unitId;
+        _canvas.gameObject.SetActive(true);
+    }
+
+    public void Hide() => _canvas.gameObject.SetActive(false);
+}

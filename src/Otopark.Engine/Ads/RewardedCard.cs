@@ -1,0 +1,67 @@
+using System.Numerics;
+using Otopark.Engine.UI;
+
+namespace Otopark.Engine.Ads;
+
+/// <summary>The rewarded video: a card over a dimmed screen with a bar that fills in real time, and a close button.</summary>
+internal sealed class RewardedCard
+{
+    private readonly Canvas _canvas;
+    private readonly Image _fill;
+    private readonly Text _unit;
+    private readonly float _seconds;
+    private float _elapsed;
+
+    public RewardedCard(EngineRuntime runtime, AdSettings settings, Action onClose)
+    {
+        _seconds = Math.Max(0f, settings.RewardedVideoSeconds);
+        _canvas = AdWidgets.OverlayCanvas(runtime, "AdvertRewarded", blocksInput: true);
+        var dim = AdWidgets.Panel("Backdrop", _canvas.transform, AdWidgets.Dim);
+        AdWidgets.Rect(dim.gameObject).Stretch();
+        var card = AdWidgets.Panel("Card", dim.transform, AdWidgets.CardColor, ImageShape.RoundedRectangle);
+        card.cornerRadius = 36f;
+        AdWidgets.Rect(card.gameObject).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 660));
+        AdWidgets.Label("Title", card.transform, settings.Title, 104f, Color.White, new Vector2(0, 200), new Vector2(1000, 130), bold: true);
+        AdWidgets.Label("Advert", card.transform, settings.RewardedLabel, 46f, AdWidgets.Muted, new Vector2(0, 90), new Vector2(1000, 60));
+
+        var bar = AdWidgets.Panel("Bar", card.transform, AdWidgets.BarBack);
+        AdWidgets.Rect(bar.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(860, 40));
+        _fill = AdWidgets.Panel("Fill", bar.transform, AdWidgets.BarFill);
+        _fill.raycastTarget = false;
+        AdWidgets.Rect(_fill.gameObject).Stretch();
+
+        _unit = AdWidgets.Label("Unit", card.transform, "", 26f, AdWidgets.Muted, new Vector2(0, -80), new Vector2(1000, 36));
+        CloseButton = AdWidgets.CloseButton(card.transform, settings.CloseLabel, onClose);
+        AdWidgets.Rect(CloseButton.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -220), new Vector2(320, 110));
+    }
+
+    public Button CloseButton { get; }
+    public bool Shown => _canvas.gameObject.activeSelf;
+    public float Progress => _seconds <= 0 ? 1f : Math.Min(1f, _elapsed / _seconds);
+    public bool Finished => Progress >= 1f;
+
+    public void Show(string unitId)
+    {
+        _elapsed = 0;
+        _unit.text = unitId;
+        ShowProgress();
+        _canvas.gameObject.SetActive(true);
+    }
+
+    public void Hide() => _canvas.gameObject.SetActive(false);
+
+    /// <summary>Runs every frame while shown: touches two fields, allocates nothing.</summary>
+    public void Advance(float realDelta)
+    {
+        if (!Shown) return;
+        _elapsed += realDelta;
+        ShowProgress();
+    }
+
+    private void ShowProgress()
+    {
+        float p = Progress;
+        _fill.fillAmount = p;
+        _fill.color = p >= 1f ? AdWidgets.BarDone : AdWidgets.BarFill;
+    }
+}

@@ -1,0 +1,27 @@
+using System.Globalization;
+
+namespace Otopark.Engine.Audio;
+
+public enum AudioLogKind { Play, OneShot, Stop, StopAll, Volume }
+
+/// <summary>
+/// One thing a source asked of the headless device. <see cref="Volume"/> is what the voice sounds at: the source
+/// volume, times the scale for a one-shot; for a stop it is 0 and <see cref="ClipName"/> is empty.
+/// </summary>
+public readonly record struct AudioLogEntry(int Frame, AudioLogKind Kind, string SourceName, string ClipName, float Volume, bool Loop)
+{
+    public override string ToString()
+    {
+        string what = Kind switch
+        {
+            AudioLogKind.Play => "play",
+            AudioLogKind.OneShot => "one-shot",
+            AudioLogKind.Stop => "stop",
+            AudioLogKind.StopAll => "stop all",
+            _ => "volume",
+        };
+        string clip = ClipName.Length > 0 ? $" '{ClipName}'" : "";
+        string vol = Kind is AudioLogKind.Stop or AudioLogKind.StopAll ? "" : string.Create(CultureInfo.InvariantCulture, $" volume {Volume:0.###}");
+        return $"audio frame {Frame.ToString(CultureInfo.InvariantCulture)}: {what}{clip} on '{SourceName}'{vol}{(Loop ? " loop" : "")}";
+    }
+}
