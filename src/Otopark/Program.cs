@@ -53,7 +53,7 @@ public static class Program
             LogPath = Path.Combine(dataFolder, "otopark.log"),
             LogToStderr = true,
             Settings = settings,
-            Ads = new AdSettings { Enabled = options.Ads ?? settings.AdsEnabled },
+            Ads = AdSettings.From(settings, options.Ads),
         };
 
         if (options.Headless) return RunHeadless(build, engineOptions, startIndex, options.Frames!.Value, startupNotes);

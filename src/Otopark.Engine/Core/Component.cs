@@ -13,6 +13,9 @@ public abstract class Component
     /// <summary>True once the component sits on an object (it may still be inactive).</summary>
     public bool IsAttached => _gameObject != null;
 
+    /// <summary>Exact, case-sensitive comparison with the object's tag.</summary>
+    public bool CompareTag(string other) => string.Equals(gameObject.tag, other, StringComparison.Ordinal);
+
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 
     internal void Attach(GameObject owner) => _gameObject = owner;

@@ -94,15 +94,42 @@ public sealed class RectTransform : Transform
                 var size = RootSize();
                 return Matrix3x2.CreateTranslation(size * pivot) * Matrix3x2.CreateScale(scale);
             }
-            var (pmin, pmax) = p.LocalRect;
-            var aMin = pmin + (pmax - pmin) * anchorMin;
-            var aMax = pmin + (pmax - pmin) * anchorMax;
-            var pivotPos = aMin + (aMax - aMin) * pivot + anchoredPosition;
+            var pivotPos = AnchorReference(p) + anchoredPosition;
             var local = Matrix3x2.CreateScale(localScale.X, localScale.Y)
                         * Matrix3x2.CreateRotation(localEulerAnglesZ * MathUtil.Deg2Rad)
                         * Matrix3x2.CreateTranslation(pivotPos);
             return local * p.LocalToScreen;
         }
+    }
+
+    /// <summary>
+    /// The pivot relative to the parent's pivot, in the parent's canvas units; setting it moves
+    /// <see cref="anchoredPosition"/> so that the pivot lands there.
+    /// </summary>
+    public override Vector3 localPosition
+    {
+        get
+        {
+            var p = ParentRect;
+            if (p == null) return base.localPosition;
+            return new Vector3(AnchorReference(p) + anchoredPosition, base.localPosition.Z);
+        }
+        set
+        {
+            var p = ParentRect;
+            if (p == null) { base.localPosition = value; return; }
+            anchoredPosition = new Vector2(value.X, value.Y) - AnchorReference(p);
+            base.localPosition = new Vector3(0, 0, value.Z);
+        }
+    }
+
+    /// <summary>Where the pivot sits in the parent's units when the anchored position is zero.</summary>
+    private Vector2 AnchorReference(RectTransform p)
+    {
+        var (pmin, pmax) = p.LocalRect;
+        var aMin = pmin + (pmax - pmin) * anchorMin;
+        var aMax = pmin + (pmax - pmin) * anchorMax;
+        return aMin + (aMax - aMin) * pivot;
     }
 
     private float localEulerAnglesZ
