@@ -1,0 +1,67 @@
+using Otopark.Engine;
+using Raylib_cs;
+using System.Numerics;
+
+namespace Otopark.Desktop.Rendering;
+
+/// <summary>A depth texture drawn from the light's orthographic view; the lit pass compares against it.</summary>
+internal sealed class ShadowMap : IDisposable
+{
+    private readonly uint _fbo;
+    private readonly uint _depth;
+    private readonly RenderTexture2D _target;
+
+    public ShadowMap(int size)
+    {
+        Size = size;
+        _fbo = Rlgl.LoadFramebuffer();
+        _depth = Rlgl.LoadTextureDepth(size, size, false); // a texture, not a renderbuffer: the lit pass samples it
+        Rlgl.FramebufferAttach(_fbo, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Valid = _fbo != 0 && _depth != 0 && Rlgl.FramebufferComplete(_fbo);
+        if (!Valid) DevLog.Write($"shadow map ({size} × {size} depth texture) is not supported here; drawing without shadows");
+        // raylib sizes the viewport from the colour texture's size; this target has depth only.
+        _target = new RenderTexture2D
+        {
+            Id = _fbo,
+            Texture = new Texture2D { Id = 0, Width = size, Height = size, Mipmaps = 1 },
+            Depth = new Texture2D { Id = _depth, Width = size, Height = size, Mipmaps = 1 },
+        };
+    }
+
+    public int Size { get; }
+    public bool Valid { get; }
+    public uint DepthTextureId => _depth;
+
+    /// <summary>World (raylib frame) to the light's clip space, for the lit pass.</summary>
+    public Matrix4x4 LightViewProjection { get; private set; }
+
+    public void Begin(in ShadowVolume v)
+    {
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        Rlgl.SetClipPlanes(0.05, Math.Max(1.0, v.Depth));
+        var camera = new Camera3D
+        {
+            Position = RaylibSpace.ToRaylib(v.Eye),
+            Target = RaylibSpace.ToRaylib(v.Eye + v.Forward),
+            Up = RaylibSpace.ToRaylib(v.Up),
+            FovY = 2f * v.HalfSize, // an orthographic raylib camera takes the view's height here
+            Projection = CameraProjection.Orthographic,
+        };
+        Raylib.BeginMode3D(camera);
+        LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+    }
+
+    public void End()
+    {
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+    }
+
+    public void Dispose()
+    {
+        // rlgl deletes the attached depth texture together with the framebuffer.
+        if (_fbo != 0) Rlgl.UnloadFramebuffer(_fbo);
+        else if (_depth != 0) Rlgl.UnloadTexture(_depth);
+    }
+}
