@@ -46,8 +46,7 @@ public static class LevelSahnesi
         BitisKapisi(parkur.BitisUzakligi);
 
         var arac = Arac(level, bilesenler, out var kontrolcu);
-        var kamera = Parts.Camera("Kamera", new Vector3(0, 5, -9), new Vector3(20, 0, 0), 60f);
-        kamera.AddComponent(new TakipKamerasi { hedef = arac.transform });
+        KameraDuzeni.Kur(arac.transform);
 
         Arayuz(level, kontrolcu);
     }

@@ -30,8 +30,7 @@ public static class OgreticiSahnesi
 
         var (arac, surucu) = AracParcasi.Kur(AracKategorisi.Araba, new Vector3(0, 0, -6), 0);
         var ogretmen = arac.AddComponent<ogretici>();
-        var kamera = Parts.Camera("Kamera", new Vector3(0, 5, -15), new Vector3(20, 0, 0), 60f);
-        kamera.AddComponent(new TakipKamerasi { hedef = arac.transform });
+        KameraDuzeni.Kur(arac.transform);
 
         for (int k = 0; k < Bilgiler.Length; k++)
             ogretmen.bilgilendiriciler.Add(Isaret("Bilgi" + k, new Vector3(k % 2 == 0 ? -2.5f : 2.5f, 0, 8 + k * 11), Bilgiler[k].etiket, Bilgiler[k].renk));
