@@ -8,7 +8,7 @@ public class CommandLineTests
     [InlineData("--prefs", "option --prefs needs a file")]
     [InlineData("--frames abc", "option --frames: \"abc\" is not a whole number of at least 1")]
     [InlineData("--frames 0", "option --frames: \"0\" is not a whole number of at least 1")]
-    [InlineData("--frames -3", "option --frames needs a number")]
+    [InlineData("--frames -3", "option --frames: \"-3\" is not a whole number of at least 1")]
     [InlineData("--ads maybe", "option --ads: \"maybe\" is neither on nor off")]
     [InlineData("--headless", "option --headless needs --frames N")]
     [InlineData("--screenshot a.png", "option --screenshot needs --frames N")]
