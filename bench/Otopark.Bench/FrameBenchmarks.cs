@@ -3,14 +3,18 @@ using Otopark.Engine;
 
 namespace Otopark.Bench;
 
-/// <summary>One headless frame of the test course (input, interface, physics, behaviours) and one physics step.</summary>
+/// <summary>One headless frame of a scene (input, interface, physics, behaviours) and one physics step.</summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
     private EngineRuntime _runtime = null!;
 
+    /// <summary>The test course with its driving car, and a level with its full interface.</summary>
+    [Params("DenemePisti", "Araba_2")]
+    public string Scene { get; set; } = "DenemePisti";
+
     [GlobalSetup]
-    public void Setup() => _runtime = TestCourse.Start();
+    public void Setup() => _runtime = TestCourse.Start(scene: Scene);
 
     [GlobalCleanup]
     public void Cleanup() => _runtime.Dispose();
