@@ -22,7 +22,8 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (IsAttached && gameObject.activeInHierarchy)
+            // Before Awake (while the scene is being built) the flag is all there is to change.
+            if (IsAttached && Awoken && gameObject.activeInHierarchy)
             {
                 if (value) { OnEnable(); gameObject.Scene?.QueueStart(this); }
                 else OnDisable();

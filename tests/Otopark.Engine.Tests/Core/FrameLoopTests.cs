@@ -49,6 +49,25 @@ public class FrameLoopTests
     }
 
     [Fact]
+    public void A_behaviour_disabled_in_the_scene_wakes_but_starts_only_once_enabled()
+    {
+        var journal = new List<string>();
+        Recorder? r = null;
+        using var host = Fixtures.Host(_ =>
+        {
+            r = new GameObject("a").AddComponent(new Recorder { Journal = journal });
+            r.enabled = false;
+            r.enabled = true;
+            r.enabled = false;
+        });
+        host.Step(2);
+        Assert.Equal(new[] { "r.Awake" }, journal);
+        r!.enabled = true;
+        host.Step();
+        Assert.Equal(new[] { "r.Awake", "r.OnEnable", "r.Start", "r.Update", "r.LateUpdate" }, journal.Where(e => e != "r.FixedUpdate"));
+    }
+
+    [Fact]
     public void Find_sees_only_active_objects_by_exact_name()
     {
         using var host = Fixtures.Host(_ =>
