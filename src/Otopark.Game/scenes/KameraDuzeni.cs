@@ -1,16 +1,80 @@
 using System.Numerics;
 using Otopark.Engine;
+using Otopark.Engine.Physics;
+using Otopark.Engine.Rendering;
 using Otopark.Game.Driving;
 
 namespace Otopark.Game.Scenes;
 
-/// <summary>The cameras of a driving scene, following the player's vehicle.</summary>
+/// <summary>
+/// The five views of a driving scene, sized to the vehicle: 1 the chase camera, 2 straight from above, 3 the driver's
+/// seat with the steering-wheel model, 4 the hand-moved map view over the ground, 5 the free orbit. The switcher
+/// (<see cref="Kameralar"/>) sits on the vehicle, where the driving controls find it.
+/// </summary>
 public static class KameraDuzeni
 {
+    public const string IcKameraAdi = "IcKamera";
+    public const string DireksiyonAdi = "Direksiyon";
+
+    private static readonly Color DireksiyonRengi = Color.FromBytes(34, 34, 38);
+
+    /// <summary>Builds the views; returns view 1.</summary>
     public static GameObject Kur(Transform arac)
     {
-        var kamera = Parts.Camera("Kamera", arac.position + new Vector3(0, 5, -9), new Vector3(20, 0, 0), 60f);
-        kamera.AddComponent(new TakipKamerasi { hedef = arac });
-        return kamera;
+        var p = arac.gameObject.GetComponent<CarController>()?.Parameters ?? new VehicleParameters();
+        float boy = p.length, en = p.width;
+        bool otobus = boy > 8f;
+        float yaw = arac.localEulerAngles.Y;
+
+        var takip = Parts.Camera("TakipKamerasi", arac.position + new Vector3(0, 5, -9), new Vector3(20, yaw, 0), 60f);
+        takip.AddComponent(new TakipKamerasi { hedef = arac, mesafe = 4.8f + boy, yukseklik = 2.6f + 0.3f * boy });
+
+        var ust = Parts.Camera("UstKamera", arac.position + new Vector3(0, 16, 0), new Vector3(90, 0, 0), 55f);
+        ust.AddComponent(new UstKamerasi { hedef = arac, yukseklik = MathF.Max(16f, 2.6f * boy) });
+
+        // The driver sits on the left; a bus driver right behind the windscreen.
+        var goz = otobus ? new Vector3(-en * 0.25f, 2.25f, boy / 2 - 1.4f) : new Vector3(-en * 0.22f, 1.28f, -0.06f * boy);
+        var ic = Parts.Camera(IcKameraAdi, goz, new Vector3(7, 0, 0), 70f, arac);
+        ic.GetComponent<Camera>()!.nearClipPlane = 0.05f;
+        DireksiyonModeli(arac, goz + new Vector3(0, -0.42f, 0.62f), otobus ? 0.44f : 0.36f);
+
+        var harita = new GameObject("HaritaKamerasi");
+        harita.transform.localPosition = new Vector3(arac.position.X, 0, arac.position.Z);
+        var uzaklik = new Vector3(0, 10f + 1.2f * boy, -6f - 0.6f * boy);
+        var haritaKamerasi = Parts.Camera("Kamera", uzaklik, Vector3.Zero, 55f, harita.transform);
+        harita.AddComponent(new direksiyonluKamera { Camera = haritaKamerasi.GetComponent<Camera>()!, Rotate = true });
+        harita.AddComponent(new HedefeOrtala { kamera = haritaKamerasi.transform, hedef = arac, uzaklik = uzaklik });
+
+        var serbest = Parts.Camera("SerbestKamera", arac.position, new Vector3(22, yaw, 0), 60f);
+        serbest.AddComponent(new serbestKamera
+        {
+            cam = serbest.GetComponent<Camera>()!,
+            target = arac.gameObject,
+            distanceToTarget = MathF.Max(7f, 1.5f * boy),
+        });
+
+        var gorunumler = new List<GameObject> { takip, ust, ic, harita, serbest };
+        for (int i = 1; i < gorunumler.Count; i++) gorunumler[i].SetActive(false);
+        arac.gameObject.AddComponent(new Kameralar { kameralar = gorunumler });
+        return takip;
+    }
+
+    /// <summary>The steering wheel in the cabin: its own z axis points at the driver, so turning it about z turns the rim.</summary>
+    private static void DireksiyonModeli(Transform arac, Vector3 konum, float cap)
+    {
+        var direksiyon = new GameObject(DireksiyonAdi, arac);
+        direksiyon.transform.localPosition = konum;
+        direksiyon.transform.localEulerAngles = new Vector3(20, 0, 0);
+        // The rim is an octagon of short bars: a solid disc would hide the road below the windscreen.
+        float r = cap / 2;
+        for (int k = 0; k < 8; k++)
+        {
+            float a = k * MathF.PI / 4;
+            var parca = Parts.Box("Jant" + k, new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), 0), new Vector3(0.83f * r, 0.028f, 0.028f), DireksiyonRengi, parent: direksiyon.transform);
+            parca.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a + MathF.PI / 2);
+        }
+        Parts.Box("Kol", new Vector3(0, 0, -0.02f), new Vector3(cap * 0.95f, 0.035f, 0.015f), Color.FromBytes(150, 150, 156), parent: direksiyon.transform);
+        Parts.Box("Alt", new Vector3(0, -cap * 0.24f, -0.02f), new Vector3(0.035f, cap * 0.48f, 0.015f), Color.FromBytes(150, 150, 156), parent: direksiyon.transform);
+        Parts.Shape("Gobek", PrimitiveShape.Sphere, new Vector3(0, 0, -0.03f), new Vector3(0.08f, 0.08f, 0.04f), Color.FromBytes(200, 40, 40), direksiyon.transform);
     }
 }

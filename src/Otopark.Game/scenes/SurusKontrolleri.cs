@@ -1,22 +1,96 @@
 using System.Numerics;
 using Otopark.Engine;
+using Otopark.Engine.Rendering;
 using Otopark.Engine.UI;
 using Otopark.Game.Driving;
 
 namespace Otopark.Game.Scenes;
 
-/// <summary>The on-screen driving controls: the gear lever with its forward and backward pedals, and the handbrake.</summary>
+/// <summary>
+/// The on-screen driving controls: the steering wheel, the gear lever with its forward and backward pedals, the
+/// handbrake, the speed read-out, and — when the vehicle has its five views — the camera menu and the free view's
+/// lock. Also hands the keyboard driver the controls it works through. Call after <see cref="KameraDuzeni.Kur"/>.
+/// </summary>
 public static class SurusKontrolleri
 {
-    public static vites Kur(Transform canvas, CarUserControl surucu)
+    private static readonly Color Jant = Color.FromBytes(40, 43, 50);
+    private static readonly Color JantAcik = Color.FromBytes(92, 98, 112);
+    private static readonly Color Kol = Color.FromBytes(58, 62, 72);
+
+    /// <param name="duraklat">The level's pause opener, for Esc and the gamepad's Start, when the level has one.</param>
+    /// <param name="devam">The level's resume button.</param>
+    public static vites Kur(Transform canvas, CarUserControl surucu, Button? duraklat = null, Button? devam = null)
+    {
+        var kontrol = Direksiyon(canvas, surucu);
+        var v = VitesKolu(canvas, surucu);
+        HizGostergesi(canvas, surucu, v);
+
+        var kameralar = surucu.gameObject.GetComponent<Kameralar>();
+        OyuniciMenu? menu = null;
+        if (kameralar != null)
+        {
+            menu = KameraMenusu(canvas, kameralar);
+            kontrol.kamera = kameralar.kameralar[2].GetComponent<Camera>()!;
+        }
+        if (surucu.transform.Find(KameraDuzeni.DireksiyonAdi) is { } model) kontrol.direksiyon = model.gameObject;
+
+        if (surucu.gameObject.GetComponent<KlavyeSurucusu>() is { } klavye)
+        {
+            klavye.direksiyon = kontrol;
+            klavye.vites = v;
+            klavye.kameralar = kameralar;
+            klavye.kameraMenusu = menu;
+            klavye.duraklat = duraklat;
+            klavye.devam = devam;
+        }
+        return v;
+    }
+
+    /// <summary>
+    /// The wheel: a fixed round hit area carrying <see cref="Kontrol"/>, with the turning picture inside — rim, three
+    /// spokes, hub and a yellow mark at the top that shows how far it is turned.
+    /// </summary>
+    private static Kontrol Direksiyon(Transform canvas, CarUserControl surucu)
+    {
+        var alan = GameObject.CreateUI("Direksiyon", canvas);
+        Parts.Rect(alan).Place(Vector2.Zero, new Vector2(290, 290), new Vector2(460, 460));
+        alan.AddComponent(new Image { shape = ImageShape.Circle, color = Color.Black.WithAlpha(0.22f) });
+
+        var teker = GameObject.CreateUI("Teker", alan.transform);
+        var tekerRect = Parts.Rect(teker).Stretch(14, 14, 14, 14);
+        teker.AddComponent(new Image { shape = ImageShape.Ring, lineWidth = 54, color = Jant, raycastTarget = false });
+        Parca("IcKenar", teker.transform, new Image { shape = ImageShape.Ring, lineWidth = 5, color = JantAcik }, Vector2.Zero, new Vector2(330, 330));
+        Parca("DisKenar", teker.transform, new Image { shape = ImageShape.Ring, lineWidth = 4, color = JantAcik }, Vector2.Zero, new Vector2(430, 430));
+        Parca("KolSol", teker.transform, new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 14, color = Kol }, new Vector2(-105, -6), new Vector2(150, 46));
+        Parca("KolSag", teker.transform, new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 14, color = Kol }, new Vector2(105, -6), new Vector2(150, 46));
+        Parca("KolAlt", teker.transform, new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 14, color = Kol }, new Vector2(0, -110), new Vector2(52, 140));
+        Parca("Gobek", teker.transform, new Image { shape = ImageShape.Circle, color = Jant, outlineColor = JantAcik, outlineWidth = 4 }, Vector2.Zero, new Vector2(150, 150));
+        Parca("Amblem", teker.transform, new Image { shape = ImageShape.Icon, icon = IconKind.SteeringWheel, color = JantAcik, lineWidth = 5 }, Vector2.Zero, new Vector2(80, 80));
+        Parca("UstIsaret", teker.transform, new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 8, color = Renkler.Sari }, new Vector2(0, 193), new Vector2(26, 54));
+
+        return alan.AddComponent(new Kontrol { Teker = tekerRect, Araba = { surucu } });
+    }
+
+    private static void Parca(string ad, Transform ust, Image resim, Vector2 konum, Vector2 boyut)
+    {
+        var go = GameObject.CreateUI(ad, ust);
+        Parts.Rect(go).Place(new Vector2(0.5f, 0.5f), konum, boyut);
+        resim.raycastTarget = false;
+        go.AddComponent(resim);
+    }
+
+    /// <summary>The gear lever, the pedal of each direction (only the lever's one is shown) and the handbrake.</summary>
+    private static vites VitesKolu(Transform canvas, CarUserControl surucu)
     {
         var kol = Parts.Panel("Vites", canvas, new Vector2(1f, 0f), new Vector2(-470, 200), new Vector2(150, 300), Renkler.Panel, 40);
+        Etiket("UstHarf", kol.transform, "D", new Vector2(48, 100));
+        Etiket("AltHarf", kol.transform, "R", new Vector2(48, -100));
         var yuva = GameObject.CreateUI("Yuva", kol.transform);
-        Parts.Rect(yuva).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(24, 200));
+        Parts.Rect(yuva).Place(new Vector2(0.5f, 0.5f), new Vector2(-35, 0), new Vector2(24, 200));
         yuva.AddComponent(new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 12, color = Renkler.Gece, raycastTarget = false });
         var kafa = GameObject.CreateUI("VitesKafasi", kol.transform);
-        Parts.Rect(kafa).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(90, 90));
-        kafa.AddComponent(new Image { shape = ImageShape.Circle, color = Renkler.Sari, raycastTarget = false });
+        Parts.Rect(kafa).Place(new Vector2(0.5f, 0.5f), new Vector2(-35, 50), new Vector2(86, 86));
+        kafa.AddComponent(new Image { shape = ImageShape.Circle, color = Renkler.Sari, outlineColor = Color.FromBytes(150, 110, 10), outlineWidth = 5, raycastTarget = false });
         var vitesButonu = kol.AddComponent<Button>();
         var v = kol.AddComponent(new vites { vitesKafası = kafa });
         vitesButonu.onClick.AddListener(v.arabaVites);
@@ -28,7 +102,15 @@ public static class SurusKontrolleri
 
         var fren = Pedal("ElFreni", canvas, surucu.BrakeInput, 1f, IconKind.Brake, Renkler.PanelAcik);
         Parts.Rect(fren).Place(new Vector2(1f, 0f), new Vector2(-170, 400), new Vector2(180, 120));
+        Parts.Rect(fren.transform.GetChild(0).gameObject).Stretch(50, 18, 50, 18);
         return v;
+    }
+
+    private static void Etiket(string ad, Transform ust, string yazi, Vector2 konum)
+    {
+        var go = GameObject.CreateUI(ad, ust);
+        Parts.Rect(go).Place(new Vector2(0.5f, 0.5f), konum, new Vector2(50, 60));
+        go.AddComponent(new Text { text = yazi, fontSize = 40, bold = true, color = Renkler.Gri, raycastTarget = false });
     }
 
     private static GameObject Pedal(string ad, Transform canvas, Action<float> hedef, float deger, IconKind ikon, Color renk)
@@ -40,4 +122,90 @@ public static class SurusKontrolleri
         go.AddComponent(new PedalDugmesi { hedef = hedef, basiliDeger = deger });
         return go;
     }
+
+    /// <summary>Speed in km/h at the bottom centre, with the lever's direction beside it.</summary>
+    private static void HizGostergesi(Transform canvas, CarUserControl surucu, vites v)
+    {
+        var kutu = Parts.Panel("Hiz", canvas, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(390, 120), Renkler.Panel, 36);
+        kutu.GetComponent<Image>()!.raycastTarget = false;
+        var sayi = GameObject.CreateUI("HizText", kutu.transform);
+        Parts.Rect(sayi).Place(new Vector2(0f, 0.5f), new Vector2(105, 0), new Vector2(160, 100));
+        var hizYazisi = sayi.AddComponent(new Text { text = "0", fontSize = 76, bold = true, color = Renkler.Yazi, alignment = TextAnchor.MiddleRight, raycastTarget = false });
+        var birim = GameObject.CreateUI("Birim", kutu.transform);
+        Parts.Rect(birim).Place(new Vector2(0f, 0.5f), new Vector2(240, -16), new Vector2(80, 50));
+        birim.AddComponent(new Text { text = "km/h", fontSize = 32, color = Renkler.Gri, alignment = TextAnchor.MiddleLeft, raycastTarget = false });
+        var harf = Parts.Panel("VitesHarfi", kutu.transform, new Vector2(1f, 0.5f), new Vector2(-58, 0), new Vector2(76, 76), Renkler.Sari, 38);
+        harf.GetComponent<Image>()!.raycastTarget = false;
+        var harfYazisi = Parts.Label("Harf", harf.transform, "D", 46, Renkler.Gece, bold: true);
+        harfYazisi.raycastTarget = false;
+        kutu.AddComponent(new Driving.HizGostergesi
+        {
+            araba = surucu.gameObject.GetComponent<Engine.Physics.CarController>()!,
+            hizYazisi = hizYazisi,
+            vites = v,
+            vitesYazisi = harfYazisi,
+        });
+    }
+
+    private static readonly (string ad, string yazi)[] Gorunumler =
+    {
+        ("Kamera1", "Takip"), ("Kamera2", "Üstten"), ("Kamera3", "Sürücü"), ("Kamera4", "Harita"), ("Kamera5", "Serbest"),
+    };
+
+    /// <summary>
+    /// The camera menu at the top right: the opener unfolds a row of five views to its left; a close button in the
+    /// opener's place (inside entry 1, so it folds with the row) folds it again. Below it the free view's lock.
+    /// </summary>
+    private static OyuniciMenu KameraMenusu(Transform canvas, Kameralar kameralar)
+    {
+        var kok = GameObject.CreateUI("KameraMenusu", canvas);
+        Parts.Rect(kok).Stretch();
+        var sagUst = new Vector2(1f, 1f);
+        var acici = Parts.Button("Kameraci", kok.transform, sagUst, new Vector2(-100, -200), new Vector2(130, 110), Renkler.Panel, icon: IconKind.Camera);
+
+        var menu = kok.AddComponent(new OyuniciMenu { kameracı = acici.gameObject });
+        Action[] secimler = { kameralar.kamera1, kameralar.kamera2, kameralar.kamera3, kameralar.kamera4, kameralar.kamera5 };
+        for (int i = 0; i < 5; i++)
+        {
+            var girdi = Parts.Button(Gorunumler[i].ad, kok.transform, sagUst, new Vector2(-270 - i * 165, -200), new Vector2(150, 110), Renkler.PanelAcik);
+            var numara = GameObject.CreateUI("Numara", girdi.transform);
+            Parts.Rect(numara).Place(new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(140, 56));
+            numara.AddComponent(new Text { text = SayiYaz(i + 1), fontSize = 48, bold = true, color = Renkler.Sari, raycastTarget = false });
+            var ad = GameObject.CreateUI("Ad", girdi.transform);
+            Parts.Rect(ad).Place(new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(146, 40));
+            ad.AddComponent(new Text { text = Gorunumler[i].yazi, fontSize = 28, bold = true, color = Renkler.Yazi, raycastTarget = false });
+            girdi.onClick.AddListener(secimler[i]);
+            girdi.onClick.AddListener(menu.kamera);
+            menu.kameralar.Add(girdi.gameObject);
+        }
+        acici.onClick.AddListener(menu.kameraAcKapa);
+        var kapat = Parts.Button("Kapat", menu.kameralar[0].transform, new Vector2(1f, 0.5f), new Vector2(105, 0), new Vector2(130, 110), Renkler.Panel, icon: IconKind.Close);
+        kapat.onClick.AddListener(menu.kameraAcKapa);
+
+        // Control 1 of the free view is its lock pair, control 2 the hint; the pair swaps itself.
+        var kilitKutusu = GameObject.CreateUI("SerbestKilit", kok.transform);
+        Parts.Rect(kilitKutusu).Place(sagUst, new Vector2(-100, -330), new Vector2(130, 110));
+        var kilitle = Parts.Button("Kilitle", kilitKutusu.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 110), Renkler.Mavi, icon: IconKind.Unlock);
+        var kilidiAc = Parts.Button("KilidiAc", kilitKutusu.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 110), Renkler.Kirmizi, icon: IconKind.Lock);
+        var ipucu = GameObject.CreateUI("SerbestIpucu", kok.transform);
+        Parts.Rect(ipucu).Place(new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(1000, 60));
+        ipucu.AddComponent(new Text { text = "Kamerayı çevirmek için ekranı sürükle", fontSize = 36, bold = true, color = Renkler.Yazi, shadowColor = Color.Black.WithAlpha(0.7f), raycastTarget = false });
+
+        var serbest = kameralar.kameralar[4].GetComponent<serbestKamera>()!;
+        serbest.kameralar.Add(kilitle.gameObject);
+        serbest.kameralar.Add(kilidiAc.gameObject);
+        kilitle.onClick.AddListener(serbest.kilitleme);
+        kilidiAc.onClick.AddListener(serbest.kilitleme1);
+        kilidiAc.gameObject.SetActive(false);
+
+        kameralar.freeKameraButon.Add(kilitKutusu);
+        kameralar.freeKameraButon.Add(ipucu);
+        menu.freeKameralar.Add(kilitKutusu);
+        menu.freeKameralar.Add(ipucu);
+        kilitKutusu.SetActive(false);
+        ipucu.SetActive(false);
+        return menu;
+    }
+
+    private static string SayiYaz(int n) => Progress.SayiYazilari.Yazi(n);
 }

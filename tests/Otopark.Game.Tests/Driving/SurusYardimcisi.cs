@@ -1,0 +1,42 @@
+using System.Numerics;
+using Otopark.Engine;
+using Otopark.Engine.Testing;
+using Otopark.Game.Driving;
+using Otopark.Game.Scenes;
+
+namespace Otopark.Game.Tests.Driving;
+
+/// <summary>A level loaded in the headless host, with the ways a player's finger moves over the steering wheel.</summary>
+internal sealed class SurusYardimcisi : IDisposable
+{
+    public const string Direksiyon = "Canvas/Direksiyon";
+
+    public SurusYardimcisi(string sahne = "Araba_1")
+    {
+        Host = new TestHost(GameBuild.Create());
+        Host.Load(sahne).Step();
+    }
+
+    public TestHost Host { get; }
+    public Kontrol Kontrol => Host.Get<Kontrol>(Direksiyon);
+    public CarUserControl Surucu => Host.Get<CarUserControl>("Arac");
+    public Kameralar Kameralar => Host.Get<Kameralar>("Arac");
+    public Vector2 Merkez => Host.ScreenPointOf(Direksiyon);
+
+    /// <summary>A point on a circle round the wheel's centre, at an angle clockwise from straight up.</summary>
+    public Vector2 Nokta(float derece, float yaricap = 150f)
+    {
+        float r = derece * MathF.PI / 180f;
+        return Merkez + new Vector2(MathF.Sin(r), MathF.Cos(r)) * yaricap;
+    }
+
+    /// <summary>Moves the held finger round the centre in steps of at most 10°, from one angle to another.</summary>
+    public SurusYardimcisi Dondur(float baslangic, float bitis)
+    {
+        int adim = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(bitis - baslangic) / 10f));
+        for (int i = 1; i <= adim; i++) Host.DragTo(Nokta(baslangic + (bitis - baslangic) * i / adim));
+        return this;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
