@@ -1,0 +1,141 @@
+using Otopark.Engine;
+using Otopark.Engine.Physics;
+using Otopark.Engine.UI;
+using Otopark.Game.Driving;
+
+namespace Otopark.Game.Tests.Driving;
+
+public class KlavyeSurucusuTests
+{
+    [Theory]
+    [InlineData(Key.Right, 1)]
+    [InlineData(Key.D, 1)]
+    [InlineData(Key.Left, -1)]
+    [InlineData(Key.A, -1)]
+    public void Steering_keys_turn_the_on_screen_wheel_which_returns_when_they_are_let_go(Key tus, int yon)
+    {
+        using var s = new SurusYardimcisi();
+        s.Host.HoldKey(tus).StepSeconds(0.25f);
+        float aci = s.Kontrol.Aci;
+        Assert.Equal(yon * 180f, aci, 15f);                         // 720°/s
+        Assert.Equal(aci / 450f, s.Surucu.Steer, 0.03f);
+        Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(MathUtil.FromEuler(0, 0, -aci), s.Kontrol.Teker.localRotation)) > 0.999f);
+        s.Host.HoldKey(tus).StepSeconds(1);
+        Assert.Equal(yon * 450f, s.Kontrol.Aci);                    // held into the lock
+
+        s.Host.ReleaseKey(tus).StepSeconds(0.5f);
+        Assert.InRange(MathF.Abs(s.Kontrol.Aci), 100f, 180f);       // spinning back at 600°/s
+        s.Host.StepSeconds(0.4f);
+        Assert.Equal(0f, s.Kontrol.Aci);
+        Assert.Equal(0f, s.Surucu.Steer);
+    }
+
+    [Fact]
+    public void The_pedal_keys_move_the_gear_lever_to_their_direction_and_brake_before_reversing()
+    {
+        using var s = new SurusYardimcisi();
+        var v = s.Host.Get<vites>("Canvas/Vites");
+        var araba = s.Host.Get<CarController>("Arac");
+
+        s.Host.HoldKey(Key.Up).StepSeconds(1.5f);
+        Assert.Equal(1f, s.Surucu.Accel);
+        Assert.False(v.ilerde);
+        float hiz = araba.Speed;
+        Assert.True(hiz > 4, $"speed {hiz}");
+
+        s.Host.ReleaseKey(Key.Up).HoldKey(Key.Down).Step();
+        Assert.Equal(-1f, s.Surucu.Accel);
+        Assert.True(v.ilerde);                                      // the lever shows backward, its pedal with it
+        Assert.True(s.Host.Find("Canvas/Geri").activeSelf);
+        Assert.False(s.Host.Find("Canvas/Ileri").activeSelf);
+        s.Host.StepSeconds(0.2f);
+        Assert.InRange(araba.Speed, 0.1f, hiz - 1f);                // braking, still forward
+        s.Host.StepSeconds(2f);
+        Assert.True(araba.Speed < -1f, $"speed {araba.Speed}");     // then reversing
+
+        s.Host.ReleaseKey(Key.Down).Step();
+        Assert.Equal(0f, s.Surucu.Accel);
+        Assert.True(v.ilerde);                                      // letting go leaves the lever where it is
+        s.Host.HoldKey(Key.W).Step();
+        Assert.False(v.ilerde);
+        Assert.Equal(1f, s.Surucu.Accel);
+    }
+
+    [Fact]
+    public void Space_pulls_the_handbrake_and_C_steps_through_the_five_views()
+    {
+        using var s = new SurusYardimcisi();
+        s.Host.HoldKey(Key.Space).Step();
+        Assert.Equal(1f, s.Surucu.Brake);
+        s.Host.ReleaseKey(Key.Space).Step();
+        Assert.Equal(0f, s.Surucu.Brake);
+
+        var gorulen = new List<int> { s.Kameralar.GosterilenGorunum };
+        for (int i = 0; i < 5; i++) { s.Host.TapKey(Key.C); gorulen.Add(s.Kameralar.GosterilenGorunum); }
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 0 }, gorulen);
+        s.Kameralar.kamera5();
+        Assert.True(s.Kameralar.freeKameraButon[0].activeSelf);
+    }
+
+    [Fact]
+    public void Escape_and_start_press_the_levels_pause_and_resume_buttons()
+    {
+        using var s = new SurusYardimcisi();
+        var devam = DuraklatmaDugmeleri(s).devam;
+        s.Host.TapKey(Key.Escape);
+        Assert.Equal(0f, s.Host.TimeScale);
+        Assert.True(devam.gameObject.activeSelf);
+        s.Host.TapKey(Key.Escape);
+        Assert.Equal(1f, s.Host.TimeScale);
+
+        s.Host.NextInput.GamepadButtons[(int)GamepadButton.Start] = true;
+        s.Host.Step();
+        s.Host.NextInput.GamepadButtons[(int)GamepadButton.Start] = false;
+        s.Host.Step();
+        Assert.Equal(0f, s.Host.TimeScale);
+    }
+
+    [Fact]
+    public void The_gamepad_steers_with_the_left_stick_drives_with_the_triggers_and_brakes_with_south()
+    {
+        using var s = new SurusYardimcisi();
+        var girdi = s.Host.NextInput;
+        var v = s.Host.Get<vites>("Canvas/Vites");
+        girdi.GamepadPresent = true;
+        girdi.GamepadAxes[(int)GamepadAxis.LeftX] = -0.5f;
+        s.Host.StepSeconds(0.5f);
+        Assert.Equal(-225f, s.Kontrol.Aci, 0.01f);                 // the wheel goes to the stick's share of the lock
+        girdi.GamepadAxes[(int)GamepadAxis.LeftX] = 0.05f;          // inside the stick's dead zone: let go
+        s.Host.StepSeconds(0.5f);
+        Assert.Equal(0f, s.Kontrol.Aci);
+
+        girdi.GamepadAxes[(int)GamepadAxis.RightTrigger] = 0.8f;
+        s.Host.Step();
+        Assert.Equal(0.8f, s.Surucu.Accel, 0.001f);
+        girdi.GamepadAxes[(int)GamepadAxis.RightTrigger] = 0;
+        girdi.GamepadAxes[(int)GamepadAxis.LeftTrigger] = 1f;
+        s.Host.Step();
+        Assert.Equal(-1f, s.Surucu.Accel);
+        Assert.True(v.ilerde);
+        girdi.GamepadAxes[(int)GamepadAxis.LeftTrigger] = 0;
+        girdi.GamepadButtons[(int)GamepadButton.South] = true;
+        s.Host.Step();
+        Assert.Equal(0f, s.Surucu.Accel);
+        Assert.Equal(1f, s.Surucu.Brake);
+    }
+
+    /// <summary>A pause opener and a resume button as a level has them: pausing shows resume, resuming hides it.</summary>
+    private static (Button duraklat, Button devam) DuraklatmaDugmeleri(SurusYardimcisi s)
+    {
+        var canvas = s.Host.Find("Canvas").transform;
+        var duraklat = GameObject.CreateUI("Duraklat", canvas).AddComponent<Button>();
+        var devam = GameObject.CreateUI("Devam", canvas).AddComponent<Button>();
+        devam.gameObject.SetActive(false);
+        duraklat.onClick.AddListener(() => { Time.timeScale = 0; devam.gameObject.SetActive(true); });
+        devam.onClick.AddListener(() => { Time.timeScale = 1; devam.gameObject.SetActive(false); });
+        var klavye = s.Host.Get<KlavyeSurucusu>("Arac");
+        klavye.duraklat = duraklat;
+        klavye.devam = devam;
+        return (duraklat, devam);
+    }
+}
