@@ -4,15 +4,18 @@ using Otopark.Engine.Physics;
 using Otopark.Engine.Rendering;
 using Otopark.Engine.UI;
 using Otopark.Engine.Audio;
+using Otopark.Game.Course;
 using Otopark.Game.Driving;
 using Otopark.Game.Level;
+using Otopark.Game.Menu;
 using Otopark.Game.Progress;
 
 namespace Otopark.Game.Scenes;
 
 /// <summary>
-/// A level scene: the lot with its obstacles and finish gate, the category's vehicle with its run controller and
-/// driver input, "GameManager", the countdown and the end panel.
+/// A level scene built from its course file: the lot with its bays, obstacles, traffic and finish gate; the category's
+/// vehicle with its run controller, parking judge, cone award and driver input; "GameManager"; the countdown, lives
+/// and indicators; the finish, fail and pause panels.
 /// </summary>
 public static class LevelSahnesi
 {
@@ -23,32 +26,16 @@ public static class LevelSahnesi
         var bilesenler = KategoriBilesenleri.Of(level.Kategori);
         var parkur = level.Parkur;
 
+        scene.environment.skyTop = Color.FromBytes(70, 130, 210);
+        scene.environment.skyHorizon = Color.FromBytes(206, 228, 246);
         Parts.Sun(new Vector3(52, -38, 0));
         new GameObject("GameManager").AddComponent(bilesenler.GecisYap());
 
-        float uzunluk = parkur.BitisUzakligi + 16;
-        Parts.Slab("Cim", new Vector3(0, 0, uzunluk / 2 - 8), new Vector2(1600, 1600), Parts.Grass, 0.2f, topY: -0.02f);
-        Parts.Slab("Asfalt", new Vector3(0, 0, uzunluk / 2 - 8), new Vector2(SeritGenisligi + 4, uzunluk), Parts.Asphalt, 0.1f);
-        for (float z = -4; z < uzunluk - 10; z += 4)
-            Parts.Slab("SeritCizgisi", new Vector3(0, 0, z), new Vector2(0.15f, 2f), Color.White, 0.02f, topY: 0.01f);
-        foreach (int yan in new[] { -1, 1 })
-            Engel("Bariyer", new Vector3(yan * (SeritGenisligi / 2 + 1.2f), 0.45f, uzunluk / 2 - 8), new Vector3(0.4f, 0.9f, uzunluk), Color.FromBytes(220, 220, 225), "engel");
-        Engel("ArkaBariyer", new Vector3(0, 0.45f, -8.5f), new Vector3(SeritGenisligi + 2.8f, 0.9f, 0.4f), Color.FromBytes(220, 220, 225), "engel");
-
-        for (int i = 0; i < parkur.EngelSayisi; i++)
-        {
-            float z = parkur.BitisUzakligi * (i + 1) / (parkur.EngelSayisi + 1);
-            float x = (i % 2 == 0 ? -1 : 1) * SeritGenisligi * 0.22f;
-            var koni = Engel("Koni" + (i + 1), new Vector3(x, 0.4f, z), new Vector3(0.6f, 0.8f, 0.6f), Color.FromBytes(255, 110, 20), "engel");
-            koni.GetComponent<MeshRenderer>()!.shape = PrimitiveShape.Cone;
-        }
-
-        BitisKapisi(parkur.BitisUzakligi);
-
-        var arac = Arac(level, bilesenler, out var kontrolcu);
+        var nesneler = ParkurParcalari.Kur(parkur, AracAyarlari.Of(level.Kategori).Parametreler);
+        var arac = Arac(level, parkur, bilesenler, nesneler, out var kontrolcu);
         KameraDuzeni.Kur(arac.transform);
 
-        Arayuz(level, kontrolcu);
+        Arayuz(level, kontrolcu, nesneler);
     }
 
     internal static GameObject Engel(string ad, Vector3 merkez, Vector3 boyut, Color renk, string etiket)
@@ -76,18 +63,37 @@ public static class LevelSahnesi
         return kapi;
     }
 
-    private static GameObject Arac(LevelGirdisi level, KategoriBilesenleri bilesenler, out LevelKontrolcusuBilgisi kontrolcu)
+    private static GameObject Arac(LevelGirdisi level, ParkurVerisi parkur, KategoriBilesenleri bilesenler, ParkurNesneleri nesneler, out LevelKontrolcusuBilgisi bilgi)
     {
-        var (arac, surucu) = AracParcasi.Kur(level.Kategori, Vector3.Zero, 0);
-        var davranis = arac.AddComponent(bilesenler.KontrolcuYap());
-        kontrolcu = new LevelKontrolcusuBilgisi(davranis, level.Parkur.Sure, surucu);
+        var (arac, surucu) = AracParcasi.Kur(level.Kategori, new Vector3(parkur.Arac.X, 0, parkur.Arac.Z), parkur.Arac.Yon);
+        var kontrolcu = arac.AddComponent(bilesenler.KontrolcuYap());
+        var hakem = arac.AddComponent(ParkHakemleri.Yap(parkur.Hakem));
+        hakem.hak = parkur.Hak;
+        hakem.audioSource = arac.AddComponent<AudioSource>();
+        hakem.audioClip = CarpmaSesleri.Polis;
+        hakem.audioClip1 = CarpmaSesleri.Araba;
+        hakem.audioClip2 = CarpmaSesleri.Engel;
+        hakem.Sonısık = nesneler.SonIsik;
+        hakem.bitirici = nesneler.Bitirici;
+        hakem.bitiriciAlan = nesneler.BitisAlani;
+        if (hakem is GorevliParkHakemi gorevli)
+        {
+            gorevli.ısıklar.AddRange(nesneler.Isiklar);
+            gorevli.görevNoktası.AddRange(nesneler.Noktalar);
+            gorevli.görevlerAlan.AddRange(nesneler.Alanlar);
+            for (int k = 0; k < nesneler.Alanlar.Count; k++) gorevli.görevler.Add(false);
+        }
+        if (KoniOduluTablosu.Yap(level.Kategori, level.LevelId) is { } odul) arac.AddComponent(odul);
+        if (nesneler.DegisimGizlenen != null)
+            arac.AddComponent(new tetikleyici { tetik = nesneler.DegisimGizlenen, tetiklenen = nesneler.DegisimGosterilen! });
+        bilgi = new LevelKontrolcusuBilgisi(kontrolcu, hakem, parkur.Sure, surucu);
         return arac;
     }
 
-    /// <summary>What the interface needs to wire the run controller whatever its category.</summary>
-    private sealed record LevelKontrolcusuBilgisi(LevelKontrolcusu Kontrolcu, float Sure, CarUserControl Surucu);
+    /// <summary>What the interface needs to wire the run controller and the judge whatever their classes.</summary>
+    private sealed record LevelKontrolcusuBilgisi(LevelKontrolcusu Kontrolcu, SonParkHakemi Hakem, float Sure, CarUserControl Surucu);
 
-    private static void Arayuz(LevelGirdisi level, LevelKontrolcusuBilgisi bilgi)
+    private static void Arayuz(LevelGirdisi level, LevelKontrolcusuBilgisi bilgi, ParkurNesneleri nesneler)
     {
         var canvas = Parts.Canvas();
         var sureKutusu = Parts.Panel("SureKutusu", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(260, 100), Renkler.Panel, 30);
@@ -102,7 +108,17 @@ public static class LevelSahnesi
         Parts.Rect(bilgiText).Place(new Vector2(0f, 1f), new Vector2(220, -60), new Vector2(400, 70));
         bilgiText.AddComponent(new Text { text = level.Kategori.GorunenAd + "  -  " + level.LevelId, fontSize = 44, bold = true, color = Renkler.Yazi, alignment = TextAnchor.MiddleLeft, shadowColor = Color.Black.WithAlpha(0.6f) });
 
-        var vites = SurusKontrolleri.Kur(canvas.transform, bilgi.Surucu);
+        var hakem = bilgi.Hakem;
+        hakem.hakText = ParkurArayuzu.Haklar(canvas.transform);
+        if (hakem is BelirtecliParkHakemi belirtecli) belirtecli.belirtec.AddRange(ParkurArayuzu.Belirtecler(canvas.transform, belirtecli.GorevSayisi));
+        var duraklat = Parts.Button("AyarLogo", canvas.transform, new Vector2(1f, 1f), new Vector2(-100, -75), new Vector2(130, 110), Renkler.Panel, icon: IconKind.Pause);
+        duraklat.onClick.AddListener(hakem.AyarLogo);
+
+        // The pause panel is made first so the keyboard's pause and resume keys can reach its button; it joins the
+        // canvas last, to lie above everything else.
+        var duraklatmaPaneli = ParkurArayuzu.DuraklatmaPaneli(null, hakem.UnPause, hakem.AnaMenuAc);
+        var devam = duraklatmaPaneli.transform.Find("Devam")!.gameObject.GetComponent<Button>()!;
+        var vites = SurusKontrolleri.Kur(canvas.transform, bilgi.Surucu, duraklat, devam);
         var panel = BolumSonuPaneli(canvas.transform, out var sonraki, out var tekrar, out var menu);
         var kontrolcu = bilgi.Kontrolcu;
         if (kontrolcu is OtobusKarakter otobus)
@@ -116,11 +132,11 @@ public static class LevelSahnesi
         kontrolcu.süreText = sure;
         sonraki.onClick.AddListener(kontrolcu.SonrakiLevel);
         tekrar.onClick.AddListener(kontrolcu.TekrarOyna);
-        menu.onClick.AddListener(() =>
-        {
-            Time.timeScale = 1;
-            SceneManager.LoadScene(AnaMenuSahnesi.Name);
-        });
+        menu.onClick.AddListener(hakem.AnaMenuAc);
+        hakem.panel = panel;
+        hakem.panelYandı = ParkurArayuzu.YandiPaneli(canvas.transform, kontrolcu.TekrarOyna, hakem.AnaMenuAc);
+        duraklatmaPaneli.transform.SetParent(canvas.transform);
+        hakem.panelPause = duraklatmaPaneli;
     }
 
     /// <summary>The end panel: child 0 the star row, child 1 the next-level button, then replay and main menu.</summary>

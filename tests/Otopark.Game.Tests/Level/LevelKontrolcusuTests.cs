@@ -16,7 +16,17 @@ public class LevelKontrolcusuTests
         var host = new TestHost(build ?? GameBuild.Create());
         seed?.Invoke(host.Prefs);
         host.Load(scene).Step();
+        OpenFinishArea(host);
         return host;
+    }
+
+    /// <summary>The parking judge keeps the finish gate closed until the final bay was touched: touch it, wait for the gate.</summary>
+    private static void OpenFinishArea(TestHost host)
+    {
+        var judge = host.Get<Otopark.Game.Course.SonParkHakemi>("Arac");
+        judge.sonpark1 = judge.sonpark2 = judge.sonpark3 = judge.sonpark4 = true;
+        host.StepSeconds(2.1f);
+        Assert.True(host.Find("Bitis/BitisTetigi").activeSelf);
     }
 
     private static LevelKontrolcusu Controller(TestHost host) => host.Get<LevelKontrolcusu>("Arac");
@@ -168,7 +178,7 @@ public class LevelKontrolcusuTests
     [Fact]
     public void A_scene_without_level_id_or_game_manager_records_nothing_and_the_panel_still_works()
     {
-        var parkur = new LevelParkuru(60, 26, 1);
+        const string parkur = "Araba_1";
         var build = new BuildList()
             .Add("AnaMenu", _ => { })
             .Add("Serbest", s => LevelSahnesi.Build(s, new LevelGirdisi("Serbest", AracKategorisi.Araba, 1, parkur)))

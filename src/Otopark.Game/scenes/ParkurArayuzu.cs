@@ -1,0 +1,74 @@
+using System.Numerics;
+using Otopark.Engine;
+using Otopark.Engine.UI;
+
+namespace Otopark.Game.Scenes;
+
+/// <summary>The course's part of a level's interface: the lives, the task indicators, the fail and the pause panels.</summary>
+public static class ParkurArayuzu
+{
+    /// <summary>The lives box at the top left; returns its number text.</summary>
+    public static Text Haklar(Transform canvas)
+    {
+        var kutu = Parts.Panel("Hak", canvas, new Vector2(0f, 1f), new Vector2(150, -150), new Vector2(220, 84), Renkler.Panel, 28);
+        var ikon = GameObject.CreateUI("Ikon", kutu.transform);
+        Parts.Rect(ikon).Place(new Vector2(0f, 0.5f), new Vector2(48, 0), new Vector2(60, 60));
+        ikon.AddComponent(new Image { shape = ImageShape.Icon, icon = IconKind.Car, color = Renkler.Kirmizi, raycastTarget = false });
+        var go = GameObject.CreateUI("HakText", kutu.transform);
+        Parts.Rect(go).Stretch(90, 0, 10, 0);
+        return go.AddComponent(new Text { text = "3", fontSize = 58, bold = true, color = Renkler.Yazi, raycastTarget = false });
+    }
+
+    /// <summary>One indicator per task and one for the final bay, under the lives; only the current one is shown.</summary>
+    public static List<GameObject> Belirtecler(Transform canvas, int gorevSayisi)
+    {
+        var kok = GameObject.CreateUI("Belirtecler", canvas);
+        Parts.Rect(kok).Place(new Vector2(0f, 1f), new Vector2(250, -240), new Vector2(420, 72));
+        var list = new List<GameObject>();
+        for (int k = 0; k <= gorevSayisi; k++)
+        {
+            bool son = k == gorevSayisi;
+            var b = Parts.Panel("Belirtec" + k, kok.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 72), son ? Renkler.Yesil : Renkler.Sari, 36);
+            b.GetComponent<Image>()!.raycastTarget = false;
+            var yazi = Parts.Label("Yazi", b.transform, son ? "SON PARK YERİ" : "PARK YERİ " + (k + 1) + " / " + gorevSayisi, 38, son ? Color.White : Renkler.Gece, bold: true);
+            yazi.raycastTarget = false;
+            b.SetActive(k == 0);
+            list.Add(b);
+        }
+        return list;
+    }
+
+    public static GameObject YandiPaneli(Transform canvas, Action tekrar, Action anaMenu)
+    {
+        var perde = Perde(canvas, "Yandi", "Hakların bitti!", Renkler.Kirmizi, "Engellere çarpmadan park etmeyi dene.");
+        Parts.Button("Tekrar", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(140, -150), new Vector2(230, 140), Renkler.Mavi, icon: IconKind.Replay).onClick.AddListener(tekrar);
+        Parts.Button("AnaMenu", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(-140, -150), new Vector2(230, 140), Renkler.PanelAcik, icon: IconKind.Home).onClick.AddListener(anaMenu);
+        return perde;
+    }
+
+    public static GameObject DuraklatmaPaneli(Transform? canvas, Action devam, Action anaMenu)
+    {
+        var perde = Perde(canvas, "Duraklat", "Duraklatıldı", Renkler.Sari, "Hazır olduğunda devam et.");
+        Parts.Button("Devam", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(140, -150), new Vector2(230, 140), Renkler.Yesil, icon: IconKind.Play).onClick.AddListener(devam);
+        Parts.Button("AnaMenu", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(-140, -150), new Vector2(230, 140), Renkler.PanelAcik, icon: IconKind.Home).onClick.AddListener(anaMenu);
+        return perde;
+    }
+
+    /// <summary>A dimmed full-screen cover with a card, a title and a line of advice; starts hidden.</summary>
+    private static GameObject Perde(Transform? canvas, string ad, string baslik, Color baslikRengi, string aciklama)
+    {
+        var perde = GameObject.CreateUI(ad, canvas);
+        Parts.Rect(perde).Stretch();
+        perde.AddComponent(new Image { color = Color.Black.WithAlpha(0.55f) });
+        var kart = Parts.Panel("Kart", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(820, 520), Renkler.Panel, 48);
+        kart.GetComponent<Image>()!.raycastTarget = false;
+        var b = GameObject.CreateUI("Baslik", kart.transform);
+        Parts.Rect(b).Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(780, 110));
+        b.AddComponent(new Text { text = baslik, fontSize = 76, bold = true, color = baslikRengi, shadowColor = Color.Black.WithAlpha(0.7f), raycastTarget = false });
+        var a = GameObject.CreateUI("Aciklama", kart.transform);
+        Parts.Rect(a).Place(new Vector2(0.5f, 1f), new Vector2(0, -210), new Vector2(760, 60));
+        a.AddComponent(new Text { text = aciklama, fontSize = 36, color = Renkler.Yazi, raycastTarget = false });
+        perde.SetActive(false);
+        return perde;
+    }
+}
