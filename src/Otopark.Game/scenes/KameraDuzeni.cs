@@ -32,11 +32,12 @@ public static class KameraDuzeni
         var ust = Parts.Camera("UstKamera", arac.position + new Vector3(0, 16, 0), new Vector3(90, 0, 0), 55f);
         ust.AddComponent(new UstKamerasi { hedef = arac, yukseklik = MathF.Max(16f, 2.6f * boy) });
 
-        // The driver sits on the left; a bus driver right behind the windscreen.
-        var goz = otobus ? new Vector3(-en * 0.25f, 2.25f, boy / 2 - 1.4f) : new Vector3(-en * 0.22f, 1.28f, -0.06f * boy);
+        // The driver sits on the left; a bus driver's eyes right at the windscreen, inside its pane, so the pane
+        // and the body (seen from inside, their faces turn away) leave the road in view.
+        var goz = otobus ? new Vector3(-en * 0.25f, 2.0f, boy / 2 - 0.02f) : new Vector3(-en * 0.22f, 1.28f, -0.06f * boy);
         var ic = Parts.Camera(IcKameraAdi, goz, new Vector3(7, 0, 0), 70f, arac);
         ic.GetComponent<Camera>()!.nearClipPlane = 0.05f;
-        DireksiyonModeli(arac, goz + new Vector3(0, -0.42f, 0.62f), otobus ? 0.44f : 0.36f);
+        DireksiyonModeli(arac, goz + new Vector3(0, -0.42f, otobus ? 0.5f : 0.62f), otobus ? 0.44f : 0.36f);
 
         var harita = new GameObject("HaritaKamerasi");
         harita.transform.localPosition = new Vector3(arac.position.X, 0, arac.position.Z);
