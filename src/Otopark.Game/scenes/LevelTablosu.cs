@@ -21,7 +21,16 @@ public static class LevelTablosu
         foreach (var k in AracKategorisi.Tumu)
             for (int id = 1; id <= k.LevelSayisi; id++)
                 list.Add(new LevelGirdisi(k.SahneAdi(id), k, id, k.SahneAdi(id)));
+        IlkOkumayiIsit(list[0].ParkurAdi);
         return list;
+    }
+
+    // Reading the first course file at start-up compiles the JSON reader, so the first level the player opens
+    // loads as quickly as every later one. A bad file is reported when its level loads, not here.
+    private static void IlkOkumayiIsit(string parkur)
+    {
+        try { ParkurDeposu.Yukle(parkur); }
+        catch (ParkurDosyasiHatasi) { }
     }
 
     public static IEnumerable<LevelGirdisi> Of(AracKategorisi k) => Tumu.Where(l => l.Kategori == k);
