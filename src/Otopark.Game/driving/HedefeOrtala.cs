@@ -11,13 +11,15 @@ public sealed class HedefeOrtala : Behaviour
 {
     public Transform kamera = null!;
     public Transform hedef = null!;
-    /// <summary>Where the camera sits relative to the target, in world axes.</summary>
+    /// <summary>Where the camera sits relative to the target: up in world axes, behind along the target's heading.</summary>
     public Vector3 uzaklik = new(0, 14, -9);
 
     public override void OnEnable()
     {
         if (kamera == null || hedef == null) return;
-        kamera.position = hedef.position + uzaklik;
+        var yon = hedef.forward;
+        float yaw = MathF.Atan2(yon.X, yon.Z);
+        kamera.position = hedef.position + Vector3.Transform(uzaklik, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
         kamera.LookAt(hedef.position);
     }
 }

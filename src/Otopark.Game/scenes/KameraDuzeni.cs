@@ -30,7 +30,7 @@ public static class KameraDuzeni
         takip.AddComponent(new TakipKamerasi { hedef = arac, mesafe = 4.8f + boy, yukseklik = 2.6f + 0.3f * boy });
 
         var ust = Parts.Camera("UstKamera", arac.position + new Vector3(0, 16, 0), new Vector3(90, 0, 0), 55f);
-        ust.AddComponent(new UstKamerasi { hedef = arac, yukseklik = MathF.Max(16f, 2.6f * boy) });
+        ust.AddComponent(new UstKamerasi { hedef = arac, yukseklik = MathF.Max(22f, 2.6f * boy) });
 
         // The driver sits on the left; a bus driver's eyes right at the windscreen, inside its pane, so the pane
         // and the body (seen from inside, their faces turn away) leave the road in view.
@@ -41,7 +41,7 @@ public static class KameraDuzeni
 
         var harita = new GameObject("HaritaKamerasi");
         harita.transform.localPosition = new Vector3(arac.position.X, 0, arac.position.Z);
-        var uzaklik = new Vector3(0, 10f + 1.2f * boy, -6f - 0.6f * boy);
+        var uzaklik = new Vector3(0, 14f + 1.2f * boy, -8f - 0.6f * boy);
         var haritaKamerasi = Parts.Camera("Kamera", uzaklik, Vector3.Zero, 55f, harita.transform);
         harita.AddComponent(new direksiyonluKamera { Camera = haritaKamerasi.GetComponent<Camera>()!, Rotate = true });
         harita.AddComponent(new HedefeOrtala { kamera = haritaKamerasi.transform, hedef = arac, uzaklik = uzaklik });

@@ -95,12 +95,12 @@ public static class SurusKontrolleri
         var v = kol.AddComponent(new vites { vitesKafası = kafa });
         vitesButonu.onClick.AddListener(v.arabaVites);
 
-        v.ileri = Pedal("Ileri", canvas, surucu.AccelInput, 1f, IconKind.ArrowUp, Renkler.Yesil);
-        v.geri = Pedal("Geri", canvas, surucu.AccelInput, -1f, IconKind.ArrowUp, Renkler.Kirmizi);
+        v.ileri = Pedal("Ileri", canvas, surucu.AccelInput, 1f, IconKind.ArrowUp, Renkler.Yesil, () => surucu.Accel > 0);
+        v.geri = Pedal("Geri", canvas, surucu.AccelInput, -1f, IconKind.ArrowUp, Renkler.Kirmizi, () => surucu.Accel < 0);
         Parts.Rect(v.geri.transform.GetChild(0).gameObject).localEulerAngles = new Vector3(0, 0, 180);
         v.geri.SetActive(false);
 
-        var fren = Pedal("ElFreni", canvas, surucu.BrakeInput, 1f, IconKind.Brake, Renkler.PanelAcik);
+        var fren = Pedal("ElFreni", canvas, surucu.BrakeInput, 1f, IconKind.Brake, Renkler.PanelAcik, () => surucu.Brake > 0);
         Parts.Rect(fren).Place(new Vector2(1f, 0f), new Vector2(-170, 400), new Vector2(180, 120));
         Parts.Rect(fren.transform.GetChild(0).gameObject).Stretch(50, 18, 50, 18);
         return v;
@@ -113,13 +113,13 @@ public static class SurusKontrolleri
         go.AddComponent(new Text { text = yazi, fontSize = 40, bold = true, color = Renkler.Gri, raycastTarget = false });
     }
 
-    private static GameObject Pedal(string ad, Transform canvas, Action<float> hedef, float deger, IconKind ikon, Color renk)
+    private static GameObject Pedal(string ad, Transform canvas, Action<float> hedef, float deger, IconKind ikon, Color renk, Func<bool> etkinMi)
     {
         var go = Parts.Panel(ad, canvas, new Vector2(1f, 0f), new Vector2(-170, 190), new Vector2(180, 240), renk, 36);
         var ic = GameObject.CreateUI("Ikon", go.transform);
         Parts.Rect(ic).Stretch(40, 60, 40, 60);
         ic.AddComponent(new Image { shape = ImageShape.Icon, icon = ikon, color = Color.White, raycastTarget = false });
-        go.AddComponent(new PedalDugmesi { hedef = hedef, basiliDeger = deger });
+        go.AddComponent(new PedalDugmesi { hedef = hedef, basiliDeger = deger, resim = go.GetComponent<Image>(), etkinMi = etkinMi });
         return go;
     }
 
@@ -179,6 +179,13 @@ public static class SurusKontrolleri
             menu.kameralar.Add(girdi.gameObject);
         }
         acici.onClick.AddListener(menu.kameraAcKapa);
+        kok.AddComponent(new KameraMenusuIsareti
+        {
+            kameralar = kameralar,
+            girdiler = menu.kameralar.Select(g => g.GetComponent<Image>()!).ToList(),
+            normal = Renkler.PanelAcik,
+            secili = Renkler.Mavi,
+        });
         var kapat = Parts.Button("Kapat", menu.kameralar[0].transform, new Vector2(1f, 0.5f), new Vector2(105, 0), new Vector2(130, 110), Renkler.Panel, icon: IconKind.Close);
         kapat.onClick.AddListener(menu.kameraAcKapa);
 

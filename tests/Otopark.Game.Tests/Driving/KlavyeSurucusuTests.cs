@@ -37,8 +37,11 @@ public class KlavyeSurucusuTests
         var v = s.Host.Get<vites>("Canvas/Vites");
         var araba = s.Host.Get<CarController>("Arac");
 
+        var ileriResmi = s.Host.Get<Image>("Canvas/Ileri");
+        var dinlenen = ileriResmi.color;
         s.Host.HoldKey(Key.Up).StepSeconds(1.5f);
         Assert.Equal(1f, s.Surucu.Accel);
+        Assert.True(ileriResmi.color.g < dinlenen.g, "the forward pedal does not look pressed");
         Assert.False(v.ilerde);
         float hiz = araba.Speed;
         Assert.True(hiz > 4, $"speed {hiz}");
@@ -55,6 +58,7 @@ public class KlavyeSurucusuTests
 
         s.Host.ReleaseKey(Key.Down).Step();
         Assert.Equal(0f, s.Surucu.Accel);
+        Assert.Equal(s.Host.Get<Image>("Canvas/Geri").color, s.Host.Get<PedalDugmesi>("Canvas/Geri").resim!.color);
         Assert.True(v.ilerde);                                      // letting go leaves the lever where it is
         s.Host.HoldKey(Key.W).Step();
         Assert.False(v.ilerde);

@@ -21,7 +21,9 @@ internal sealed class SurusYardimcisi : IDisposable
     public Kontrol Kontrol => Host.Get<Kontrol>(Direksiyon);
     public CarUserControl Surucu => Host.Get<CarUserControl>("Arac");
     public Kameralar Kameralar => Host.Get<Kameralar>("Arac");
-    public Vector2 Merkez => Host.ScreenPointOf(Direksiyon);
+    /// <summary>The wheel's centre on the screen (looked up once: the lookup by path allocates).</summary>
+    public Vector2 Merkez => _merkez ??= Host.ScreenPointOf(Direksiyon);
+    private Vector2? _merkez;
 
     /// <summary>A point on a circle round the wheel's centre, at an angle clockwise from straight up.</summary>
     public Vector2 Nokta(float derece, float yaricap = 150f)
