@@ -1,53 +1,77 @@
 using System.Numerics;
 using Otopark.Engine;
+using Otopark.Engine.Audio;
 using Otopark.Engine.UI;
+using Otopark.Game.Audio;
 using Otopark.Game.Menu;
 
 namespace Otopark.Game.Scenes;
 
-/// <summary>The main menu: the tabs of the eight categories and their level lists.</summary>
+/// <summary>
+/// The main menu: the showroom, one <see cref="Menu"/> that owns every screen (main menu, mode choice, training
+/// choice, the two training screens, vehicle selection, the six level lists, settings), the top bar with the
+/// language buttons, the cone tally and the rewarded-advert button, the sound sources and the banner.
+/// </summary>
 public static class AnaMenuSahnesi
 {
     public const string Name = "AnaMenu";
 
     public static void Build(Scene scene, IReadOnlyDictionary<string, int> buildIndeksleri)
     {
-        Parts.Camera("MenuKamerasi", new Vector3(0, 6, -14), new Vector3(14, 0, 0));
-        Parts.Sun(new Vector3(50, -30, 0));
-        Parts.Slab("Zemin", Vector3.Zero, new Vector2(200, 200), Parts.Asphalt, 0.2f);
-
+        var vitrin = MenuVitrini.Kur(scene);
         var canvas = Parts.Canvas();
-        var arka = GameObject.CreateUI("Arka", canvas.transform);
-        Parts.Rect(arka).Stretch();
-        arka.AddComponent(new Image { color = Renkler.Gece.WithAlpha(0.82f), raycastTarget = false });
+        var m = new GameObject("Menu").AddComponent<Menu.Menu>();
 
-        var baslik = GameObject.CreateUI("Baslik", canvas.transform);
-        Parts.Rect(baslik).Place(new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(1200, 120));
-        baslik.AddComponent(new Text { text = "Otopark", fontSize = 96, bold = true, color = Renkler.Sari });
+        // The bar is built first, because every label follows its Turkish marker, and moved on top at the end.
+        var ustBar = MenuUstBari.Kur(m);
+        var dil = m.turklira;
 
-        var secici = canvas.AddComponent<ListeSecici>();
-        var ipucu = GameObject.CreateUI("Ipucu", canvas.transform);
-        Parts.Rect(ipucu).Place(new Vector2(0.5f, 0.5f), new Vector2(180, 0), new Vector2(1200, 120));
-        ipucu.AddComponent(new Text { text = "Bir araç seçin", fontSize = 60, color = Renkler.Yazi });
-        secici.ipucu = ipucu;
+        m.GT_86 = vitrin.Araclar[0];
+        m.Sport = vitrin.Araclar[1];
+        m.Hach = vitrin.Araclar[2];
+        m.Otobus = vitrin.Araclar[3];
+        m.Jip = vitrin.Araclar[4];
+        m.Transit = vitrin.Araclar[5];
+        m.AntrenmanArabaları = vitrin.Antrenman;
 
-        var listeAlani = GameObject.CreateUI("Listeler", canvas.transform);
-        Parts.Rect(listeAlani).Place(new Vector2(0.5f, 0.5f), new Vector2(180, -40), new Vector2(1420, 760));
-        var sekmeler = GameObject.CreateUI("Sekmeler", canvas.transform);
-        Parts.Rect(sekmeler).Place(new Vector2(0f, 0.5f), new Vector2(210, -40), new Vector2(340, 860));
+        MenuEkranlari.AnaEkran(canvas.transform, m);
+        MenuEkranlari.ModSecimi(canvas.transform, m, dil);
+        MenuEkranlari.AntrenmanSecimi(canvas.transform, m, dil);
+        AntrenmanEkranlari.Kur(canvas.transform, m, dil, buildIndeksleri);
+        AracSecimEkrani.Kur(canvas.transform, m, dil, buildIndeksleri);
+        var sesAyari = SesKaynaklari(m);
+        MenuEkranlari.Ayarlar(canvas.transform, m, dil, sesAyari);
 
-        var bilesenler = KategoriBilesenleri.Tumu;
-        for (int i = 0; i < bilesenler.Count; i++)
-        {
-            var b = bilesenler[i];
-            var indeksler = LevelTablosu.Of(b.Kategori).Select(l => buildIndeksleri[l.SahneAdi]).ToList();
-            var liste = LevelListesiParcasi.Kur(listeAlani.transform, b, indeksler, new Vector2(1420, 760));
-            secici.listeler.Add(liste.gameObject);
+        ustBar.transform.SetParent(canvas.transform);
+        TiklamaSesi(canvas.transform, sesAyari.carpmaAudio);
+        new GameObject("Reklam").AddComponent<Banner>();
+    }
 
-            int sira = i;
-            var sekme = Parts.Button("Sekme_" + b.Kategori.SahneOneki, sekmeler.transform, new Vector2(0.5f, 1f),
-                new Vector2(0, -52 - i * 108), new Vector2(320, 92), Renkler.PanelAcik, b.Kategori.GorunenAd);
-            sekme.onClick.AddListener(() => secici.Goster(sira));
-        }
+    /// <summary>The voice sources (Turkish, English), the effects source and the music with its random pick.</summary>
+    private static Sesler SesKaynaklari(Menu.Menu m)
+    {
+        var sesler = new GameObject("Sesler");
+        m.audioSource = new GameObject("SesTR", sesler.transform).AddComponent<AudioSource>();
+        m.audioSource1 = new GameObject("SesEN", sesler.transform).AddComponent<AudioSource>();
+        m.türkceSesler = MenuSesleri.AracSecTurkce;
+        m.ingilizceSesler = MenuSesleri.AracSecIngilizce;
+        m.türkceSesler1 = MenuSesleri.BolumSecTurkce;
+        m.ingilizceSesler1 = MenuSesleri.BolumSecIngilizce;
+
+        // The sources start silent, as the sliders start at 0: a slider that loads 0 raises no change.
+        var efekt = new GameObject("Efekt", sesler.transform).AddComponent(new AudioSource { volume = 0 });
+        var muzik = new GameObject("Muzik", sesler.transform).AddComponent(new AudioSource { volume = 0, loop = true });
+        var muzikler = muzik.gameObject.AddComponent(new Muzikler { audioSource1 = muzik });
+        muzikler.audioClipM.AddRange(MuzikParcalari.Tumu);
+        var ayar = sesler.AddComponent(new Sesler { carpmaAudio = efekt });
+        ayar.muzikAudio.Add(muzik);
+        return ayar;
+    }
+
+    /// <summary>Every button of the menu ticks on the effects source.</summary>
+    private static void TiklamaSesi(Transform t, AudioSource efekt)
+    {
+        if (t.gameObject.GetComponent<Button>() is { } b) b.onClick.AddListener(() => efekt.PlayOneShot(EfektSesleri.Tiklama));
+        for (int i = 0; i < t.childCount; i++) TiklamaSesi(t.GetChild(i), efekt);
     }
 }

@@ -11,23 +11,49 @@ public static class LevelListesiParcasi
 {
     public static readonly Vector2 ButonBoyutu = new(170, 190);
 
-    /// <summary>The list panel, hidden; <paramref name="buildIndeksleri"/>[i] is the scene of level i + 1.</summary>
-    public static LevelListesi Kur(Transform parent, KategoriBilesenleri bilesenler, IReadOnlyList<int> buildIndeksleri, Vector2 alan)
+    /// <summary>
+    /// The list panel, hidden; <paramref name="buildIndeksleri"/>[i] is the scene of level i + 1. With
+    /// <paramref name="sayfaBasina"/> above 0 the buttons are split over pages "Butonlar/Sayfa0", "Sayfa1"… of that many
+    /// each, for a page selector to show one at a time. <paramref name="dil"/> is the menu's Turkish-only object;
+    /// <paramref name="geri"/>, when given, is the back button's action.
+    /// </summary>
+    public static LevelListesi Kur(Transform parent, KategoriBilesenleri bilesenler, IReadOnlyList<int> buildIndeksleri, Vector2 alan, GameObject dil, Action? geri = null, int sayfaBasina = 0)
     {
         var k = bilesenler.Kategori;
         var panel = GameObject.CreateUI("Liste_" + k.SahneOneki, parent);
-        Parts.Rect(panel).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, alan);
+        Parts.Rect(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), alan);
         panel.AddComponent(new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 36, color = Renkler.Panel });
         var liste = panel.AddComponent(bilesenler.ListeYap());
 
         var baslik = GameObject.CreateUI("Baslik", panel.transform);
-        Parts.Rect(baslik).Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(alan.X - 80, 80));
-        baslik.AddComponent(new Text { text = k.GorunenAd, fontSize = 56, bold = true, color = Renkler.Yazi });
+        Parts.Rect(baslik).Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(alan.X - 300, 80));
+        baslik.AddComponent(new Text { text = k.GorunenAd, fontSize = 60, bold = true, color = Renkler.Yazi });
 
         var izgara = GameObject.CreateUI("Butonlar", panel.transform);
-        Parts.Rect(izgara).Stretch(40, 130, 40, 120);
+        Parts.Rect(izgara).Stretch(40, 130, 40, 130);
         int n = buildIndeksleri.Count;
-        // Up to seven in a row; a longer list splits into two even rows (8 → 4 + 4, 14 → 7 + 7).
+        if (sayfaBasina <= 0)
+            Izgara(izgara.transform, liste, buildIndeksleri, 0, n);
+        else
+            for (int ilk = 0, sayfa = 0; ilk < n; ilk += sayfaBasina, sayfa++)
+            {
+                var s = GameObject.CreateUI("Sayfa" + sayfa, izgara.transform);
+                Parts.Rect(s).Stretch();
+                Izgara(s.transform, liste, buildIndeksleri, ilk, Math.Min(sayfaBasina, n - ilk));
+            }
+
+        var sifirla = MenuParcalari.DilButonu("Sifirla", panel.transform, new Vector2(1f, 0f), new Vector2(-170, 75), new Vector2(260, 90), Renkler.Kirmizi, dil, "Sıfırla", "Reset", IconKind.Trash);
+        if (geri != null) MenuParcalari.GeriButonu(panel.transform, geri);
+        var onay = SifirlaOnayi(panel.transform, liste, dil);
+        sifirla.onClick.AddListener(() => onay.SetActive(true));
+
+        panel.SetActive(false);
+        return liste;
+    }
+
+    /// <summary>Levels <paramref name="ilk"/> + 1 … in even rows: up to seven in a row (8 → 4 + 4, 14 → 7 + 7).</summary>
+    private static void Izgara(Transform parent, LevelListesi liste, IReadOnlyList<int> buildIndeksleri, int ilk, int n)
+    {
         int sutun = n <= 7 ? n : (n + 1) / 2;
         int satir = (n + sutun - 1) / sutun;
         const float bosluk = 26;
@@ -37,14 +63,26 @@ public static class LevelListesiParcasi
             int buSatirda = Math.Min(sutun, n - r * sutun);
             float x = (c - (buSatirda - 1) / 2f) * (ButonBoyutu.X + bosluk);
             float y = ((satir - 1) / 2f - r) * (ButonBoyutu.Y + bosluk);
-            liste.leveller.Add(LevelButonu(izgara.transform, i + 1, new Vector2(x, y), liste, buildIndeksleri[i]));
+            liste.leveller.Add(LevelButonu(parent, ilk + i + 1, new Vector2(x, y), liste, buildIndeksleri[ilk + i]));
         }
+    }
 
-        var sifirla = Parts.Button("Sifirla", panel.transform, new Vector2(1f, 0f), new Vector2(-150, 70), new Vector2(220, 80), Renkler.Kirmizi, "Sıfırla");
-        sifirla.onClick.AddListener(liste.sıfırlama);
-
-        panel.SetActive(false);
-        return liste;
+    /// <summary>Resetting a category loses its progress, so the player confirms it first.</summary>
+    private static GameObject SifirlaOnayi(Transform panel, LevelListesi liste, GameObject dil)
+    {
+        var perde = GameObject.CreateUI("Onay", panel);
+        Parts.Rect(perde).Stretch();
+        perde.AddComponent(new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 36, color = Color.Black.WithAlpha(0.6f) });
+        var kutu = Parts.Panel("Kutu", perde.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 420), Renkler.PanelAcik, 36);
+        var soru = GameObject.CreateUI("Soru", kutu.transform);
+        Parts.Rect(soru).Stretch(50, 170, 50, 40);
+        MenuParcalari.DilYazisi("Yazi", soru.transform, dil, "Bu aracın tüm ilerlemesi ve yıldızları silinsin mi?", "Delete all progress and stars of this vehicle?", 50, Renkler.Yazi, bold: true);
+        var evet = MenuParcalari.DilButonu("Evet", kutu.transform, new Vector2(0.5f, 0f), new Vector2(-170, 95), new Vector2(280, 100), Renkler.Kirmizi, dil, "Sil", "Delete");
+        evet.onClick.AddListener(liste.sıfırlama);
+        var hayir = MenuParcalari.DilButonu("Hayir", kutu.transform, new Vector2(0.5f, 0f), new Vector2(170, 95), new Vector2(280, 100), Renkler.Gri, dil, "Vazgeç", "Cancel");
+        hayir.onClick.AddListener(() => perde.SetActive(false));
+        perde.SetActive(false);
+        return perde;
     }
 
     private static Button LevelButonu(Transform parent, int levelId, Vector2 konum, LevelListesi liste, int buildIndeksi)

@@ -12,12 +12,22 @@ namespace Otopark.Game.Scenes;
 /// <summary>The tutorial: a straight lane with four info markers and the gate that completes it.</summary>
 public static class OgreticiSahnesi
 {
-    private static readonly (string etiket, string baslik, string metin, Color renk)[] Bilgiler =
+    private sealed record Bilgi(string Etiket, Color Renk, string BaslikTr, string MetinTr, string BaslikEn, string MetinEn);
+
+    private static readonly Bilgi[] Bilgiler =
     {
-        ("bilgiBelirtec", "Hedef göstergesi", "Sarı çizgili park yeri sıradaki hedefindir. Dört köşesi de çizgilerin içinde kalacak şekilde park et ve iki saniye bekle.", Renkler.Sari),
-        ("bilgiHasar", "Hasar", "Koniler, bariyerler ve park etmiş arabalar can götürür. Üç çarpışmada bölüm biter.", Renkler.Kirmizi),
-        ("bilgiIsik", "Işık", "Park yerinin ışığı yanıyorsa araç doğru yerde duruyor demektir; ışık sönene kadar kıpırdama.", Renkler.Yesil),
-        ("bilgiVites", "Vites", "Vites kolu ileri ve geri arasında geçiş yapar. Geri vitesteyken pedal aracı geriye sürer.", Renkler.Mavi),
+        new("bilgiBelirtec", Renkler.Sari,
+            "Hedef göstergesi", "Sarı çizgili park yeri sıradaki hedefindir. Aracın tamamı çizgilerin içinde kalacak şekilde park et ve iki saniye bekle.",
+            "Target indicator", "The bay with yellow lines is your next target. Park with the whole vehicle inside the lines and wait two seconds."),
+        new("bilgiHasar", Renkler.Kirmizi,
+            "Hasar", "Koniler, bariyerler ve park etmiş arabalar can götürür. Canların biterse bölümü baştan oynarsın.",
+            "Damage", "Cones, barriers and parked cars cost you a life. Lose them all and the level starts over."),
+        new("bilgiIsik", Renkler.Yesil,
+            "Işık", "Park yerinin ışığı yanıyorsa araç doğru yerde duruyor demektir; ışık sönene kadar kıpırdama.",
+            "Light", "When the bay's light is on, the vehicle stands in the right place; hold still until it goes out."),
+        new("bilgiVites", Renkler.Mavi,
+            "Vites", "Vites kolu ileri ve geri arasında geçiş yapar. Geri vitesteyken gaz pedalı aracı geriye sürer.",
+            "Gear", "The gear lever switches between forward and reverse. In reverse the pedal drives the vehicle backwards."),
     };
 
     public static void Build(Scene scene)
@@ -33,7 +43,7 @@ public static class OgreticiSahnesi
         KameraDuzeni.Kur(arac.transform);
 
         for (int k = 0; k < Bilgiler.Length; k++)
-            ogretmen.bilgilendiriciler.Add(Isaret("Bilgi" + k, new Vector3(k % 2 == 0 ? -2.5f : 2.5f, 0, 8 + k * 11), Bilgiler[k].etiket, Bilgiler[k].renk));
+            ogretmen.bilgilendiriciler.Add(Isaret("Bilgi" + k, new Vector3(k % 2 == 0 ? -2.5f : 2.5f, 0, 8 + k * 11), Bilgiler[k].Etiket, Bilgiler[k].Renk));
         LevelSahnesi.BitisKapisi(54, "bilgiBitir");
 
         // Two info cameras look at the first and third markers from the side.
@@ -54,7 +64,7 @@ public static class OgreticiSahnesi
         SurusKontrolleri.Kur(diger.transform, surucu);
         var ipucu = GameObject.CreateUI("Ipucu", diger.transform);
         Parts.Rect(ipucu).Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(1400, 90));
-        ipucu.AddComponent(new Text { text = "Işaretlere doğru sür, sonra bitiş kapısından geç", fontSize = 46, bold = true, color = Renkler.Yazi, shadowColor = Color.Black.WithAlpha(0.7f) });
+        ipucu.AddComponent(new Text { text = "İşaretlere doğru sür, sonra bitiş kapısından geç  /  Drive to the markers, then through the finish gate", fontSize = 46, bold = true, color = Renkler.Yazi, shadowColor = Color.Black.WithAlpha(0.7f) });
         ogretmen.digerPaneller = diger;
 
         Action[] kapatmalar = { ogretmen.geriGelme, ogretmen.geriGelme1, ogretmen.geriGelme2, ogretmen.geriGelme3 };
@@ -76,21 +86,33 @@ public static class OgreticiSahnesi
         return isaret;
     }
 
+    /// <summary>An info panel: a picture of its topic beside the explanation in Turkish and in English.</summary>
     private static GameObject BilgiPaneli(Transform canvas, int k, Action kapat)
     {
-        var (_, baslik, metin, renk) = Bilgiler[k];
-        var panel = Parts.Panel("BilgiPaneli" + k, canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 560), Renkler.Panel, 40);
-        var serit = Parts.Panel("Serit", panel.transform, new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(1060, 12), renk, 6);
+        var bilgi = Bilgiler[k];
+        var panel = Parts.Panel("BilgiPaneli" + k, canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1500, 700), Renkler.Panel, 40);
+        var serit = Parts.Panel("Serit", panel.transform, new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(1460, 12), bilgi.Renk, 6);
         serit.GetComponent<Image>()!.raycastTarget = false;
-        var b = GameObject.CreateUI("Baslik", panel.transform);
-        Parts.Rect(b).Place(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(1000, 90));
-        b.AddComponent(new Text { text = baslik, fontSize = 66, bold = true, color = renk });
-        var m = GameObject.CreateUI("Metin", panel.transform);
-        Parts.Rect(m).Stretch(70, 170, 70, 150);
-        m.AddComponent(new Text { text = metin, fontSize = 44, color = Renkler.Yazi });
-        var tamam = Parts.Button("Tamam", panel.transform, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(300, 100), Renkler.Yesil, "Tamam");
+
+        var resim = Parts.Panel("Resim", panel.transform, new Vector2(0f, 0.5f), new Vector2(270, 40), new Vector2(420, 420), Renkler.Gece, 32);
+        resim.GetComponent<Image>()!.raycastTarget = false;
+        OgreticiResimleri.Ciz(k, resim.transform, bilgi.Renk);
+
+        Metin(panel.transform, "Baslik", bilgi.BaslikTr, new Vector2(-60, -90), 90, 64, bilgi.Renk, bold: true);
+        Metin(panel.transform, "Metin", bilgi.MetinTr, new Vector2(-60, -220), 160, 40, Renkler.Yazi);
+        Metin(panel.transform, "BaslikEN", bilgi.BaslikEn, new Vector2(-60, -345), 70, 46, bilgi.Renk.Scaled(0.85f), bold: true);
+        Metin(panel.transform, "MetinEN", bilgi.MetinEn, new Vector2(-60, -450), 140, 36, Renkler.Yazi.WithAlpha(0.8f));
+
+        var tamam = Parts.Button("Tamam", panel.transform, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(380, 100), Renkler.Yesil, "Tamam / OK");
         tamam.onClick.AddListener(kapat);
         panel.SetActive(false);
         return panel;
+    }
+
+    private static void Metin(Transform panel, string ad, string yazi, Vector2 konum, float yukseklik, float boyut, Color renk, bool bold = false)
+    {
+        var go = GameObject.CreateUI(ad, panel);
+        Parts.Rect(go).Place(new Vector2(1f, 1f), new Vector2(konum.X - 440, konum.Y), new Vector2(880, yukseklik));
+        go.AddComponent(new Text { text = yazi, fontSize = boyut, color = renk, bold = bold, alignment = TextAnchor.MiddleLeft });
     }
 }

@@ -24,12 +24,27 @@ public class LevelListesiTests
         return host;
     }
 
-    private static string Tab(AracKategorisi k) => "Canvas/Sekmeler/Sekme_" + k.SahneOneki;
-    private static string List(AracKategorisi k) => "Canvas/Listeler/Liste_" + k.SahneOneki;
+    private static string List(AracKategorisi k) => k.YolKategorisi
+        ? "Canvas/Listeler/Liste_" + k.SahneOneki
+        : (k == AracKategorisi.Antrenman ? "Canvas/Antrenman1Ekrani" : "Canvas/Antrenman2Ekrani") + "/Liste_" + k.SahneOneki;
 
+    /// <summary>Plays through the menu to the category's list: play, the mode, then the carousel or the training track.</summary>
     private static LevelListesi Open(TestHost host, AracKategorisi k)
     {
-        host.Click(Tab(k));
+        host.Prefs.SetInt("ogreticiTamam", 10);
+        host.Step(); // a menu just loaded starts in this frame
+        host.Click("Canvas/AnaEkran/Butonlar_TR/Oyna");
+        if (k.YolKategorisi)
+        {
+            host.Click("Canvas/ModSecimi/Normal");
+            for (int j = 0; j < k.MenuSirasi; j++) host.Click("Canvas/AracSecimi/Sag_" + j);
+            host.Click($"Canvas/AracSecimi/Sec_{k.MenuSirasi}/Sec");
+        }
+        else
+        {
+            host.Click("Canvas/ModSecimi/Antrenman");
+            host.Click(k == AracKategorisi.Antrenman ? "Canvas/AntrenmanSecimi/Antrenman1" : "Canvas/AntrenmanSecimi/Antrenman2");
+        }
         return host.Get<LevelListesi>(List(k));
     }
 
@@ -121,6 +136,7 @@ public class LevelListesiTests
         });
         Open(host, AracKategorisi.Transit);
         host.Click(List(AracKategorisi.Transit) + "/Sifirla");
+        host.Click(List(AracKategorisi.Transit) + "/Onay/Kutu/Evet");
         Assert.Equal("AnaMenu", host.Scene.name);
         Assert.False(host.Find(List(AracKategorisi.Transit)).activeSelf); // the reloaded menu starts afresh
         foreach (var key in new[] { "levelT", "seviyeSayisiT", "yildizlarT", "suankiSecilenLevelT" }) Assert.False(host.Prefs.HasKey(key), key);

@@ -55,8 +55,11 @@ public class SahneTests
         var build = GameBuild.Create();
         using var host = new TestHost(build);
         host.Prefs.SetInt("levelO", 8);
+        host.Prefs.SetInt("ogreticiTamam", 10);
         host.Load("AnaMenu").Step();
-        host.Click("Canvas/Sekmeler/Sekme_Otobus");
+        host.Click("Canvas/AnaEkran/Butonlar_TR/Oyna").Click("Canvas/ModSecimi/Normal");
+        for (int j = 0; j < 3; j++) host.Click("Canvas/AracSecimi/Sag_" + j);
+        host.Click("Canvas/AracSecimi/Sec_3/Sec");
         host.Click("Canvas/Listeler/Liste_Otobus/Butonlar/Level6");
         Assert.Equal("Otobus_6", host.Scene.name);
     }

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Otopark.Engine;
+using Otopark.Engine.UI;
+using Otopark.Game.Audio;
+using Otopark.Game.Progress;
+
+namespace Otopark.Game.Scenes;
+
+/// <summary>
+/// The vehicle selection over the turning stand: a select button per category, five right and five left arrows
+/// wired as the carousel expects (right arrow j shows category j + 1, left arrow j category j), and the six road
+/// level lists that the select buttons open.
+/// </summary>
+public static class AracSecimEkrani
+{
+    private static readonly (string tr, string en)[] Aciklamalar =
+    {
+        ("Çevik ve kolay: ilk park için ideal", "Nimble and easy: the car to learn on"),
+        ("Hızlı ve sert: gaza dikkat", "Fast and eager: mind the throttle"),
+        ("Kısa ve pratik: dar yerlerin ustası", "Short and handy: made for tight spots"),
+        ("Uzun ve ağır: geniş dönüşler", "Long and heavy: take the turns wide"),
+        ("Yüksek ve güçlü: arazinin hakimi", "High and strong: rules the rough"),
+        ("Geniş ve uzun: aynaları kullan", "Wide and long: use the mirrors"),
+    };
+
+    public static void Kur(Transform canvas, Menu.Menu m, GameObject dil, IReadOnlyDictionary<string, int> buildIndeksleri)
+    {
+        var ekran = MenuParcalari.Ekran("AracSecimi", canvas);
+        MenuParcalari.Baslik(ekran.transform, dil, "Aracını seç", "Choose your vehicle");
+
+        Action[] saga = { m.SagBas, m.SagBas1, m.SagBas2, m.SagBas3, m.SagBas4 };
+        Action[] sola = { m.SolBas, m.SolBas1, m.SolBas2, m.SolBas3, m.SolBas4 };
+        for (int j = 0; j < 5; j++)
+        {
+            var sag = MenuParcalari.OkButonu("Sag_" + j, ekran.transform, sag: true, saga[j], y: 40);
+            var sol = MenuParcalari.OkButonu("Sol_" + j, ekran.transform, sag: false, sola[j], y: 40);
+            m.sagButonlar[j] = sag.gameObject;
+            m.solButonlar[j] = sol.gameObject;
+        }
+
+        Action[] secimler = { m.arabayıSec, m.arabayıSec1, m.arabayıSec2, m.arabayıSec3, m.arabayıSec4, m.arabayıSec5 };
+        var listeler = GameObject.CreateUI("Listeler", canvas);
+        Parts.Rect(listeler).Stretch();
+        foreach (var k in AracKategorisi.Tumu)
+        {
+            if (!k.YolKategorisi) continue;
+            int c = k.MenuSirasi;
+            m.arabalarSelect[c] = SecimKarti(ekran.transform, k, c, dil, secimler[c]);
+
+            var bilesenler = KategoriBilesenleri.Of(k);
+            var indeksler = LevelTablosu.Of(k).Select(l => buildIndeksleri[l.SahneAdi]).ToList();
+            var liste = LevelListesiParcasi.Kur(listeler.transform, bilesenler, indeksler, new Vector2(1500, 800), dil, m.arabayageriDön);
+            m.bölümler[c] = liste.gameObject;
+        }
+
+        MenuParcalari.GeriButonu(ekran.transform, m.cıkıs);
+        // Every arrow starts hidden but arrows 0, which belong to the first category.
+        for (int j = 1; j < 5; j++) { m.sagButonlar[j].SetActive(false); m.solButonlar[j].SetActive(false); }
+        ekran.SetActive(false);
+        m.arabaSec = ekran;
+    }
+
+    /// <summary>The category's name, a line about its handling and its select button, below the stand.</summary>
+    private static GameObject SecimKarti(Transform ekran, AracKategorisi k, int c, GameObject dil, Action sec)
+    {
+        var kart = GameObject.CreateUI("Sec_" + c, ekran);
+        Parts.Rect(kart).Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(900, 280));
+        var ad = GameObject.CreateUI("Ad", kart.transform);
+        Parts.Rect(ad).Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(900, 80));
+        ad.AddComponent(new Text { text = k.GorunenAd, fontSize = 70, bold = true, color = Renkler.Sari, shadowColor = Color.Black.WithAlpha(0.7f) });
+        var aciklama = GameObject.CreateUI("Aciklama", kart.transform);
+        Parts.Rect(aciklama).Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(900, 60));
+        MenuParcalari.DilYazisi("Yazi", aciklama.transform, dil, Aciklamalar[c].tr, Aciklamalar[c].en, 40, Renkler.Yazi).shadowColor = Color.Black.WithAlpha(0.7f);
+        var b = MenuParcalari.DilButonu("Sec", kart.transform, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(380, 100), Renkler.Yesil, dil, "Seç", "Select");
+        b.onClick.AddListener(sec);
+        if (c != 0) kart.SetActive(false);
+        return kart;
+    }
+}

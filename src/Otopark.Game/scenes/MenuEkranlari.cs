@@ -1,0 +1,161 @@
+using System.Numerics;
+using Otopark.Engine;
+using Otopark.Engine.UI;
+using Otopark.Game.Audio;
+
+namespace Otopark.Game.Scenes;
+
+/// <summary>The menu's simple screens: the main menu, the mode choice, the training choice and the settings.</summary>
+public static class MenuEkranlari
+{
+    private static readonly Color Perde = Renkler.Gece.WithAlpha(0.55f);
+
+    /// <summary>The title and one column of buttons per language (the menu shows one of the two).</summary>
+    public static void AnaEkran(Transform canvas, Menu.Menu m)
+    {
+        var ekran = MenuParcalari.Ekran("AnaEkran", canvas);
+        var sol = Parts.Panel("Sol", ekran.transform, new Vector2(0f, 0.5f), new Vector2(380, 0), new Vector2(640, 1200), Renkler.Gece.WithAlpha(0.78f), 0);
+        sol.GetComponent<Image>()!.raycastTarget = false;
+
+        var baslik = GameObject.CreateUI("Baslik", ekran.transform);
+        Parts.Rect(baslik).Place(new Vector2(0f, 1f), new Vector2(380, -150), new Vector2(600, 130));
+        baslik.AddComponent(new Text { text = "Otopark", fontSize = 110, bold = true, color = Renkler.Sari, shadowColor = Color.Black.WithAlpha(0.6f) });
+        MenuParcalari.Ikon(ekran.transform, IconKind.Car, new Vector2(380, -255), 80, Renkler.Yazi, new Vector2(0f, 1f));
+
+        m.menuButonları[0] = Butonlar(ekran.transform, "Butonlar_TR", m, new[] { ("Oyna", "Oyna"), ("Ayarlar", "Ayarlar"), ("DigerOyunlar", "Diğer Oyunlar"), ("Cikis", "Çıkış") });
+        m.menuButonları[1] = Butonlar(ekran.transform, "Butonlar_EN", m, new[] { ("Play", "Play"), ("Settings", "Settings"), ("MoreGames", "More Games"), ("Quit", "Quit") });
+        m.menu = ekran;
+    }
+
+    private static GameObject Butonlar(Transform ekran, string ad, Menu.Menu m, (string ad, string yazi)[] butonlar)
+    {
+        var sutun = GameObject.CreateUI(ad, ekran);
+        Parts.Rect(sutun).Place(new Vector2(0f, 0.5f), new Vector2(380, -90), new Vector2(520, 600));
+        Action[] islemler = { m.baslama, m.AyarSecim, m.moreGame, m.Quit };
+        IconKind[] ikonlar = { IconKind.Play, IconKind.Settings, IconKind.Star, IconKind.Close };
+        Color[] renkler = { Renkler.Yesil, Renkler.Mavi, Renkler.PanelAcik, Renkler.Kirmizi };
+        for (int i = 0; i < butonlar.Length; i++)
+        {
+            var b = MenuParcalari.YaziliButon(butonlar[i].ad, sutun.transform, new Vector2(0.5f, 1f), new Vector2(0, -70 - i * 150), new Vector2(480, i == 0 ? 130 : 116), renkler[i], butonlar[i].yazi, ikonlar[i]);
+            b.onClick.AddListener(islemler[i]);
+        }
+        return sutun;
+    }
+
+    /// <summary>Normal play or training; the four labels are the menu's mode-choice labels (0, 1 Turkish; 2, 3 English).</summary>
+    public static void ModSecimi(Transform canvas, Menu.Menu m, GameObject dil)
+    {
+        var ekran = MenuParcalari.Ekran("ModSecimi", canvas, Perde);
+        MenuParcalari.Baslik(ekran.transform, dil, "Oyun modu", "Game mode");
+        var normal = Kart(ekran.transform, "Normal", new Vector2(-330, -20), Renkler.Mavi, IconKind.Car);
+        normal.onClick.AddListener(m.normalModu);
+        normal.onClick.AddListener(m.ArabaSecim);
+        var antrenman = Kart(ekran.transform, "Antrenman", new Vector2(330, -20), Renkler.Yesil, IconKind.Flag);
+        antrenman.onClick.AddListener(m.antrenmanSecimMenusu);
+        m.oyunModları[0] = KartYazisi(normal.transform, "Yazi_TR", "Normal Oyun", "Altı araç, her birinde sekiz bölüm");
+        m.oyunModları[1] = KartYazisi(antrenman.transform, "Yazi_TR", "Antrenman", "İki antrenman pisti");
+        m.oyunModları[2] = KartYazisi(normal.transform, "Yazi_EN", "Normal Play", "Six vehicles, eight levels each");
+        m.oyunModları[3] = KartYazisi(antrenman.transform, "Yazi_EN", "Training", "Two training tracks");
+        MenuParcalari.GeriButonu(ekran.transform, () => { m.normalModu(); m.cıkıs(); });
+        ekran.SetActive(false);
+        m.secimMenusu = ekran;
+    }
+
+    /// <summary>Which training track: the training cars turn on the stand behind the two cards.</summary>
+    public static void AntrenmanSecimi(Transform canvas, Menu.Menu m, GameObject dil)
+    {
+        var ekran = MenuParcalari.Ekran("AntrenmanSecimi", canvas);
+        MenuParcalari.Baslik(ekran.transform, dil, "Antrenman pisti seç", "Choose a training track");
+        var bir = Kart(ekran.transform, "Antrenman1", new Vector2(-620, -60), Renkler.Yesil, IconKind.Flag, new Vector2(440, 520));
+        bir.onClick.AddListener(m.antrenmanMod);
+        var iki = Kart(ekran.transform, "Antrenman2", new Vector2(620, -60), Renkler.Mavi, IconKind.Flag, new Vector2(440, 520));
+        iki.onClick.AddListener(m.antrenmanModuSport);
+        DilKartYazisi(bir.transform, dil, "Antrenman 1", "Training 1", "14 kısa ders", "14 short lessons");
+        DilKartYazisi(iki.transform, dil, "Antrenman 2", "Training 2", "6 zor park", "6 hard parks");
+        // Back to the mode choice: the training choice and its cars go, the mode choice returns.
+        MenuParcalari.GeriButonu(ekran.transform, () =>
+        {
+            m.antrenmanSecimMenu.SetActive(false);
+            m.AntrenmanArabaları.SetActive(false);
+            m.secimMenusu.SetActive(true);
+        });
+        ekran.SetActive(false);
+        m.antrenmanSecimMenu = ekran;
+    }
+
+    /// <summary>The two volume sliders; the labels are the menu's settings labels (0, 1 English; 2, 3 Turkish).</summary>
+    public static void Ayarlar(Transform canvas, Menu.Menu m, GameObject dil, Sesler sesler)
+    {
+        var ekran = MenuParcalari.Ekran("Ayarlar", canvas, Perde);
+        MenuParcalari.Baslik(ekran.transform, dil, "Ayarlar", "Settings");
+        var panel = Parts.Panel("Panel", ekran.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(1100, 560), Renkler.Panel, 40);
+        sesler.carpmaSlider = Kaydirici(panel.transform, "EfektSlider", new Vector2(0, 90), IconKind.Sound, sesler);
+        sesler.muzikSlider = Kaydirici(panel.transform, "MuzikSlider", new Vector2(0, -130), IconKind.Music, sesler);
+        m.ayarText[0] = AyarYazisi(panel.transform, "Yazi_Efekt_EN", "Effects volume", 200);
+        m.ayarText[1] = AyarYazisi(panel.transform, "Yazi_Muzik_EN", "Music volume", -20);
+        m.ayarText[2] = AyarYazisi(panel.transform, "Yazi_Efekt_TR", "Efekt sesi", 200);
+        m.ayarText[3] = AyarYazisi(panel.transform, "Yazi_Muzik_TR", "Müzik sesi", -20);
+        // Moving the effects slider lets the player hear the new loudness.
+        sesler.carpmaSlider.onValueChanged.AddListener(_ => { if (ekran.activeInHierarchy) sesler.carpmaAudio.PlayOneShot(EfektSesleri.Tiklama); });
+        MenuParcalari.GeriButonu(ekran.transform, m.cıkıs);
+        ekran.SetActive(false);
+        m.ayar = ekran;
+    }
+
+    private static Button Kart(Transform ekran, string ad, Vector2 konum, Color renk, IconKind ikon, Vector2? boyut = null)
+    {
+        var b = Parts.Button(ad, ekran, new Vector2(0.5f, 0.5f), konum, boyut ?? new Vector2(560, 560), renk);
+        b.GetComponent<Image>()!.cornerRadius = 48;
+        MenuParcalari.Ikon(b.transform, ikon, new Vector2(0, 110), 170);
+        return b;
+    }
+
+    private static GameObject KartYazisi(Transform kart, string ad, string baslik, string alt)
+    {
+        var go = GameObject.CreateUI(ad, kart);
+        Parts.Rect(go).Stretch(20, 30, 20, 300);
+        var b = GameObject.CreateUI("Baslik", go.transform);
+        Parts.Rect(b).Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(500, 90));
+        b.AddComponent(new Text { text = baslik, fontSize = 64, bold = true, color = Renkler.Yazi });
+        var a = GameObject.CreateUI("Alt", go.transform);
+        Parts.Rect(a).Place(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(500, 100));
+        a.AddComponent(new Text { text = alt, fontSize = 38, color = Renkler.Yazi.WithAlpha(0.85f) });
+        return go;
+    }
+
+    private static void DilKartYazisi(Transform kart, GameObject dil, string baslikTr, string baslikEn, string altTr, string altEn)
+    {
+        var b = GameObject.CreateUI("Baslik", kart);
+        Parts.Rect(b).Place(new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(420, 90));
+        MenuParcalari.DilYazisi("Yazi", b.transform, dil, baslikTr, baslikEn, 60, Renkler.Yazi, bold: true);
+        var a = GameObject.CreateUI("Alt", kart);
+        Parts.Rect(a).Place(new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(420, 70));
+        MenuParcalari.DilYazisi("Yazi", a.transform, dil, altTr, altEn, 38, Renkler.Yazi.WithAlpha(0.85f));
+    }
+
+    private static GameObject AyarYazisi(Transform panel, string ad, string yazi, float y)
+    {
+        var go = GameObject.CreateUI(ad, panel);
+        Parts.Rect(go).Place(new Vector2(0.5f, 0.5f), new Vector2(-120, y), new Vector2(760, 70));
+        go.AddComponent(new Text { text = yazi, fontSize = 50, bold = true, color = Renkler.Yazi, alignment = TextAnchor.MiddleLeft });
+        return go;
+    }
+
+    private static Slider Kaydirici(Transform panel, string ad, Vector2 konum, IconKind ikon, Sesler sesler)
+    {
+        MenuParcalari.Ikon(panel, ikon, konum + new Vector2(-430, 0), 80, Renkler.Sari);
+        var iz = Parts.Panel(ad, panel, new Vector2(0.5f, 0.5f), konum + new Vector2(60, 0), new Vector2(760, 36), Renkler.PanelAcik, 18);
+        var dolgu = Parts.Panel("Dolgu", iz.transform, new Vector2(0f, 0f), Vector2.Zero, Vector2.Zero, Renkler.Sari, 18);
+        dolgu.GetComponent<Image>()!.raycastTarget = false;
+        Parts.Rect(dolgu).Stretch();
+        var tutamakAlani = GameObject.CreateUI("TutamakAlani", iz.transform);
+        Parts.Rect(tutamakAlani).Stretch();
+        var tutamak = GameObject.CreateUI("Tutamak", tutamakAlani.transform);
+        Parts.Rect(tutamak).Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(76, 76));
+        tutamak.AddComponent(new Image { shape = ImageShape.Circle, color = Color.White, raycastTarget = false });
+        var slider = iz.AddComponent(new Slider { minValue = 0, maxValue = 1, fillRect = Parts.Rect(dolgu), handleRect = Parts.Rect(tutamak) });
+        slider.SetValueWithoutNotify(0);
+        slider.onValueChanged.AddListener(_ => sesler.UpdateSound());
+        return slider;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Otopark.Engine;
+using Otopark.Engine.UI;
+using Otopark.Game.Menu;
+
+namespace Otopark.Game.Scenes;
+
+/// <summary>The menu's building blocks: labels in both languages, big buttons, back and arrow buttons.</summary>
+public static class MenuParcalari
+{
+    /// <summary>
+    /// A label that shows <paramref name="turkce"/> while <paramref name="dilIsareti"/> (the menu's Turkish-only object)
+    /// is visible and <paramref name="ingilizce"/> otherwise.
+    /// </summary>
+    public static Text DilYazisi(string ad, Transform parent, GameObject dilIsareti, string turkce, string ingilizce, float fontSize, Color renk, bool bold = false)
+    {
+        var go = GameObject.CreateUI(ad, parent);
+        Parts.Rect(go).Stretch();
+        var yazi = go.AddComponent(new Text { text = turkce, fontSize = fontSize, color = renk, bold = bold });
+        go.AddComponent(new DilEtiketi { yazi = yazi, turkceIsareti = dilIsareti, türkceYazi = turkce, ingilizceYazi = ingilizce });
+        return yazi;
+    }
+
+    /// <summary>A button whose caption follows the language.</summary>
+    public static Button DilButonu(string ad, Transform parent, Vector2 anchor, Vector2 konum, Vector2 boyut, Color renk, GameObject dilIsareti, string turkce, string ingilizce, IconKind ikon = IconKind.None)
+    {
+        var b = Parts.Button(ad, parent, anchor, konum, boyut, renk);
+        var yaziAlani = GameObject.CreateUI("Yazi", b.transform);
+        float ikonPayi = ikon == IconKind.None ? 0 : boyut.Y * 0.9f;
+        Parts.Rect(yaziAlani).Stretch(ikonPayi, 0, 0, 0);
+        DilYazisi("Label", yaziAlani.transform, dilIsareti, turkce, ingilizce, boyut.Y * 0.4f, Color.White, bold: true);
+        if (ikon != IconKind.None) Ikon(b.transform, ikon, new Vector2(boyut.Y * 0.6f, 0), boyut.Y * 0.5f, anchor: new Vector2(0, 0.5f));
+        return b;
+    }
+
+    /// <summary>A button with a fixed caption: one object per language is shown or hidden by the menu.</summary>
+    public static Button YaziliButon(string ad, Transform parent, Vector2 anchor, Vector2 konum, Vector2 boyut, Color renk, string yazi, IconKind ikon)
+    {
+        var b = Parts.Button(ad, parent, anchor, konum, boyut, renk);
+        var yaziAlani = GameObject.CreateUI("Yazi", b.transform);
+        Parts.Rect(yaziAlani).Stretch(boyut.Y * 0.9f, 0, 0, 0);
+        Parts.Label("Label", yaziAlani.transform, yazi, boyut.Y * 0.4f, Color.White, TextAnchor.MiddleLeft, bold: true);
+        Ikon(b.transform, ikon, new Vector2(boyut.Y * 0.55f, 0), boyut.Y * 0.5f, anchor: new Vector2(0, 0.5f));
+        return b;
+    }
+
+    public static Image Ikon(Transform parent, IconKind ikon, Vector2 konum, float boyut, Color? renk = null, Vector2? anchor = null, string ad = "Ikon")
+    {
+        var go = GameObject.CreateUI(ad, parent);
+        Parts.Rect(go).Place(anchor ?? new Vector2(0.5f, 0.5f), konum, new Vector2(boyut, boyut));
+        return go.AddComponent(new Image { shape = ImageShape.Icon, icon = ikon, color = renk ?? Color.White, raycastTarget = false });
+    }
+
+    /// <summary>The round back button in a screen's upper left corner.</summary>
+    public static Button GeriButonu(Transform ekran, Action geri, string ad = "Geri")
+    {
+        var b = Parts.Button(ad, ekran, new Vector2(0f, 1f), new Vector2(100, -100), new Vector2(110, 110), Renkler.PanelAcik, icon: IconKind.Back);
+        b.GetComponent<Image>()!.shape = ImageShape.Circle;
+        b.onClick.AddListener(geri);
+        return b;
+    }
+
+    /// <summary>A large round arrow at the left or right edge.</summary>
+    public static Button OkButonu(string ad, Transform parent, bool sag, Action bas, float y = 0, float kenar = 150, float boyut = 150)
+    {
+        var b = Parts.Button(ad, parent, new Vector2(sag ? 1f : 0f, 0.5f), new Vector2(sag ? -kenar : kenar, y), new Vector2(boyut, boyut), Renkler.Sari, icon: sag ? IconKind.ArrowRight : IconKind.ArrowLeft);
+        b.GetComponent<Image>()!.shape = ImageShape.Circle;
+        b.onClick.AddListener(bas);
+        return b;
+    }
+
+    /// <summary>A screen: a full-screen object, optionally with a dim backdrop.</summary>
+    public static GameObject Ekran(string ad, Transform canvas, Color? perde = null)
+    {
+        var go = GameObject.CreateUI(ad, canvas);
+        Parts.Rect(go).Stretch();
+        if (perde is { } p) go.AddComponent(new Image { color = p, raycastTarget = true });
+        return go;
+    }
+
+    /// <summary>A screen title at the top centre.</summary>
+    public static void Baslik(Transform ekran, GameObject dilIsareti, string turkce, string ingilizce, float y = -200)
+    {
+        var alan = GameObject.CreateUI("Baslik", ekran);
+        Parts.Rect(alan).Place(new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(1300, 110));
+        DilYazisi("Yazi", alan.transform, dilIsareti, turkce, ingilizce, 76, Renkler.Yazi, bold: true).shadowColor = Color.Black.WithAlpha(0.6f);
+    }
+}

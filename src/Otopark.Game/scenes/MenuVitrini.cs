@@ -1,0 +1,73 @@
+using System.Numerics;
+using Otopark.Engine;
+using Otopark.Engine.Rendering;
+using Otopark.Game.Driving;
+using Otopark.Game.Menu;
+using Otopark.Game.Progress;
+
+namespace Otopark.Game.Scenes;
+
+/// <summary>
+/// The menu's 3D showroom: a lit floor, parked cars at the sides and a slowly turning stand that carries the six
+/// vehicle displays of the carousel and the two training cars. Every display starts hidden; the menu shows them.
+/// </summary>
+public static class MenuVitrini
+{
+    /// <summary>Every display is drawn at about this length, so the bus fits the stand as well as the cars.</summary>
+    private const float GosterimBoyu = 4.6f;
+
+    public sealed record Gosterimler(GameObject[] Araclar, GameObject Antrenman);
+
+    public static Gosterimler Kur(Scene scene)
+    {
+        scene.environment.skyTop = Color.FromBytes(40, 70, 130);
+        scene.environment.skyHorizon = Color.FromBytes(150, 180, 220);
+        Parts.Camera("MenuKamerasi", new Vector3(0, 2.3f, -8.6f), new Vector3(9, 0, 0), 40f);
+        Parts.Sun(new Vector3(48, -35, 0));
+        Parts.Slab("Zemin", new Vector3(0, 0, 20), new Vector2(240, 240), Parts.Asphalt, 0.2f);
+        for (int i = -3; i <= 3; i++)
+            Parts.Slab("Cizgi" + (i + 3), new Vector3(i * 3.2f + 1.6f, 0, 9), new Vector2(0.14f, 5.5f), Color.FromBytes(230, 230, 230), 0.02f, topY: 0.012f);
+        foreach (var (x, z, yon, renk) in new[] { (-8.2f, 9f, 0f, Color.FromBytes(40, 90, 170)), (8.4f, 9.5f, 0f, Color.FromBytes(230, 230, 236)), (-4.8f, 9.2f, 180f, Color.FromBytes(60, 60, 66)), (11.6f, 9f, 180f, Color.FromBytes(200, 150, 40)) })
+        {
+            var park = new GameObject("ParkEtmis");
+            park.transform.localPosition = new Vector3(x, 0, z);
+            park.transform.localEulerAngles = new Vector3(0, yon, 0);
+            AracModeli.Kur(park.transform, 4.3f, 1.8f, 2.6f, renk);
+        }
+        for (int i = 0; i < 5; i++)
+            Parts.Shape("Koni" + i, PrimitiveShape.Cone, new Vector3(-5.2f + i * 2.6f, 0.35f, 4.2f), new Vector3(0.4f, 0.7f, 0.4f), Color.FromBytes(250, 120, 20));
+
+        var stand = new GameObject("Stand");
+        stand.transform.localPosition = new Vector3(0, 0, 0);
+        stand.AddComponent<DonenStand>();
+        Parts.Shape("Disk", PrimitiveShape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(6.4f, 0.12f, 6.4f), Color.FromBytes(210, 214, 222), stand.transform);
+        Parts.Shape("Kenar", PrimitiveShape.Cylinder, new Vector3(0, 0.03f, 0), new Vector3(6.8f, 0.06f, 6.8f), Renkler.Sari, stand.transform);
+
+        string[] adlar = { "GT_86", "Sport", "Hach", "Otobus", "Jip", "Transit" };
+        var araclar = new GameObject[6];
+        foreach (var k in AracKategorisi.Tumu)
+        {
+            if (!k.YolKategorisi) continue;
+            araclar[k.MenuSirasi] = Gosterim(adlar[k.MenuSirasi], stand.transform, AracAyarlari.Of(k), Vector3.Zero, 0);
+        }
+
+        var antrenman = new GameObject("AntrenmanArabalari", stand.transform);
+        antrenman.transform.localPosition = new Vector3(0, 0.12f, 0);
+        Gosterim("Antrenman1", antrenman.transform, AracAyarlari.Of(AracKategorisi.Antrenman), new Vector3(-1.3f, 0, 0), 0).SetActive(true);
+        Gosterim("Antrenman2", antrenman.transform, AracAyarlari.Of(AracKategorisi.Antrenman2), new Vector3(1.3f, 0, 0), 180).SetActive(true);
+        antrenman.SetActive(false);
+        return new Gosterimler(araclar, antrenman);
+    }
+
+    private static GameObject Gosterim(string ad, Transform parent, AracAyarlari ayar, Vector3 konum, float yon)
+    {
+        var p = ayar.Parametreler;
+        var go = new GameObject(ad, parent);
+        go.transform.localPosition = konum + new Vector3(0, 0.12f, 0);
+        go.transform.localEulerAngles = new Vector3(0, yon, 0);
+        go.transform.localScale = Vector3.One * Math.Min(1f, GosterimBoyu / p.length);
+        AracModeli.Kur(go.transform, p.length, p.width, p.wheelbase, ayar.Renk, ayar.OtobusMu);
+        go.SetActive(false);
+        return go;
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Otopark.Engine.Physics;
+using Otopark.Engine.Testing;
+using Otopark.Engine.UI;
+using Otopark.Game.Level;
+using Otopark.Game.Scenes;
+using static Otopark.Game.Tests.Menu.MenuSahnesi;
+
+namespace Otopark.Game.Tests.Menu;
+
+public class MenuAkisiTests
+{
+    private static string[] GorunurEkranlar(TestHost host) =>
+        new[] { Ana, Mod, AntrenmanSecimi, Arac, Ayar, "Canvas/Antrenman1Ekrani", "Canvas/Antrenman2Ekrani" }.Where(p => Gorunur(host, p)).ToArray();
+
+    [Fact]
+    public void A_new_players_first_visit_runs_from_the_tutorial_through_a_level_and_back()
+    {
+        using var host = Ac(ogreticiBitti: false);
+        Assert.Equal(new[] { Ana }, GorunurEkranlar(host));
+        host.Click(Oyna);
+        Assert.Equal("ogretici", host.Scene.name);
+
+        // Through the tutorial's finish gate: completion is stored and the menu comes back.
+        host.Step();
+        var kapi = host.Find("Bitis/BitisTetigi").transform.position;
+        host.Get<Rigidbody>("Arac").SetPose(new Vector3(kapi.X, 0, kapi.Z), 0);
+        host.Step(4);
+        Assert.Equal(10, host.Prefs.GetInt("ogreticiTamam"));
+        Assert.Equal("AnaMenu", host.Scene.name);
+        host.Step();
+
+        host.Click(Oyna);
+        Assert.Equal(new[] { Mod }, GorunurEkranlar(host));
+        host.Click(Mod + "/Normal");
+        Assert.Equal(new[] { Arac }, GorunurEkranlar(host));
+        for (int c = 0; c < 5; c++)
+        {
+            Assert.True(Gorunur(host, Gosterimler[c]), Gosterimler[c]);
+            host.Click(Arac + "/Sag_" + c);
+        }
+        Assert.True(Gorunur(host, Gosterimler[5]));
+        for (int c = 4; c >= 0; c--) host.Click(Arac + "/Sol_" + c);
+        Assert.True(Gorunur(host, Gosterimler[0]));
+        Assert.False(Gorunur(host, Gosterimler[1]));
+
+        host.Click(Arac + "/Sec_0/Sec");
+        Assert.True(Gorunur(host, ListeYolu(0)));
+        Assert.Empty(GorunurEkranlar(host));
+        host.Click(ListeYolu(0) + "/Butonlar/Level1");
+        Assert.Equal("Araba_1", host.Scene.name);
+
+        // The run ends at the finish trigger; the cone award records it and the end panel goes back to the menu.
+        host.Step();
+        host.Get<LevelKontrolcusu>("Arac").OnTriggerEnter(host.Get<Collider>("Bitis/BitisTetigi"));
+        host.Step(3);
+        int yildiz = host.Get<LevelKontrolcusu>("Arac").toplananItem;
+        Assert.InRange(yildiz, 1, 3);
+        host.Click("Canvas/BolumSonu/AnaMenu");
+        Assert.Equal("AnaMenu", host.Scene.name);
+        host.Step();
+        Assert.Equal(yildiz.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Get<Text>(Tally).text);
+        Assert.Equal(yildiz, host.Prefs.GetInt("odulkonisi"));
+        Assert.Equal(new[] { Ana }, GorunurEkranlar(host));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(9, false)]
+    [InlineData(11, false)]
+    [InlineData(10, true)]
+    public void Play_opens_the_mode_choice_only_after_the_tutorial(int ogretici, bool modSecimi)
+    {
+        using var host = Ac(p => p.SetInt("ogreticiTamam", ogretici), ogreticiBitti: false);
+        MenuBileseni(host).baslama();
+        host.Step();
+        Assert.Equal(modSecimi ? "AnaMenu" : "ogretici", host.Scene.name);
+        if (modSecimi) Assert.Equal(new[] { Mod }, GorunurEkranlar(host));
+    }
+
+    [Fact]
+    public void Back_to_the_main_menu_resets_the_carousel_but_leaves_the_mode_and_training_choices()
+    {
+        using var host = Ac();
+        var m = MenuBileseni(host);
+        AracSecimineGit(host);
+        for (int c = 0; c < 4; c++) host.Click(Arac + "/Sag_" + c); // Jip
+        host.Click(Arac + "/Geri");
+        Assert.Equal(new[] { Ana }, GorunurEkranlar(host));
+        Assert.All(Gosterimler, g => Assert.False(Gorunur(host, g), g));
+
+        AracSecimineGit(host);
+        Assert.True(Gorunur(host, Gosterimler[0]));
+        Assert.Equal(new[] { Gosterimler[0] }, Gosterimler.Where(g => Gorunur(host, g)));
+        Assert.True(Gorunur(host, Arac + "/Sag_0") && Gorunur(host, Arac + "/Sol_0") && Gorunur(host, Arac + "/Sec_0"));
+        for (int j = 1; j < 5; j++) Assert.False(Gorunur(host, Arac + "/Sag_" + j) || Gorunur(host, Arac + "/Sol_" + j));
+        for (int c = 1; c < 6; c++) Assert.False(Gorunur(host, Arac + "/Sec_" + c));
+
+        m.secimMenusu.SetActive(true);
+        m.antrenmanSecimMenu.SetActive(true);
+        m.cıkıs();
+        Assert.True(m.secimMenusu.activeSelf);
+        Assert.True(m.antrenmanSecimMenu.activeSelf);
+    }
+
+    [Fact]
+    public void The_training_choice_leads_to_both_training_screens_with_the_training_cars()
+    {
+        using var host = Ac();
+        host.Click(Oyna).Click(Mod + "/Antrenman");
+        Assert.Equal(new[] { AntrenmanSecimi }, GorunurEkranlar(host));
+        Assert.True(Gorunur(host, "Stand/AntrenmanArabalari"));
+
+        host.Click(AntrenmanSecimi + "/Antrenman1");
+        Assert.Equal(new[] { "Canvas/Antrenman1Ekrani" }, GorunurEkranlar(host));
+        Assert.True(Gorunur(host, "Stand/AntrenmanArabalari"));
+        host.Click("Canvas/Antrenman1Ekrani/Liste_Antrenman/Geri");
+        Assert.Equal(new[] { Ana }, GorunurEkranlar(host));
+        Assert.False(Gorunur(host, "Stand/AntrenmanArabalari"));
+
+        host.Click(Oyna).Click(Mod + "/Antrenman").Click(AntrenmanSecimi + "/Antrenman2");
+        Assert.Equal(new[] { "Canvas/Antrenman2Ekrani" }, GorunurEkranlar(host));
+        host.Click("Canvas/Antrenman2Ekrani/Liste_Antrenman2/Butonlar/Sayfa0/Level1");
+        Assert.Equal("Antrenman2_1", host.Scene.name);
+    }
+
+    [Fact]
+    public void Settings_more_games_and_quit()
+    {
+        using var host = Ac();
+        host.Click(Ana + "/Butonlar_TR/Ayarlar");
+        Assert.Equal(new[] { Ayar }, GorunurEkranlar(host));
+        host.Click(Ayar + "/Geri");
+        Assert.Equal(new[] { Ana }, GorunurEkranlar(host));
+
+        host.Click(Ana + "/Butonlar_TR/DigerOyunlar");
+        Assert.Equal(new[] { Otopark.Engine.Platform.DeploymentSettings.Current.StoreLink }, host.Platform.OpenedLinks);
+        Assert.False(host.Runtime.QuitRequested);
+        host.Click(Ana + "/Butonlar_TR/Cikis");
+        Assert.True(host.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void A_level_list_reset_waits_for_the_players_confirmation()
+    {
+        using var host = Ac(p => p.SetInt("levelS", 3));
+        AracSecimineGit(host);
+        host.Click(Arac + "/Sag_0").Click(Arac + "/Sec_1/Sec");
+        host.Click(ListeYolu(1) + "/Sifirla");
+        Assert.True(Gorunur(host, ListeYolu(1) + "/Onay"));
+        host.Click(ListeYolu(1) + "/Onay/Kutu/Hayir");
+        Assert.False(Gorunur(host, ListeYolu(1) + "/Onay"));
+        Assert.Equal(3, host.Prefs.GetInt("levelS"));
+
+        host.Click(ListeYolu(1) + "/Sifirla").Click(ListeYolu(1) + "/Onay/Kutu/Evet");
+        Assert.False(host.Prefs.HasKey("levelS"));
+        Assert.Equal("AnaMenu", host.Scene.name);
+    }
+}

@@ -1,0 +1,40 @@
+using Otopark.Engine;
+using Otopark.Engine.Prefs;
+using Otopark.Engine.Testing;
+using Otopark.Game.Scenes;
+
+namespace Otopark.Game.Tests.Menu;
+
+/// <summary>The real game started in its main menu, with the paths of the menu's screens and controls.</summary>
+internal static class MenuSahnesi
+{
+    public const string Ana = "Canvas/AnaEkran";
+    public const string Oyna = "Canvas/AnaEkran/Butonlar_TR/Oyna";
+    public const string Mod = "Canvas/ModSecimi";
+    public const string AntrenmanSecimi = "Canvas/AntrenmanSecimi";
+    public const string Arac = "Canvas/AracSecimi";
+    public const string Ayar = "Canvas/Ayarlar";
+    public const string ReklamButonu = "Canvas/UstBar/ReklamButonu";
+    public const string Tally = "Canvas/UstBar/Koni/Sayi";
+
+    public static readonly string[] Gosterimler = { "Stand/GT_86", "Stand/Sport", "Stand/Hach", "Stand/Otobus", "Stand/Jip", "Stand/Transit" };
+    public static readonly string[] Listeler = { "Araba", "Sport", "Hach", "Otobus", "Jip", "Transit" };
+
+    public static TestHost Ac(Action<PrefsStore>? seed = null, bool ogreticiBitti = true)
+    {
+        var host = new TestHost(GameBuild.Create());
+        if (ogreticiBitti) host.Prefs.SetInt("ogreticiTamam", 10);
+        seed?.Invoke(host.Prefs);
+        host.Load("AnaMenu").Step();
+        return host;
+    }
+
+    public static Game.Menu.Menu MenuBileseni(TestHost host) => host.Get<Game.Menu.Menu>("Menu");
+
+    public static bool Gorunur(TestHost host, string path) => host.Find(path).activeInHierarchy;
+
+    /// <summary>Play, then normal play: the vehicle selection at its first category.</summary>
+    public static void AracSecimineGit(TestHost host) => host.Click(Oyna).Click(Mod + "/Normal");
+
+    public static string ListeYolu(int c) => "Canvas/Listeler/Liste_" + Listeler[c];
+}
