@@ -24,7 +24,13 @@ public static class LevelSahnesi
     public static void Build(Scene scene, LevelGirdisi level)
     {
         var bilesenler = KategoriBilesenleri.Of(level.Kategori);
-        var parkur = level.Parkur;
+        ParkurVerisi parkur;
+        try { parkur = level.Parkur; }
+        catch (ParkurDosyasiHatasi hata)
+        {
+            ParkurHataSahnesi.Build(scene, level, hata);
+            return;
+        }
 
         scene.environment.skyTop = Color.FromBytes(70, 130, 210);
         scene.environment.skyHorizon = Color.FromBytes(206, 228, 246);
@@ -34,6 +40,7 @@ public static class LevelSahnesi
         var nesneler = ParkurParcalari.Kur(parkur, AracAyarlari.Of(level.Kategori).Parametreler);
         var arac = Arac(level, parkur, bilesenler, nesneler, out var kontrolcu);
         KameraDuzeni.Kur(arac.transform);
+        SesDuzeni.Kur(arac);
 
         Arayuz(level, kontrolcu, nesneler);
     }

@@ -48,6 +48,7 @@ public static class ParkurParcalari
         var n = new ParkurNesneleri();
         Zemin(p.Alan);
         float en = arac.width + 2 * p.Pay, boy = arac.length + 2 * p.Pay;
+        SeritCizgisi(p, MathF.Max(en, boy) / 2 + 1f);
         float tolerans = SensorToleransPayi * p.Pay;
 
         for (int k = 0; k < p.Gorevler.Count; k++)
@@ -146,6 +147,24 @@ public static class ParkurParcalari
         Bina(lot.transform, new Vector3(w / 2 + 15f, 0, -l * 0.2f), new Vector3(14, 13, 16), Color.FromBytes(150, 170, 190));
         Bina(lot.transform, new Vector3(w * 0.1f, 0, l / 2 + 16f), new Vector3(24, 7, 10), Color.FromBytes(190, 120, 100));
     }
+
+    /// <summary>A dashed line down the middle of the lot, left out wherever a bay, the gate or an object stands.</summary>
+    private static void SeritCizgisi(ParkurVerisi p, float bolmeYaricapi)
+    {
+        if (p.Alan.Yon != 0) return;
+        var serit = new GameObject("SeritCizgisi").transform;
+        float x = p.Alan.X;
+        for (float z = p.Alan.Z - p.Alan.Uzunluk / 2 + 3; z < p.Alan.Z + p.Alan.Uzunluk / 2 - 3; z += 4f)
+        {
+            bool bos = MathF.Abs(z - p.Bitis.Z) > 3f || MathF.Abs(x - p.Bitis.X) > 6f;
+            foreach (var b in p.Gorevler) bos &= Uzak(b.Konum, x, z, bolmeYaricapi);
+            bos &= Uzak(p.SonBolme.Konum, x, z, bolmeYaricapi);
+            foreach (var e in p.Engeller) bos &= Uzak(e.Konum, x, z, 2.5f + MathF.Max(e.Genislik, e.Uzunluk) / 2);
+            if (bos) Parts.Slab("Cizgi", new Vector3(x, 0, z), new Vector2(0.14f, 2f), BeyazCizgi.WithAlpha(0.9f), 0.02f, serit, topY: 0.015f);
+        }
+    }
+
+    private static bool Uzak(Konum k, float x, float z, float mesafe) => MathF.Abs(k.X - x) > mesafe || MathF.Abs(k.Z - z) > mesafe;
 
     private static void Duvar(Transform parent, string ad, Vector3 merkez, Vector3 boyut)
     {

@@ -99,9 +99,19 @@ public class ParkurDosyasiTests
     }
 
     [Fact]
-    public void A_missing_course_is_named()
+    public void A_level_whose_course_cannot_be_read_logs_the_file_and_offers_the_way_back()
     {
         var e = Assert.Throws<ParkurDosyasiHatasi>(() => ParkurDeposu.Yukle("Araba_99"));
         Assert.Contains("courses/Araba_99.json", e.Message);
+
+        var build = new Otopark.Engine.BuildList()
+            .Add("AnaMenu", _ => { })
+            .Add("Araba_1", s => LevelSahnesi.Build(s, new LevelGirdisi("Araba_1", Otopark.Game.Progress.AracKategorisi.Araba, 1, "Araba_99")));
+        using var host = new TestHost(build);
+        host.Load("Araba_1").Step();
+        Assert.True(host.Log.Contains("courses/Araba_99.json"));
+        Assert.Null(host.TryFind("Arac"));
+        host.Click("Canvas/Hata/AnaMenu");
+        Assert.Equal("AnaMenu", host.Scene.name);
     }
 }
