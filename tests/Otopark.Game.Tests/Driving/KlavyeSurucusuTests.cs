@@ -45,10 +45,13 @@ public class KlavyeSurucusuTests
         Assert.False(v.ilerde);
         float hiz = araba.Speed;
         Assert.True(hiz > 4, $"speed {hiz}");
+        Assert.Equal(((int)MathF.Round(hiz * 3.6f)).ToString(System.Globalization.CultureInfo.InvariantCulture), s.Host.Get<Text>("Canvas/Hiz/HizText").text);
+        Assert.Equal("D", s.Host.Get<Text>("Canvas/Hiz/VitesHarfi/Harf").text);
 
         s.Host.ReleaseKey(Key.Up).HoldKey(Key.Down).Step();
         Assert.Equal(-1f, s.Surucu.Accel);
         Assert.True(v.ilerde);                                      // the lever shows backward, its pedal with it
+        Assert.Equal("R", s.Host.Get<Text>("Canvas/Hiz/VitesHarfi/Harf").text);
         Assert.True(s.Host.Find("Canvas/Geri").activeSelf);
         Assert.False(s.Host.Find("Canvas/Ileri").activeSelf);
         s.Host.StepSeconds(0.2f);
