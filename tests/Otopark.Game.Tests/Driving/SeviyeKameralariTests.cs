@@ -7,6 +7,29 @@ namespace Otopark.Game.Tests.Driving;
 /// <summary>The touch views inside a real level, where the on-screen controls share the pointer with them.</summary>
 public class SeviyeKameralariTests
 {
+    [Theory]
+    [InlineData("ogretici")]
+    [InlineData("Otobus_1")]
+    [InlineData("Transit_8")]
+    [InlineData("Antrenman_1")]
+    [InlineData("Antrenman2_6")]
+    public void Every_driving_scene_has_the_wheel_the_views_and_the_keys_wired(string sahne)
+    {
+        using var s = new SurusYardimcisi(sahne);
+        s.Host.PressAt(s.Nokta(5));
+        s.Dondur(5, 95);
+        s.Host.Step();
+        Assert.Equal(90f / 450f, s.Surucu.Steer, 0.01f);
+        Assert.NotNull(s.Kontrol.kamera);
+        Assert.NotNull(s.Kontrol.direksiyon);
+        s.Host.Release();
+        Assert.Equal(0, s.Kameralar.GosterilenGorunum);
+        s.Host.TapKey(Key.C);
+        Assert.Equal(1, s.Kameralar.GosterilenGorunum);
+        Assert.Same(s.Kameralar.kameralar[1].GetComponent<Otopark.Engine.Rendering.Camera>(),
+            Otopark.Engine.Rendering.Camera.ActiveForDrawing(s.Host.Scene));
+    }
+
     [Fact]
     public void The_mouse_wheel_zooms_the_map_view()
     {

@@ -9,8 +9,6 @@ namespace Otopark.Game.Tests.Driving;
 /// <summary>A level loaded in the headless host, with the ways a player's finger moves over the steering wheel.</summary>
 internal sealed class SurusYardimcisi : IDisposable
 {
-    public const string Direksiyon = "Canvas/Direksiyon";
-
     public SurusYardimcisi(string sahne = "Araba_1")
     {
         Host = new TestHost(GameBuild.Create());
@@ -18,11 +16,13 @@ internal sealed class SurusYardimcisi : IDisposable
     }
 
     public TestHost Host { get; }
-    public Kontrol Kontrol => Host.Get<Kontrol>(Direksiyon);
+    /// <summary>The on-screen wheel, wherever the scene put it (the tutorial keeps it in a panel of its own).</summary>
+    public Kontrol Kontrol => _kontrol ??= Host.Scene.AllObjects.Select(o => o.GetComponent<Kontrol>()).First(k => k != null)!;
+    private Kontrol? _kontrol;
     public CarUserControl Surucu => Host.Get<CarUserControl>("Arac");
     public Kameralar Kameralar => Host.Get<Kameralar>("Arac");
     /// <summary>The wheel's centre on the screen (looked up once: the lookup by path allocates).</summary>
-    public Vector2 Merkez => _merkez ??= Host.ScreenPointOf(Direksiyon);
+    public Vector2 Merkez => _merkez ??= ((Otopark.Engine.UI.RectTransform)Kontrol.transform).ScreenCenter;
     private Vector2? _merkez;
 
     /// <summary>A point on a circle round the wheel's centre, at an angle clockwise from straight up.</summary>
