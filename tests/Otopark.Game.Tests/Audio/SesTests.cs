@@ -1,0 +1,120 @@
+using Otopark.Engine;
+using Otopark.Engine.Audio;
+using Otopark.Engine.Testing;
+using Otopark.Engine.UI;
+using Otopark.Game.Audio;
+using Otopark.Game.Scenes;
+
+namespace Otopark.Game.Tests.Audio;
+
+public class SesTests
+{
+    private static TestHost Menu(Action<Otopark.Engine.Prefs.PrefsStore>? seed = null, int seed2 = 12345)
+    {
+        var host = new TestHost(GameBuild.Create(), seed: seed2);
+        seed?.Invoke(host.Prefs);
+        host.Load("AnaMenu").Step();
+        return host;
+    }
+
+    private static Sesler Ayar(TestHost host) => host.Get<Sesler>("Sesler");
+    private static float Hacim(TestHost host, string kaynak) => host.Get<AudioSource>(kaynak).volume;
+
+    [Fact]
+    public void The_first_start_saves_the_default_volumes_and_the_menu_plays_at_them()
+    {
+        using var host = Menu();
+        Assert.Equal(0.25f, Ayar(host).carpmaSlider.value);
+        Assert.Equal(0.07f, Ayar(host).muzikSlider.value);
+        Assert.Equal(0.25f, host.Prefs.GetFloat("carpmaSesPref"));
+        Assert.Equal(0.07f, host.Prefs.GetFloat("muzikSesPref"));
+        Assert.Equal(-1, host.Prefs.GetInt("baslangıc"));
+        Assert.Equal(0.25f, Hacim(host, "Sesler/Efekt"));
+        Assert.Equal(0.07f, Hacim(host, "Sesler/Muzik"));
+        Assert.True(host.Audio.IsClipPlaying(host.Get<AudioSource>("Sesler/Muzik").clip!.name));
+    }
+
+    [Theory]
+    [InlineData(-1, 0.6f, 0f)]
+    [InlineData(5, 0f, 0.3f)]
+    [InlineData(-1, 1f, 1f)]
+    public void A_later_start_loads_the_saved_volumes_also_when_one_is_0(int baslangic, float carpma, float muzik)
+    {
+        using var host = Menu(p => { p.SetInt("baslangıc", baslangic); p.SetFloat("carpmaSesPref", carpma); p.SetFloat("muzikSesPref", muzik); });
+        Assert.Equal(carpma, Ayar(host).carpmaSlider.value);
+        Assert.Equal(muzik, Ayar(host).muzikSlider.value);
+        Assert.Equal(carpma, Hacim(host, "Sesler/Efekt"));
+        Assert.Equal(muzik, Hacim(host, "Sesler/Muzik"));
+        Assert.Equal(baslangic, host.Prefs.GetInt("baslangıc"));
+    }
+
+    [Fact]
+    public void A_slider_changes_the_menu_at_once_and_the_store_only_on_focus_loss()
+    {
+        using var host = Menu();
+        host.Click("Canvas/Ana" + "Ekran/Butonlar_TR/Ayarlar");
+        Ayar(host).muzikSlider.value = 0.5f;
+        host.Get<Slider>("Canvas/Ayarlar/Panel/EfektSlider").value = 0.8f;
+        Assert.Equal(0.5f, Hacim(host, "Sesler/Muzik"));
+        Assert.Equal(0.8f, Hacim(host, "Sesler/Efekt"));
+        Assert.Equal(0.07f, host.Prefs.GetFloat("muzikSesPref"));
+
+        // A level loaded now still uses the saved values.
+        host.Load("Araba_1").Step();
+        Assert.Equal(0.07f, Hacim(host, "Sesler/Muzik"));
+        Assert.Equal(0.25f, host.Get<AudioSource>("Arac").volume);
+
+        host.Load("AnaMenu").Step();
+        Ayar(host).muzikSlider.value = 0.5f;
+        Ayar(host).carpmaSlider.value = 0.8f;
+        host.Runtime.SetFocus(false);
+        host.Step();
+        Assert.Equal(0.5f, host.Prefs.GetFloat("muzikSesPref"));
+        Assert.Equal(0.8f, host.Prefs.GetFloat("carpmaSesPref"));
+        Ayar(host).muzikSlider.value = 0.2f;
+        host.Runtime.SetFocus(true);
+        host.Step();
+        Assert.Equal(0.5f, host.Prefs.GetFloat("muzikSesPref")); // regaining focus saves nothing
+
+        host.Load("Otobus_1").Step();
+        Assert.Equal(0.5f, Hacim(host, "Sesler/Muzik"));
+        Assert.Equal(0.8f, host.Get<LevelSesleri>("Sesler").carpmaAudio.volume);
+        Assert.Same(host.Get<Otopark.Game.Course.SonParkHakemi>("Arac").audioSource, host.Get<LevelSesleri>("Sesler").carpmaAudio);
+    }
+
+    [Fact]
+    public void A_level_never_saved_to_plays_silent()
+    {
+        using var host = new TestHost(GameBuild.Create());
+        host.Load("Sport_2").Step();
+        Assert.Equal(0f, Hacim(host, "Sesler/Muzik"));
+        Assert.Equal(0f, host.Get<LevelSesleri>("Sesler").carpmaAudio.volume);
+    }
+
+    [Fact]
+    public void The_music_is_picked_at_random_from_its_list()
+    {
+        Assert.True(MuzikParcalari.Tumu.Count >= 2);
+        var secilen = new HashSet<string>(StringComparer.Ordinal);
+        for (int seed = 1; seed <= 12; seed++)
+        {
+            using var host = Menu(seed2: seed);
+            var kaynak = host.Get<AudioSource>("Sesler/Muzik");
+            Assert.True(kaynak.loop);
+            Assert.Contains(kaynak.clip!, MuzikParcalari.Tumu);
+            Assert.Equal(1, host.Audio.CountPlayed(kaynak.clip!.name, "Muzik"));
+            secilen.Add(kaynak.clip.name);
+        }
+        Assert.Equal(MuzikParcalari.Tumu.Count, secilen.Count);
+
+        // With one piece that piece always plays.
+        using var tek = new TestHost(new BuildList().Add("Tek", _ =>
+        {
+            var src = new GameObject("Kaynak").AddComponent<AudioSource>();
+            var m = src.gameObject.AddComponent(new Muzikler { audioSource1 = src });
+            m.audioClipM.Add(MuzikParcalari.Tumu[1]);
+        }));
+        tek.Load("Tek").Step();
+        Assert.Same(MuzikParcalari.Tumu[1], tek.Get<AudioSource>("Kaynak").clip);
+    }
+}

@@ -1,0 +1,111 @@
+using Otopark.Engine.Testing;
+using Otopark.Engine.UI;
+using Otopark.Game.Audio;
+using static Otopark.Game.Tests.Menu.MenuSahnesi;
+
+namespace Otopark.Game.Tests.Menu;
+
+public class DilTests
+{
+    private static readonly string[] Turkce =
+    {
+        "Canvas/UstBar/DilTR/Secili", Ana + "/Butonlar_TR", Ayar + "/Panel/Yazi_Efekt_TR", Ayar + "/Panel/Yazi_Muzik_TR",
+        Mod + "/Normal/Yazi_TR", Mod + "/Antrenman/Yazi_TR",
+    };
+
+    private static readonly string[] Ingilizce =
+    {
+        "Canvas/UstBar/DilEN/Secili", Ana + "/Butonlar_EN", Ayar + "/Panel/Yazi_Efekt_EN", Ayar + "/Panel/Yazi_Muzik_EN",
+        Mod + "/Normal/Yazi_EN", Mod + "/Antrenman/Yazi_EN",
+    };
+
+    /// <summary>Each language's objects, the voice volumes and the two markers, as one comparable text.</summary>
+    private static string Durum(TestHost host)
+    {
+        var m = MenuBileseni(host);
+        return string.Join(" ", Turkce.Concat(Ingilizce).Select(p => host.Find(p).activeSelf ? "1" : "0"))
+            + $" tr={m.audioSource.volume} en={m.audioSource1.volume} dil={host.Prefs.HasKey("dil")} dil1={host.Prefs.HasKey("dil1")}";
+    }
+
+    private static void TurkceGorunur(TestHost host)
+    {
+        Assert.All(Turkce, p => Assert.True(host.Find(p).activeSelf, p));
+        Assert.All(Ingilizce, p => Assert.False(host.Find(p).activeSelf, p));
+        Assert.Equal(1f, MenuBileseni(host).audioSource.volume);
+        Assert.Equal(0f, MenuBileseni(host).audioSource1.volume);
+        Assert.True(host.Prefs.HasKey("dil1"));
+        Assert.False(host.Prefs.HasKey("dil"));
+    }
+
+    private static void IngilizceGorunur(TestHost host)
+    {
+        Assert.All(Ingilizce, p => Assert.True(host.Find(p).activeSelf, p));
+        Assert.All(Turkce, p => Assert.False(host.Find(p).activeSelf, p));
+        Assert.Equal(0f, MenuBileseni(host).audioSource.volume);
+        Assert.Equal(1f, MenuBileseni(host).audioSource1.volume);
+        Assert.True(host.Prefs.HasKey("dil"));
+        Assert.False(host.Prefs.HasKey("dil1"));
+    }
+
+    [Theory]
+    [InlineData(false, false, "tr")]
+    [InlineData(false, true, "tr")]
+    [InlineData(true, false, "en")]
+    public void The_start_applies_the_language_of_the_markers(bool dil, bool dil1, string dilSonra)
+    {
+        using var host = Ac(p =>
+        {
+            if (dil) p.SetString("dil", "");
+            if (dil1) p.SetString("dil1", "");
+        });
+        if (dilSonra == "tr") TurkceGorunur(host); else IngilizceGorunur(host);
+        Assert.Equal("", host.Prefs.GetString(dilSonra == "tr" ? "dil1" : "dil"));
+    }
+
+    [Fact]
+    public void With_both_markers_the_start_changes_nothing()
+    {
+        using var host = new TestHost(Otopark.Game.Scenes.GameBuild.Create());
+        host.Prefs.SetString("dil", "");
+        host.Prefs.SetString("dil1", "");
+        host.Load("AnaMenu");
+        var m = MenuBileseni(host);
+        var once = Turkce.Concat(Ingilizce).Select(p => host.Find(p).activeSelf).ToArray();
+        float tr = m.audioSource.volume, en = m.audioSource1.volume;
+        host.Step();
+        Assert.Equal(once, Turkce.Concat(Ingilizce).Select(p => host.Find(p).activeSelf));
+        Assert.Equal((tr, en), (m.audioSource.volume, m.audioSource1.volume));
+        Assert.True(host.Prefs.HasKey("dil") && host.Prefs.HasKey("dil1"));
+    }
+
+    [Fact]
+    public void Choosing_english_switches_the_menu_at_once_and_is_kept_for_the_next_start()
+    {
+        using var host = Ac();
+        TurkceGorunur(host);
+        host.Click("Canvas/UstBar/DilEN");
+        IngilizceGorunur(host);
+        host.Load("AnaMenu").Step();
+        IngilizceGorunur(host);
+
+        // Labels outside the language arrays follow the marker too.
+        AracSecimineGitEN(host);
+        Assert.Equal("Choose your vehicle", host.Get<Text>(Arac + "/Baslik/Yazi").text);
+        Assert.Equal("Select", host.Get<Text>(Arac + "/Sec_0/Sec/Yazi/Label").text);
+        host.Click("Canvas/UstBar/DilTR");
+        Assert.Equal("Aracını seç", host.Get<Text>(Arac + "/Baslik/Yazi").text);
+    }
+
+    [Fact]
+    public void Choosing_turkish_twice_leaves_the_state_of_choosing_it_once()
+    {
+        using var host = Ac(p => p.SetString("dil", ""));
+        host.Click("Canvas/UstBar/DilTR");
+        string bir = Durum(host);
+        host.Click("Canvas/UstBar/DilTR");
+        Assert.Equal(bir, Durum(host));
+        TurkceGorunur(host);
+    }
+
+    private static void AracSecimineGitEN(TestHost host) => host.Click(Ana + "/Butonlar_EN/Play").Click(Mod + "/Normal");
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Otopark.Engine.Physics;
+using Otopark.Engine.Testing;
+using Otopark.Game.Course;
+using Otopark.Game.Scenes;
+
+namespace Otopark.Game.Tests.Tutorial;
+
+public class OgreticiTests
+{
+    private static TestHost Ogretici(int? tamam = null)
+    {
+        var host = new TestHost(GameBuild.Create());
+        if (tamam is { } t) host.Prefs.SetInt("ogreticiTamam", t);
+        host.Load("ogretici").Step();
+        return host;
+    }
+
+    private static ogretici Bilesen(TestHost host) => host.Get<ogretici>("Arac");
+
+    /// <summary>Puts the car on a marker's trigger (or the finish gate) and lets the physics see it.</summary>
+    private static void Sur(TestHost host, string tetik)
+    {
+        var p = host.Find(tetik).transform.position;
+        host.Get<Rigidbody>("Arac").SetPose(new Vector3(p.X, 0, p.Z), 0);
+        host.Step(3);
+    }
+
+    private static bool[] Isaretler(TestHost host) => Enumerable.Range(0, 4).Select(k => host.Find("Bilgi" + k).activeSelf).ToArray();
+
+    [Fact]
+    public void The_first_start_shows_markers_0_to_2_and_no_panel()
+    {
+        using var host = Ogretici();
+        Assert.Equal(new[] { true, true, true, false }, Isaretler(host));
+        Assert.All(Bilesen(host).bilgiPaneller, p => Assert.False(p.activeSelf));
+        Assert.True(Bilesen(host).digerPaneller.activeSelf);
+        Assert.Equal(1f, host.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, -1)]
+    [InlineData(2, 1)]
+    public void Driving_into_a_marker_pauses_and_opens_its_panel_until_its_button_closes_it(int k, int kamera)
+    {
+        using var host = Ogretici();
+        var o = Bilesen(host);
+        Sur(host, $"Bilgi{k}/Tetik");
+        Assert.Equal(0f, host.TimeScale);
+        Assert.True(o.bilgiPaneller[k].activeSelf);
+        Assert.False(o.digerPaneller.activeSelf);
+        Assert.False(host.Find("Bilgi" + k).activeSelf);
+        Assert.Equal(k == 2, host.Find("Bilgi3").activeSelf); // the gear marker appears with the light step
+        for (int c = 0; c < 2; c++) Assert.Equal(c == kamera, o.kameralar[c].activeSelf);
+
+        host.Click($"Canvas/BilgiPaneli{k}/Tamam");
+        Assert.Equal(1f, host.TimeScale);
+        Assert.False(o.bilgiPaneller[k].activeSelf);
+        Assert.True(o.digerPaneller.activeSelf);
+        Assert.All(o.kameralar, c => Assert.False(c.activeSelf));
+    }
+
+    [Fact]
+    public void The_gear_step_opens_once_its_marker_is_shown()
+    {
+        using var host = Ogretici();
+        Sur(host, "Bilgi2/Tetik");
+        host.Click("Canvas/BilgiPaneli2/Tamam");
+        Sur(host, "Bilgi3/Tetik");
+        Assert.True(Bilesen(host).bilgiPaneller[3].activeSelf);
+        host.Click("Canvas/BilgiPaneli3/Tamam");
+        Assert.Equal(1f, host.TimeScale);
+    }
+
+    [Fact]
+    public void The_finish_gate_completes_the_tutorial_even_before_any_step_and_returns_to_the_menu()
+    {
+        using var host = Ogretici();
+        Sur(host, "Bitis/BitisTetigi");
+        Assert.Equal(10, host.Prefs.GetInt("ogreticiTamam"));
+        Assert.Equal("AnaMenu", host.Scene.name);
+    }
+
+    [Theory]
+    [InlineData(10, "AnaMenu")]
+    [InlineData(9, "ogretici")]
+    [InlineData(11, "ogretici")]
+    public void Only_the_value_10_counts_as_complete(int tamam, string sahne)
+    {
+        using var host = Ogretici(tamam);
+        Assert.Equal(sahne, host.Scene.name);
+    }
+
+    [Fact]
+    public void Every_panel_explains_in_both_languages_with_a_picture()
+    {
+        using var host = Ogretici();
+        for (int k = 0; k < 4; k++)
+        {
+            var panel = $"Canvas/BilgiPaneli{k}";
+            Assert.NotEqual(host.Get<Otopark.Engine.UI.Text>(panel + "/Metin").text, host.Get<Otopark.Engine.UI.Text>(panel + "/MetinEN").text);
+            Assert.True(host.Find(panel + "/Resim").transform.childCount >= 3);
+        }
+    }
+}
