@@ -1,53 +1,109 @@
 using System.Numerics;
 using Otopark.Engine;
 using Otopark.Engine.Rendering;
+using Otopark.Game.Driving;
 
 namespace Otopark.Game.Scenes;
 
-/// <summary>The look of a vehicle made of primitives: body, cabin, windows, wheels and lights, sized to its footprint.</summary>
+/// <summary>
+/// The look of a vehicle made of primitives: a body ("Kasa", which may roll) with cabin, windows and lights, and
+/// four wheels under it, sized to the footprint and shaped by the body style.
+/// </summary>
 public static class AracModeli
 {
     private static readonly Color Cam = Color.FromBytes(40, 52, 70);
     private static readonly Color Lastik = Color.FromBytes(24, 24, 26);
+    private static readonly Color Jant = Color.FromBytes(170, 174, 182);
     private static readonly Color Far = Color.FromBytes(255, 246, 210);
     private static readonly Color Stop = Color.FromBytes(200, 30, 30);
+    private static readonly Color Koyu = Color.FromBytes(34, 36, 40);
+
+    /// <summary>Proportions of a body style, in metres or as parts of the length.</summary>
+    private readonly record struct Olculer(float Yerden, float Govde, float KabinYuksekligi, float KabinBoyu, float KabinKaymasi, float TekerCapi);
+
+    private static Olculer OlculerOf(GovdeTipi tip) => tip switch
+    {
+        GovdeTipi.Spor => new(0.18f, 0.52f, 0.44f, 0.42f, -0.08f, 0.64f),
+        GovdeTipi.Hatchback => new(0.24f, 0.7f, 0.6f, 0.56f, -0.18f, 0.62f),
+        GovdeTipi.Jip => new(0.46f, 0.86f, 0.76f, 0.62f, -0.12f, 0.84f),
+        GovdeTipi.Van => new(0.3f, 1.9f, 0f, 0f, 0f, 0.7f),
+        GovdeTipi.Otobus => new(0.35f, 2.6f, 0f, 0f, 0f, 1.0f),
+        _ => new(0.25f, 0.7f, 0.56f, 0.5f, -0.05f, 0.66f),
+    };
+
+    /// <summary>A category's own vehicle, in its body style.</summary>
+    public static Transform[] Kur(Transform arac, AracAyarlari ayar) =>
+        Kur(arac, ayar.Parametreler.length, ayar.Parametreler.width, ayar.Parametreler.wheelbase, ayar.Renk, ayar.Govde);
 
     /// <summary>Builds the model under <paramref name="arac"/>; returns the four wheels (front left, front right, rear left, rear right).</summary>
-    public static Transform[] Kur(Transform arac, float uzunluk, float genislik, float dingilMesafesi, Color govde, bool otobus = false)
-    {
-        float yerdenYukseklik = otobus ? 0.35f : 0.25f;
-        float govdeYuksekligi = otobus ? 2.6f : 0.7f;
-        var model = new GameObject("Model", arac).transform;
+    public static Transform[] Kur(Transform arac, float uzunluk, float genislik, float dingilMesafesi, Color govde, bool otobus = false) =>
+        Kur(arac, uzunluk, genislik, dingilMesafesi, govde, otobus ? GovdeTipi.Otobus : GovdeTipi.Sedan);
 
-        Parts.Box("Govde", new Vector3(0, yerdenYukseklik + govdeYuksekligi / 2, 0), new Vector3(genislik, govdeYuksekligi, uzunluk), govde, parent: model);
-        if (otobus)
+    public static Transform[] Kur(Transform arac, float uzunluk, float genislik, float dingilMesafesi, Color govde, GovdeTipi tip)
+    {
+        var o = OlculerOf(tip);
+        var model = new GameObject("Model", arac).transform;
+        var kasa = new GameObject("Kasa", model).transform;
+        float ust = o.Yerden + o.Govde;
+
+        switch (tip)
         {
-            Parts.Box("Camlar", new Vector3(0, yerdenYukseklik + govdeYuksekligi * 0.68f, 0.2f), new Vector3(genislik + 0.02f, govdeYuksekligi * 0.3f, uzunluk * 0.86f), Cam, parent: model);
-            Parts.Box("OnCam", new Vector3(0, yerdenYukseklik + govdeYuksekligi * 0.6f, uzunluk / 2 - 0.02f), new Vector3(genislik * 0.9f, govdeYuksekligi * 0.45f, 0.06f), Cam, parent: model);
+            case GovdeTipi.Otobus:
+                Parts.Box("Govde", new Vector3(0, o.Yerden + o.Govde / 2, 0), new Vector3(genislik, o.Govde, uzunluk), govde, parent: kasa);
+                Parts.Box("Camlar", new Vector3(0, o.Yerden + o.Govde * 0.68f, 0.2f), new Vector3(genislik + 0.02f, o.Govde * 0.3f, uzunluk * 0.86f), Cam, parent: kasa);
+                Parts.Box("OnCam", new Vector3(0, o.Yerden + o.Govde * 0.6f, uzunluk / 2 - 0.02f), new Vector3(genislik * 0.9f, o.Govde * 0.45f, 0.06f), Cam, parent: kasa);
+                Parts.Box("Serit", new Vector3(0, o.Yerden + o.Govde * 0.3f, 0), new Vector3(genislik + 0.02f, 0.18f, uzunluk * 0.98f), Color.FromBytes(220, 60, 40), parent: kasa);
+                break;
+            case GovdeTipi.Van:
+            {
+                // A tall load box behind a lower, sloping cab: the blind rear corners of a van.
+                float kaput = 0.9f;
+                Parts.Box("Kaput", new Vector3(0, o.Yerden + 0.45f, uzunluk / 2 - kaput / 2), new Vector3(genislik, 0.9f, kaput), govde, parent: kasa);
+                Parts.Box("Govde", new Vector3(0, o.Yerden + o.Govde / 2, -kaput / 2), new Vector3(genislik, o.Govde, uzunluk - kaput), govde, parent: kasa);
+                Parts.Box("OnCam", new Vector3(0, o.Yerden + o.Govde * 0.72f, uzunluk / 2 - kaput - 0.02f), new Vector3(genislik * 0.88f, o.Govde * 0.34f, 0.06f), Cam, parent: kasa);
+                Parts.Box("YanCamlar", new Vector3(0, o.Yerden + o.Govde * 0.72f, uzunluk / 2 - kaput - 0.5f), new Vector3(genislik + 0.02f, o.Govde * 0.3f, 0.8f), Cam, parent: kasa);
+                Parts.Box("ArkaKapi", new Vector3(0, o.Yerden + o.Govde * 0.5f, -uzunluk / 2 - 0.01f), new Vector3(0.04f, o.Govde * 0.9f, 0.03f), Koyu, parent: kasa);
+                ust = o.Yerden + 0.9f;
+                break;
+            }
+            default:
+            {
+                Parts.Box("Govde", new Vector3(0, o.Yerden + o.Govde / 2, 0), new Vector3(genislik, o.Govde, uzunluk), govde, parent: kasa);
+                float kabinBoyu = uzunluk * o.KabinBoyu;
+                float kabinZ = uzunluk * o.KabinKaymasi;
+                Parts.Box("Kabin", new Vector3(0, ust + o.KabinYuksekligi / 2, kabinZ), new Vector3(genislik * 0.86f, o.KabinYuksekligi, kabinBoyu), govde.Scaled(0.92f), parent: kasa);
+                Parts.Box("Camlar", new Vector3(0, ust + o.KabinYuksekligi * 0.52f, kabinZ), new Vector3(genislik * 0.88f, o.KabinYuksekligi * 0.7f, kabinBoyu * 0.9f), Cam, parent: kasa);
+                if (tip == GovdeTipi.Spor)
+                    Parts.Box("Kanat", new Vector3(0, ust + 0.16f, -uzunluk / 2 + 0.18f), new Vector3(genislik * 0.9f, 0.06f, 0.3f), Koyu, parent: kasa);
+                if (tip == GovdeTipi.Jip)
+                {
+                    Parts.Box("Tavan", new Vector3(0, ust + o.KabinYuksekligi + 0.06f, kabinZ), new Vector3(genislik * 0.8f, 0.08f, kabinBoyu * 0.8f), Koyu, parent: kasa);
+                    var yedek = Parts.Shape("YedekTeker", PrimitiveShape.Cylinder, new Vector3(0, ust + 0.1f, -uzunluk / 2 - 0.16f), new Vector3(o.TekerCapi, 0.26f, o.TekerCapi), Lastik, kasa);
+                    yedek.transform.localEulerAngles = new Vector3(90, 0, 0);
+                }
+                break;
+            }
         }
-        else
-        {
-            float kabinBoyu = uzunluk * 0.5f;
-            Parts.Box("Kabin", new Vector3(0, yerdenYukseklik + govdeYuksekligi + 0.28f, -uzunluk * 0.05f), new Vector3(genislik * 0.86f, 0.56f, kabinBoyu), govde.Scaled(0.92f), parent: model);
-            Parts.Box("Camlar", new Vector3(0, yerdenYukseklik + govdeYuksekligi + 0.3f, -uzunluk * 0.05f), new Vector3(genislik * 0.88f, 0.4f, kabinBoyu * 0.9f), Cam, parent: model);
-        }
+
+        float lambaY = o.Yerden + Math.Min(o.Govde, 0.9f) * 0.55f;
         for (int s = -1; s <= 1; s += 2)
         {
-            Parts.Box(s < 0 ? "FarSol" : "FarSag", new Vector3(s * genislik * 0.32f, yerdenYukseklik + govdeYuksekligi * 0.55f, uzunluk / 2), new Vector3(genislik * 0.2f, 0.14f, 0.05f), Far, parent: model)
+            Parts.Box(s < 0 ? "FarSol" : "FarSag", new Vector3(s * genislik * 0.32f, lambaY, uzunluk / 2), new Vector3(genislik * 0.2f, 0.14f, 0.05f), Far, parent: kasa)
                 .GetComponent<MeshRenderer>()!.unlit = true;
-            Parts.Box(s < 0 ? "StopSol" : "StopSag", new Vector3(s * genislik * 0.34f, yerdenYukseklik + govdeYuksekligi * 0.6f, -uzunluk / 2), new Vector3(genislik * 0.18f, 0.12f, 0.05f), Stop, parent: model);
+            Parts.Box(s < 0 ? "StopSol" : "StopSag", new Vector3(s * genislik * 0.36f, lambaY + 0.04f, -uzunluk / 2), new Vector3(genislik * 0.16f, 0.12f, 0.05f), Stop, parent: kasa);
         }
 
-        float tekerCapi = otobus ? 1.0f : 0.66f;
         var tekerler = new Transform[4];
         int i = 0;
         foreach (float z in new[] { dingilMesafesi / 2, -dingilMesafesi / 2 })
             foreach (float x in new[] { -genislik / 2 + 0.12f, genislik / 2 - 0.12f })
             {
                 var pivot = new GameObject("Teker" + i, model).transform;
-                pivot.localPosition = new Vector3(x, tekerCapi / 2, z);
-                var lastik = Parts.Shape("Lastik", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(tekerCapi, 0.26f, tekerCapi), Lastik, pivot);
+                pivot.localPosition = new Vector3(x, o.TekerCapi / 2, z);
+                var lastik = Parts.Shape("Lastik", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(o.TekerCapi, 0.26f, o.TekerCapi), Lastik, pivot);
                 lastik.transform.localEulerAngles = new Vector3(0, 0, 90);
+                var jant = Parts.Shape("Jant", PrimitiveShape.Cylinder, new Vector3(x < 0 ? -0.14f : 0.14f, 0, 0), new Vector3(o.TekerCapi * 0.55f, 0.02f, o.TekerCapi * 0.55f), Jant, pivot);
+                jant.transform.localEulerAngles = new Vector3(0, 0, 90);
                 tekerler[i++] = pivot;
             }
         return tekerler;

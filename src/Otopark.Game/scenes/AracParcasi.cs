@@ -19,7 +19,14 @@ public static class AracParcasi
         arac.AddComponent(new Rigidbody { bodyType = RigidbodyType.Dynamic, mass = p.mass });
         arac.AddComponent(new BoxCollider { size = new Vector3(p.width, 1.5f, p.length), center = new Vector3(0, 0.75f, 0) });
         arac.AddComponent(new CarController { Parameters = p });
-        AracModeli.Kur(arac.transform, p.length, p.width, p.wheelbase, ayar.Renk, ayar.OtobusMu);
+        var tekerler = AracModeli.Kur(arac.transform, ayar);
+        arac.AddComponent(new AracGorunumu
+        {
+            araba = arac.GetComponent<CarController>()!,
+            kasa = arac.transform.Find("Model/Kasa")!,
+            tekerler = tekerler,
+            yalpaKatsayisi = ayar.YalpaKatsayisi,
+        });
         var surucu = arac.AddComponent<CarUserControl>();
         if (klavye) arac.AddComponent(new KlavyeSurucusu { araba = surucu });
         return (arac, surucu);

@@ -90,6 +90,29 @@ public class SahneTests
         Assert.False(host.Find("Canvas/Ileri").activeSelf);
     }
 
+    [Fact]
+    public void The_jeep_leans_out_of_a_turn_far_more_than_the_sports_car_and_its_front_wheels_steer()
+    {
+        float Lean(string scene)
+        {
+            using var host = new TestHost(GameBuild.Create());
+            host.Load(scene).Step();
+            host.Get<CarUserControl>("Arac").AccelInput(1);
+            host.StepSeconds(1.5f);
+            host.Get<CarController>("Arac").Move(1, 1, 1, 0);
+            host.HoldKey(Key.Right).StepSeconds(1.2f);
+            // The axle of a steered wheel turns with the steering, whatever the wheel's roll.
+            var axle = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitX, host.Find("Arac/Model/Teker0").transform.localRotation);
+            float steer = MathF.Atan2(-axle.Z, axle.X) * MathUtil.Rad2Deg;
+            Assert.InRange(steer, 5f, 60f); // steering right
+            float roll = host.Find("Arac/Model/Kasa").transform.localEulerAngles.Z;
+            return roll > 180 ? roll - 360 : roll;
+        }
+        float jeep = Lean("Jip_1"), sport = Lean("Sport_1");
+        Assert.True(jeep > 2f, $"jeep leans {jeep}°");
+        Assert.True(jeep > 3 * Math.Abs(sport), $"jeep {jeep}°, sport {sport}°");
+    }
+
     [Theory]
     [InlineData("DenemePisti")]
     [InlineData("Araba_3")]
