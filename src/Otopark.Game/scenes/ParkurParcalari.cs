@@ -326,7 +326,11 @@ public static class ParkurParcalari
                 go.AddComponent(new CircleCollider { radius = 0.2f });
                 break;
             case EngelTuru.Bina:
-                Bina(go.transform, Vector3.Zero, new Vector3(Ya(e.Genislik, 10), 8, Ya(e.Uzunluk, 12)), Color.FromBytes(200, 180, 150));
+            {
+                // A narrow building is a shelter or a kiosk: low; a wide one rises with its size.
+                float en = Ya(e.Genislik, 10), boy = Ya(e.Uzunluk, 12);
+                Bina(go.transform, Vector3.Zero, new Vector3(en, Math.Clamp(MathF.Min(en, boy) * 0.9f, 2.8f, 12f), boy), Color.FromBytes(200, 180, 150));
+            }
                 break;
         }
         return go;
