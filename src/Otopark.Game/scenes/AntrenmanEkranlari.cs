@@ -39,8 +39,9 @@ public static class AntrenmanEkranlari
     {
         var ekran = MenuParcalari.Ekran(ad, canvas);
         var indeksler = LevelTablosu.Of(k).Select(l => buildIndeksleri[l.SahneAdi]).ToList();
-        var liste = LevelListesiParcasi.Kur(ekran.transform, KategoriBilesenleri.Of(k), indeksler, new Vector2(1180, 560), dil, m.cıkıs, sayfaBasina).gameObject;
-        Parts.Rect(liste).Place(new Vector2(0.5f, 0f), new Vector2(0, 400), new Vector2(1180, 560));
+        var boyut = new Vector2(1300, 420);
+        var liste = LevelListesiParcasi.Kur(ekran.transform, KategoriBilesenleri.Of(k), indeksler, boyut, dil, m.cıkıs, sayfaBasina).gameObject;
+        Parts.Rect(liste).Place(new Vector2(0.5f, 0f), new Vector2(0, 330), boyut);
         // The list shows with its screen; its first showing sets up the track's progress.
         liste.SetActive(true);
         var butonlar = liste.transform.Find("Butonlar")!;

@@ -65,8 +65,10 @@ public static class AracSecimEkrani
     {
         var kart = GameObject.CreateUI("Sec_" + c, ekran);
         Parts.Rect(kart).Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(900, 280));
+        var zemin = Parts.Panel("Zemin", kart.transform, new Vector2(0.5f, 1f), new Vector2(0, -75), new Vector2(760, 150), Renkler.Gece.WithAlpha(0.72f), 40);
+        zemin.GetComponent<Image>()!.raycastTarget = false;
         var ad = GameObject.CreateUI("Ad", kart.transform);
-        Parts.Rect(ad).Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(900, 80));
+        Parts.Rect(ad).Place(new Vector2(0.5f, 1f), new Vector2(0, -42), new Vector2(900, 80));
         ad.AddComponent(new Text { text = k.GorunenAd, fontSize = 70, bold = true, color = Renkler.Sari, shadowColor = Color.Black.WithAlpha(0.7f) });
         var aciklama = GameObject.CreateUI("Aciklama", kart.transform);
         Parts.Rect(aciklama).Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(900, 60));

@@ -40,6 +40,11 @@ public static class LevelListesiParcasi
                 var s = GameObject.CreateUI("Sayfa" + sayfa, izgara.transform);
                 Parts.Rect(s).Stretch();
                 Izgara(s.transform, liste, buildIndeksleri, ilk, Math.Min(sayfaBasina, n - ilk));
+                // Each page carries its own number, so the shown page says where the player is.
+                var no = GameObject.CreateUI("SayfaNo", s.transform);
+                Parts.Rect(no).Place(new Vector2(0.5f, 0f), new Vector2(0, -75), new Vector2(300, 60));
+                int sayfaSayisi = (n + sayfaBasina - 1) / sayfaBasina;
+                no.AddComponent(new Text { text = $"{sayfa + 1} / {sayfaSayisi}", fontSize = 40, bold = true, color = Renkler.Yazi.WithAlpha(0.7f) });
             }
 
         var sifirla = MenuParcalari.DilButonu("Sifirla", panel.transform, new Vector2(1f, 0f), new Vector2(-170, 75), new Vector2(260, 90), Renkler.Kirmizi, dil, "Sıfırla", "Reset", IconKind.Trash);

@@ -22,7 +22,7 @@ public static class MenuVitrini
     {
         scene.environment.skyTop = Color.FromBytes(40, 70, 130);
         scene.environment.skyHorizon = Color.FromBytes(150, 180, 220);
-        Parts.Camera("MenuKamerasi", new Vector3(0, 2.3f, -8.6f), new Vector3(9, 0, 0), 40f);
+        Parts.Camera("MenuKamerasi", new Vector3(0, 2.9f, -8.4f), new Vector3(17, 0, 0), 40f);
         Parts.Sun(new Vector3(48, -35, 0));
         Parts.Slab("Zemin", new Vector3(0, 0, 20), new Vector2(240, 240), Parts.Asphalt, 0.2f);
         for (int i = -3; i <= 3; i++)
@@ -34,8 +34,9 @@ public static class MenuVitrini
             park.transform.localEulerAngles = new Vector3(0, yon, 0);
             AracModeli.Kur(park.transform, 4.3f, 1.8f, 2.6f, renk);
         }
-        for (int i = 0; i < 5; i++)
-            Parts.Shape("Koni" + i, PrimitiveShape.Cone, new Vector3(-5.2f + i * 2.6f, 0.35f, 4.2f), new Vector3(0.4f, 0.7f, 0.4f), Color.FromBytes(250, 120, 20));
+        float[] koniler = { -7.8f, -5.2f, 5.2f, 7.8f };
+        for (int i = 0; i < koniler.Length; i++)
+            Parts.Shape("Koni" + i, PrimitiveShape.Cone, new Vector3(koniler[i], 0.35f, 4.2f), new Vector3(0.4f, 0.7f, 0.4f), Color.FromBytes(250, 120, 20));
 
         var stand = new GameObject("Stand");
         stand.transform.localPosition = new Vector3(0, 0, 0);
@@ -51,11 +52,19 @@ public static class MenuVitrini
             araclar[k.MenuSirasi] = Gosterim(adlar[k.MenuSirasi], stand.transform, AracAyarlari.Of(k), Vector3.Zero, 0);
         }
 
-        var antrenman = new GameObject("AntrenmanArabalari", stand.transform);
-        antrenman.transform.localPosition = new Vector3(0, 0.12f, 0);
-        Gosterim("Antrenman1", antrenman.transform, AracAyarlari.Of(AracKategorisi.Antrenman), new Vector3(-1.3f, 0, 0), 0).SetActive(true);
-        Gosterim("Antrenman2", antrenman.transform, AracAyarlari.Of(AracKategorisi.Antrenman2), new Vector3(1.3f, 0, 0), 180).SetActive(true);
+        var sus = Gosterim("Vitrin", stand.transform, AracAyarlari.Of(AracKategorisi.Sport) with { Renk = Color.FromBytes(250, 190, 30) }, Vector3.Zero, 0);
+        var bosStand = stand.AddComponent(new BosStandSusu { sus = sus });
+        bosStand.gosterimler.AddRange(araclar);
+
+        // The training cars stand further back on a stand of their own, so they show above the training lists.
+        var antrenman = new GameObject("AntrenmanArabalari");
+        antrenman.transform.localPosition = new Vector3(0, 0, 7f);
+        antrenman.AddComponent(new DonenStand { hiz = 14f });
+        Parts.Shape("Disk", PrimitiveShape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(7.4f, 0.12f, 7.4f), Color.FromBytes(210, 214, 222), antrenman.transform);
+        Gosterim("Antrenman1", antrenman.transform, AracAyarlari.Of(AracKategorisi.Antrenman), new Vector3(-1.4f, 0, 0), 0).SetActive(true);
+        Gosterim("Antrenman2", antrenman.transform, AracAyarlari.Of(AracKategorisi.Antrenman2), new Vector3(1.4f, 0, 0), 180).SetActive(true);
         antrenman.SetActive(false);
+        bosStand.gosterimler.Add(antrenman);
         return new Gosterimler(araclar, antrenman);
     }
 

@@ -109,14 +109,14 @@ public class MenuAkisiTests
         using var host = Ac();
         host.Click(Oyna).Click(Mod + "/Antrenman");
         Assert.Equal(new[] { AntrenmanSecimi }, GorunurEkranlar(host));
-        Assert.True(Gorunur(host, "Stand/AntrenmanArabalari"));
+        Assert.True(Gorunur(host, "AntrenmanArabalari"));
 
         host.Click(AntrenmanSecimi + "/Antrenman1");
         Assert.Equal(new[] { "Canvas/Antrenman1Ekrani" }, GorunurEkranlar(host));
-        Assert.True(Gorunur(host, "Stand/AntrenmanArabalari"));
+        Assert.True(Gorunur(host, "AntrenmanArabalari"));
         host.Click("Canvas/Antrenman1Ekrani/Liste_Antrenman/Geri");
         Assert.Equal(new[] { Ana }, GorunurEkranlar(host));
-        Assert.False(Gorunur(host, "Stand/AntrenmanArabalari"));
+        Assert.False(Gorunur(host, "AntrenmanArabalari"));
 
         host.Click(Oyna).Click(Mod + "/Antrenman").Click(AntrenmanSecimi + "/Antrenman2");
         Assert.Equal(new[] { "Canvas/Antrenman2Ekrani" }, GorunurEkranlar(host));
