@@ -68,10 +68,15 @@ public static class AnaMenuSahnesi
         return ayar;
     }
 
-    /// <summary>Every button of the menu ticks on the effects source.</summary>
+    /// <summary>Every button of the menu ticks on the effects source; the arrows give a short blip instead.</summary>
     private static void TiklamaSesi(Transform t, AudioSource efekt)
     {
-        if (t.gameObject.GetComponent<Button>() is { } b) b.onClick.AddListener(() => efekt.PlayOneShot(EfektSesleri.Tiklama));
+        if (t.gameObject.GetComponent<Button>() is { } b)
+        {
+            string ad = t.gameObject.name;
+            var ses = ad.StartsWith("Sag_", StringComparison.Ordinal) || ad.StartsWith("Sol_", StringComparison.Ordinal) ? EfektSesleri.Ok : EfektSesleri.Tiklama;
+            b.onClick.AddListener(() => efekt.PlayOneShot(ses));
+        }
         for (int i = 0; i < t.childCount; i++) TiklamaSesi(t.GetChild(i), efekt);
     }
 }

@@ -32,7 +32,7 @@ public static class OgreticiResimleri
         MenuParcalari.Ikon(r, IconKind.Car, new Vector2(-60, -30), 170, Color.White, ad: "Araba");
         MenuParcalari.Ikon(r, IconKind.Cone, new Vector2(95, -40), 120, Color.FromBytes(250, 130, 30), ad: "Koni");
         Sekil(r, "Carpma", ImageShape.Star, new Vector2(40, 10), new Vector2(90, 90), renk);
-        Yazi(r, "EksiBir", "−1", new Vector2(0, 130), 80, renk);
+        Yazi(r, "EksiBir", "-1", new Vector2(0, 130), 80, renk);
     }
 
     private static void Isik(Transform r, Color renk)

@@ -76,6 +76,8 @@ public class AracSecimiTests
         Assert.Equal(1, host.Audio.CountPlayed("aracSec_tr", "SesTR"));
         Assert.Equal(1, host.Audio.CountPlayed("aracSec_en", "SesEN"));
         Assert.Equal(0, host.Audio.CountPlayed("bolumSec_tr"));
+        host.Click(Arac + "/Sag_0").Click(Arac + "/Sol_0");
+        Assert.Equal(2, host.Audio.CountPlayed("okSesi", "Efekt")); // the arrows' blip on the effects source
         host.Click(Arac + "/Sec_0/Sec");
         Assert.Equal(1, host.Audio.CountPlayed("bolumSec_tr", "SesTR"));
         Assert.Equal(1, host.Audio.CountPlayed("bolumSec_en", "SesEN"));
