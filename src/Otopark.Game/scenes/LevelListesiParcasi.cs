@@ -27,7 +27,13 @@ public static class LevelListesiParcasi
 
         var baslik = GameObject.CreateUI("Baslik", panel.transform);
         Parts.Rect(baslik).Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(alan.X - 300, 80));
-        baslik.AddComponent(new Text { text = k.GorunenAd, fontSize = 60, bold = true, color = Renkler.Yazi });
+        // Vehicle names are names in both languages; the training tracks' titles are words and follow the language.
+        if (k.YolKategorisi) baslik.AddComponent(new Text { text = k.GorunenAd, fontSize = 60, bold = true, color = Renkler.Yazi });
+        else
+        {
+            string no = k == AracKategorisi.Antrenman ? "1" : "2";
+            MenuParcalari.DilYazisi("Yazi", baslik.transform, dil, "Antrenman " + no, "Training " + no, 60, Renkler.Yazi, bold: true);
+        }
 
         var izgara = GameObject.CreateUI("Butonlar", panel.transform);
         Parts.Rect(izgara).Stretch(40, 130, 40, 130);

@@ -58,9 +58,10 @@ public static class MenuVitrini
 
         // The training cars stand further back on a stand of their own, so they show above the training lists.
         var antrenman = new GameObject("AntrenmanArabalari");
-        antrenman.transform.localPosition = new Vector3(0, 0, 7f);
+        antrenman.transform.localPosition = new Vector3(0, 0.04f, 6f);
+        antrenman.transform.localScale = Vector3.One * 0.85f;
         antrenman.AddComponent(new DonenStand { hiz = 14f });
-        Parts.Shape("Disk", PrimitiveShape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(7.4f, 0.12f, 7.4f), Color.FromBytes(210, 214, 222), antrenman.transform);
+        Parts.Shape("Disk", PrimitiveShape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(7.2f, 0.12f, 7.2f), Color.FromBytes(196, 202, 214), antrenman.transform);
         Gosterim("Antrenman1", antrenman.transform, AracAyarlari.Of(AracKategorisi.Antrenman), new Vector3(-1.4f, 0, 0), 0).SetActive(true);
         Gosterim("Antrenman2", antrenman.transform, AracAyarlari.Of(AracKategorisi.Antrenman2), new Vector3(1.4f, 0, 0), 180).SetActive(true);
         antrenman.SetActive(false);
