@@ -44,6 +44,8 @@ public static class AnaMenuSahnesi
 
         ustBar.transform.SetParent(canvas.transform);
         TiklamaSesi(canvas.transform, sesAyari.carpmaAudio);
+        var klavye = m.gameObject.AddComponent<MenuKlavyesi>();
+        Klavye(canvas.transform, klavye);
         new GameObject("Reklam").AddComponent<Banner>();
     }
 
@@ -66,6 +68,20 @@ public static class AnaMenuSahnesi
         var ayar = sesler.AddComponent(new Sesler { carpmaAudio = efekt });
         ayar.muzikAudio.Add(muzik);
         return ayar;
+    }
+
+    /// <summary>Sorts the menu's back, arrow and select controls (and the reset dialog's cancel) for the keyboard.</summary>
+    private static void Klavye(Transform t, MenuKlavyesi klavye)
+    {
+        if (t.gameObject.GetComponent<Button>() is { } b)
+        {
+            string ad = t.gameObject.name;
+            if (ad is "Geri" or "Hayir") klavye.geri.Add(b);
+            else if (ad.StartsWith("Sag_", StringComparison.Ordinal)) klavye.sag.Add(b);
+            else if (ad.StartsWith("Sol_", StringComparison.Ordinal)) klavye.sol.Add(b);
+            else if (ad is "Sec" or "Oyna" or "Play") klavye.sec.Add(b);
+        }
+        for (int i = 0; i < t.childCount; i++) Klavye(t.GetChild(i), klavye);
     }
 
     /// <summary>Every button of the menu ticks on the effects source; the arrows give a short blip instead.</summary>

@@ -14,7 +14,7 @@ public static class SesDuzeni
         var muzik = new GameObject("Muzik", go.transform).AddComponent(new AudioSource { loop = true });
         var muzikler = muzik.gameObject.AddComponent(new Muzikler { audioSource1 = muzik });
         muzikler.audioClipM.AddRange(MuzikParcalari.Tumu);
-        var sesler = go.AddComponent(new LevelSesleri { carpmaAudio = arac.GetComponent<AudioSource>()! });
+        var sesler = go.AddComponent(new LevelSesleri { carpmaAudio = arac.GetComponent<AudioSource>() ?? arac.AddComponent<AudioSource>() });
         sesler.muzikAudio.Add(muzik);
         return sesler;
     }

@@ -156,4 +156,23 @@ public class MenuAkisiTests
         Assert.False(host.Prefs.HasKey("levelS"));
         Assert.Equal("AnaMenu", host.Scene.name);
     }
+
+    [Fact]
+    public void The_keyboard_presses_the_visible_controls()
+    {
+        using var host = Ac();
+        host.TapKey(Otopark.Engine.Key.Enter); // play
+        Assert.Equal(new[] { Mod }, GorunurEkranlar(host));
+        host.Click(Mod + "/Normal");
+        host.TapKey(Otopark.Engine.Key.Right).TapKey(Otopark.Engine.Key.Right).TapKey(Otopark.Engine.Key.Left);
+        Assert.True(Gorunur(host, Gosterimler[1]));
+        host.TapKey(Otopark.Engine.Key.Enter);
+        Assert.True(Gorunur(host, ListeYolu(1)));
+        host.Click(ListeYolu(1) + "/Sifirla");
+        host.TapKey(Otopark.Engine.Key.Escape); // the dialog's cancel first
+        Assert.False(Gorunur(host, ListeYolu(1) + "/Onay"));
+        Assert.True(Gorunur(host, ListeYolu(1)));
+        host.TapKey(Otopark.Engine.Key.Escape).TapKey(Otopark.Engine.Key.Escape);
+        Assert.Equal(new[] { Ana }, GorunurEkranlar(host));
+    }
 }
