@@ -41,6 +41,7 @@ public static class OgreticiSahnesi
         var (arac, surucu) = AracParcasi.Kur(AracKategorisi.Araba, new Vector3(0, 0, -6), 0);
         var ogretmen = arac.AddComponent<ogretici>();
         KameraDuzeni.Kur(arac.transform);
+        SesDuzeni.Kur(arac);
 
         for (int k = 0; k < Bilgiler.Length; k++)
             ogretmen.bilgilendiriciler.Add(Isaret("Bilgi" + k, new Vector3(k % 2 == 0 ? -2.5f : 2.5f, 0, 8 + k * 11), Bilgiler[k].Etiket, Bilgiler[k].Renk));
@@ -63,8 +64,11 @@ public static class OgreticiSahnesi
         Parts.Rect(diger).Stretch();
         SurusKontrolleri.Kur(diger.transform, surucu);
         var ipucu = GameObject.CreateUI("Ipucu", diger.transform);
-        Parts.Rect(ipucu).Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(1400, 90));
-        ipucu.AddComponent(new Text { text = "İşaretlere doğru sür, sonra bitiş kapısından geç  /  Drive to the markers, then through the finish gate", fontSize = 46, bold = true, color = Renkler.Yazi, shadowColor = Color.Black.WithAlpha(0.7f) });
+        Parts.Rect(ipucu).Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(1400, 70));
+        ipucu.AddComponent(new Text { text = "İşaretlere doğru sür, sonra bitiş kapısından geç", fontSize = 46, bold = true, color = Renkler.Yazi, shadowColor = Color.Black.WithAlpha(0.7f) });
+        var ipucuEn = GameObject.CreateUI("IpucuEN", diger.transform);
+        Parts.Rect(ipucuEn).Place(new Vector2(0.5f, 1f), new Vector2(0, -118), new Vector2(1400, 50));
+        ipucuEn.AddComponent(new Text { text = "Drive to the markers, then through the finish gate", fontSize = 34, color = Renkler.Yazi.WithAlpha(0.85f), shadowColor = Color.Black.WithAlpha(0.7f) });
         ogretmen.digerPaneller = diger;
 
         Action[] kapatmalar = { ogretmen.geriGelme, ogretmen.geriGelme1, ogretmen.geriGelme2, ogretmen.geriGelme3 };
