@@ -113,7 +113,7 @@ public static class LevelSahnesi
 
         var bilgiText = GameObject.CreateUI("LevelAdi", canvas.transform);
         Parts.Rect(bilgiText).Place(new Vector2(0f, 1f), new Vector2(220, -60), new Vector2(400, 70));
-        bilgiText.AddComponent(new Text { text = level.Kategori.GorunenAd + "  -  " + level.LevelId, fontSize = 44, bold = true, color = Renkler.Yazi, alignment = TextAnchor.MiddleLeft, shadowColor = Color.Black.WithAlpha(0.6f) });
+        bilgiText.AddComponent(new Text { text = level.Kategori.GorunenAd + " · " + level.LevelId, fontSize = 44, bold = true, color = Renkler.Yazi, alignment = TextAnchor.MiddleLeft, shadowColor = Color.Black.WithAlpha(0.6f) });
 
         var hakem = bilgi.Hakem;
         hakem.hakText = ParkurArayuzu.Haklar(canvas.transform);

@@ -76,7 +76,7 @@ public static class MenuVitrini
         go.transform.localPosition = konum + new Vector3(0, 0.12f, 0);
         go.transform.localEulerAngles = new Vector3(0, yon, 0);
         go.transform.localScale = Vector3.One * Math.Min(1f, GosterimBoyu / p.length);
-        AracModeli.Kur(go.transform, p.length, p.width, p.wheelbase, ayar.Renk, ayar.OtobusMu);
+        AracModeli.Kur(go.transform, ayar);
         go.SetActive(false);
         return go;
     }
