@@ -17,6 +17,8 @@ internal sealed class Otopilot : Behaviour
 {
     public readonly List<(float X, float Z, float Bekle)> Noktalar = new();
     public float Hiz = 3f;
+    /// <summary>How far back along the route it looks while reversing (m).</summary>
+    public float Bakis = 1.8f;
     public int Sira;
     private float _beklenen;
     private bool _geride;
@@ -46,8 +48,18 @@ internal sealed class Otopilot : Behaviour
         var ileri = new Vector2(transform.forward.X, transform.forward.Z) * yon;
         // A point already passed is left behind rather than circled back to.
         if (bekle <= 0 && mesafe < 3f && Vector2.Dot(hedef, ileri) < 0) { Sira++; return; }
+        // In reverse, steer at a point a little way back along the route, as a driver looks over the shoulder.
+        var bakis = hedef;
+        for (int i = Sira; geri && i < Noktalar.Count && bakis.Length() < Bakis; i++)
+        {
+            var n = Noktalar[i];
+            bool ayniYon = (n.Bekle < 0 || (n.Bekle > 0 && geri)) == geri;
+            if (!ayniYon) break;
+            bakis = new Vector2(n.X - yer.X, n.Z - yer.Z);
+            if (n.Bekle > 0) break;
+        }
         var sag = new Vector2(transform.right.X, transform.right.Z);
-        float aci = MathF.Atan2(Vector2.Dot(hedef, sag), Vector2.Dot(hedef, ileri)) * 180f / MathF.PI;
+        float aci = MathF.Atan2(Vector2.Dot(bakis, sag), Vector2.Dot(bakis, ileri)) * 180f / MathF.PI;
         // Reversing with the wheel to the right takes the tail to the right, so one sign serves both ways.
         float direksiyon = Math.Clamp(aci / _araba.Parameters.maxSteerAngle * 1.5f, -1f, 1f);
         float istenen = geri ? -MathF.Min(2f, 0.2f + mesafe * 0.6f) : bekle > 0 ? MathF.Min(Hiz, 0.2f + mesafe * 0.6f) : Hiz;
@@ -56,69 +68,86 @@ internal sealed class Otopilot : Behaviour
     }
 }
 
-public class OtopilotTests
+/// <summary>A route for <see cref="Otopilot"/>: points to pass forward or in reverse, waits, and arcs.</summary>
+public sealed class Rota
 {
-    /// <summary>Levels with a route a simple driver can follow: forward, with the final bay as a wait, and straight reverses.</summary>
-    public static TheoryData<string, float[]> Routes() => new()
-    {
-        { "Araba_1", new float[] { 0, 8, 0, 0, 16, 3, 0, 33, 0 } },
-        { "Jip_1", new float[] { -2.5f, 9, 0, 2.2f, 17, 0, 0, 22, 0, 0, 28, 3, 0, 44, 0 } },
-        { "Otobus_1", new float[] { -2, 14, 0, -2, 26, 3, 0, 53, 0 } },
-        { "Antrenman_1", new float[] { 0, 13, 0, 3.5f, 20, 0, 4, 25, 3, 4, 38, 0 } },
-        { "Transit_1", new float[] { 0, 10, 0, 0, 20, 3, 0, 8, -1, 0, -2, -1, 6, 6, 0, 9, 16, 0 } },
-        { "Sport_1", new float[] { 0, 8, 0, 3, 14, 0, 6, 15, 0, 9, 15, 3, 5, 15, -1, 2, 15, -1, -1, 12, -1, -3, 22, 0, -4, 34, 0 } },
-    };
+    public readonly List<(float X, float Z, float Bekle)> Noktalar = new();
+    public float Bakis = 1.8f;
+
+    public Rota Bak(float metre) { Bakis = metre; return this; }
+    public Rota Git(float x, float z) { Noktalar.Add((x, z, 0)); return this; }
+    public Rota Geri(float x, float z) { Noktalar.Add((x, z, -1)); return this; }
+    public Rota Bekle(float x, float z, float saniye) { Noktalar.Add((x, z, saniye)); return this; }
 
     /// <summary>Points along a circle round (cx, cz) from one angle to another (degrees, 0 = +x, 90 = +z).</summary>
-    private static IEnumerable<float> Yay(float cx, float cz, float r, float bas, float son, float isaret, int adim = 6)
+    public Rota Yay(float cx, float cz, float r, float bas, float son, bool geri = false, int adim = 6)
     {
         for (int i = 1; i <= adim; i++)
         {
             float a = (bas + (son - bas) * i / adim) * MathF.PI / 180f;
-            yield return cx + r * MathF.Cos(a);
-            yield return cz + r * MathF.Sin(a);
-            yield return isaret;
+            Noktalar.Add((cx + r * MathF.Cos(a), cz + r * MathF.Sin(a), geri ? -1 : 0));
         }
+        return this;
     }
 
-    [Fact]
-    public void A_driver_parks_level_2_forward_and_backs_into_its_final_bay()
+    public override string ToString() => Noktalar.Count + " points";
+}
+
+public class OtopilotTests
+{
+    /// <summary>A careful driver's route through each course: into the bays, out again, through the gate.</summary>
+    public static TheoryData<string, Rota> Routes() => new()
     {
-        var route = new List<float> { 0, 4, 0, 0, 7, 0 };
-        route.AddRange(Yay(-5, 7, 5, 0, 90, 0));            // left into the task bay
-        route.AddRange(new float[] { -8, 12, 3 });          // hold it until the task is done
-        route.AddRange(new float[] { -4, 12, -1, 0, 12, -1 }); // straight out in reverse
-        route.AddRange(Yay(0, 7, 5, 90, 0, -1));            // swing the tail round: nose north
-        route.AddRange(new float[] { 5, 10, 0, 2, 19, 0, -2.5f, 25, 0, -2.5f, 28, 0 });
-        route.AddRange(Yay(3.5f, 28, 6, 180, 270, -1));     // tail into the final bay
-        route.AddRange(new float[] { 6, 22, -1, 8, 22, 2.5f, 5, 22, 0 });
-        route.AddRange(Yay(5, 27, 5, 270, 180, 0));         // out and round to the gate
-        route.AddRange(new float[] { 0, 31, 0, 0, 38, 0 });
-
-        using var host = new TestHost(GameBuild.Create());
-        host.Load("Araba_2").Step();
-        var pilot = host.Find("Arac").AddComponent<Otopilot>();
-        for (int i = 0; i < route.Count; i += 3) pilot.Noktalar.Add((route[i], route[i + 1], route[i + 2]));
-        var run = host.Get<LevelKontrolcusu>("Arac");
-        for (int t = 0; t < 60 * 90 && !run.bitirdi; t++) host.Step();
-        var judge = host.Get<Park2>("Arac");
-        Assert.True(run.bitirdi, $"stuck at point {pilot.Sira} {pilot.Noktalar[Math.Min(pilot.Sira, pilot.Noktalar.Count - 1)]} at {host.Find("Arac").transform.position} yaw {host.Find("Arac").transform.localEulerAngles.Y}, lives {judge.hak}, task {judge.görevler[0]}, final {judge.sonpark1}{judge.sonpark2}{judge.sonpark3}{judge.sonpark4}");
-        Assert.Equal(3, run.toplananItem);
-    }
+        { "Araba_1", new Rota().Git(0, 8).Bekle(0, 16, 3).Git(0, 33) },
+        { "Jip_1", new Rota().Git(-2.5f, 9).Git(2.2f, 17).Git(0, 22).Bekle(0, 28, 3).Git(0, 44) },
+        { "Otobus_1", new Rota().Git(-2, 14).Bekle(-2, 26, 3).Git(0, 53) },
+        { "Antrenman_1", new Rota().Git(0, 13).Git(3.5f, 20).Bekle(4, 25, 3).Git(4, 38) },
+        { "Transit_1", new Rota().Git(0, 10).Bekle(0, 20, 3).Geri(0, 8).Geri(0, -2).Git(6, 6).Git(9, 16) },
+        { "Sport_1", new Rota().Git(0, 8).Git(3, 14).Git(6, 15).Bekle(9, 15, 3).Geri(5, 15).Geri(2, 15).Geri(-1, 12).Git(-3, 22).Git(-4, 34) },
+        { "Hach_1", new Rota().Git(0, 4).Git(0, 7).Yay(-5, 7, 5, 0, 90).Bekle(-8, 12, 3).Geri(-4, 12).Geri(1, 12)
+            .Yay(1, 17, 5, 270, 180).Git(-4, 20).Git(0, 26).Git(2, 31) },
+        { "Araba_2", new Rota().Git(0, 4).Git(0, 7).Yay(-5, 7, 5, 0, 90).Bekle(-8, 12, 3).Geri(-4, 12).Geri(0, 12)
+            .Yay(0, 7, 5, 90, 0, geri: true).Git(5, 10).Git(2, 19).Git(-2.5f, 25).Git(-2.5f, 28)
+            .Yay(3.5f, 28, 6, 180, 270, geri: true).Geri(6, 22).Bekle(8, 22, 2.5f).Git(5, 22).Yay(5, 27, 5, 270, 180).Git(0, 31).Git(0, 38) },
+        { "Sport_2", new Rota().Git(0, 6).Bekle(0, 14, 3).Git(0, 22).Git(2, 28).Git(4, 33)
+            .Yay(-3, 33, 7, 0, -90, geri: true).Geri(-6, 26).Bekle(-10, 26, 2.5f).Git(-4, 26).Yay(-4, 32, 6, -90, 0).Git(4.5f, 37).Git(6, 41) },
+        { "Hach_2", new Rota().Git(0, 2).Git(0, 4).Yay(5, 4, 5, 180, 90).Bekle(8, 9, 3).Geri(3, 9).Yay(3, 4, 5, 90, 180, geri: true)
+            .Git(-2, 12).Git(3, 20).Git(6, 24).Git(6, 27).Yay(0, 27, 6, 0, -90, geri: true).Geri(-3, 21).Geri(-5.5f, 21).Bekle(-8, 21, 2.5f)
+            .Git(-6, 21).Yay(-6, 27, 6, -90, 0).Git(0, 30).Git(0, 35) },
+        { "Jip_2", new Rota().Bak(2.5f).Git(0, 1).Git(-1, 3).Git(-1, 4).Yay(5, 4, 6, 180, 90).Bekle(7, 10, 3).Geri(2.5f, 10).Yay(2.5f, 4, 6, 90, 180, geri: true)
+            .Git(-3.5f, 10).Git(1, 24).Git(3, 30).Git(3, 34).Yay(-3, 34, 6, 0, -90, geri: true).Geri(-5, 28).Bekle(-8, 28, 2.5f)
+            .Git(-6, 28).Yay(-6, 34, 6, -90, 0).Git(0, 40) },
+        { "Transit_2", new Rota().Bak(2.5f).Bekle(0, 0.2f, 5).Git(0, 3).Git(-1, 5.5f).Yay(5.5f, 5.5f, 6.5f, 180, 90).Bekle(8, 12, 3).Geri(3, 12)
+            .Yay(3, 5.5f, 6.5f, 90, 180, geri: true).Git(-3.5f, 12).Git(2, 26).Git(3.5f, 32.5f).Yay(-3, 32.5f, 6.5f, 0, -90, geri: true)
+            .Geri(-5, 26).Bekle(-8, 26, 2.5f).Git(-6, 26).Yay(-6, 32.5f, 6.5f, -90, 0).Git(2, 36).Git(3, 41) },
+        { "Otobus_2", new Rota().Git(4, 5).Git(2, 10).Git(-3, 17).Git(-5.8f, 24).Git(-6, 28).Bekle(-6, 34, 3).Geri(-6, 26).Geri(-6, 16).Bekle(-6, 6, 2.5f)
+            .Git(-6, 16).Git(-3, 28).Git(2, 38).Git(4, 46).Git(5, 54) },
+        { "Antrenman2_1", new Rota().Git(0, 5).Git(0, 20).Bekle(0, 30, 3).Geri(0, 22).Yay(6, 22, 6, 180, 270, geri: true).Geri(7.5f, 16).Bekle(9, 16, 2.5f)
+            .Git(5, 16).Yay(3, 22, 6, 270, 180).Git(-5, 30).Git(-5, 47) },
+    };
 
     [Theory]
     [MemberData(nameof(Routes))]
-    public void A_driver_finishes_the_level_through_the_drive_operation_without_a_hit(string scene, float[] route)
+    public void A_careful_driver_finishes_the_level_through_the_drive_operation_with_three_stars(string scene, Rota route)
     {
         using var host = new TestHost(GameBuild.Create());
         host.Load(scene).Step();
         var pilot = host.Find("Arac").AddComponent<Otopilot>();
-        for (int i = 0; i < route.Length; i += 3) pilot.Noktalar.Add((route[i], route[i + 1], route[i + 2]));
+        pilot.Noktalar.AddRange(route.Noktalar);
+        pilot.Bakis = route.Bakis;
         var run = host.Get<LevelKontrolcusu>("Arac");
-        for (int t = 0; t < 60 * 60 && !run.bitirdi; t++) host.Step();
         var judge = host.Get<SonParkHakemi>("Arac");
-        Assert.True(run.bitirdi, $"{scene}: stuck at point {pilot.Sira} at {host.Find("Arac").transform.position}, lives {judge.hak}");
-        Assert.Equal(3, judge.hak);
-        Assert.Equal(3, run.toplananItem);
+        int frames = (int)(run.süre * 60);
+        var at = host.Find("Arac").transform;
+        string firstHit = "none";
+        for (int t = 0; t < frames && !run.bitirdi; t++)
+        {
+            int lives = judge.hak;
+            host.Step();
+            if (judge.hak < lives && firstHit == "none") firstHit = $"at point {pilot.Sira}, {at.position}, heading {at.localEulerAngles.Y:0}";
+        }
+        Assert.True(run.bitirdi, $"{scene}: stuck at point {pilot.Sira} at {at.position}, heading {at.localEulerAngles.Y:0}, first hit {firstHit}");
+        Assert.True(judge.hak == 3, $"{scene}: first hit {firstHit}");
+        Assert.Equal(3, run.toplananItem); // also the time star: the countdown leaves room for a careful driver
     }
 }
