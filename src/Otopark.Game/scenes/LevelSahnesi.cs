@@ -19,8 +19,6 @@ namespace Otopark.Game.Scenes;
 /// </summary>
 public static class LevelSahnesi
 {
-    public const float SeritGenisligi = 16f;
-
     public static void Build(Scene scene, LevelGirdisi level)
     {
         var bilesenler = KategoriBilesenleri.Of(level.Kategori);
@@ -42,7 +40,7 @@ public static class LevelSahnesi
         KameraDuzeni.Kur(arac.transform);
         SesDuzeni.Kur(arac);
 
-        Arayuz(level, kontrolcu, nesneler);
+        Arayuz(level, kontrolcu);
     }
 
     internal static GameObject Engel(string ad, Vector3 merkez, Vector3 boyut, Color renk, string etiket)
@@ -100,7 +98,7 @@ public static class LevelSahnesi
     /// <summary>What the interface needs to wire the run controller and the judge whatever their classes.</summary>
     private sealed record LevelKontrolcusuBilgisi(LevelKontrolcusu Kontrolcu, SonParkHakemi Hakem, float Sure, CarUserControl Surucu);
 
-    private static void Arayuz(LevelGirdisi level, LevelKontrolcusuBilgisi bilgi, ParkurNesneleri nesneler)
+    private static void Arayuz(LevelGirdisi level, LevelKontrolcusuBilgisi bilgi)
     {
         var canvas = Parts.Canvas();
         var sureKutusu = Parts.Panel("SureKutusu", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(260, 100), Renkler.Panel, 30);
