@@ -137,9 +137,10 @@ public static class ParkurParcalari
         Parts.Slab("Kaldirim", Vector3.Zero, new Vector2(w + 7, l + 7), KaldirimRengi, 0.1f, lot.transform, topY: 0.005f);
         Parts.Slab("Asfalt2", Vector3.Zero, new Vector2(w, l), Parts.Asphalt, 0.1f, lot.transform, topY: 0.008f);
         int i = 0;
+        // Trees line the far end only: on the near end, where every course starts, the chase camera would
+        // stand inside their crowns.
         for (float x = -w / 2; x <= w / 2 + 0.01f; x += 9f)
-            foreach (float z in new[] { -l / 2 - 2.2f, l / 2 + 2.2f })
-                Agac(lot.transform, new Vector3(x, 0, z), i++);
+            Agac(lot.transform, new Vector3(x, 0, l / 2 + 2.2f), i++);
         for (float z = -l / 2 + 4; z <= l / 2 - 3.99f; z += 10f)
             foreach (float x in new[] { -w / 2 - 2.2f, w / 2 + 2.2f })
                 Lamba(lot.transform, new Vector3(x, 0, z), i++);
