@@ -196,11 +196,27 @@ public sealed class EngineRuntime : IDisposable
             int index = _pendingLoadName != null ? Build.IndexOf(_pendingLoadName) : _pendingLoadIndex;
             _pendingLoadName = null;
             _pendingLoadIndex = -1;
-            LoadSceneNow(index);
+            LoadRequested(index);
         }
 
         // 6. Saved data.
         if (Prefs.IsDirty && Options.PrefsPath != null) Prefs.Save();
+    }
+
+    /// <summary>A scene whose builder fails is reported and the game goes back to the first scene of the build.</summary>
+    private void LoadRequested(int index)
+    {
+        try
+        {
+            LoadSceneNow(index);
+        }
+        catch (Exception e) when (!Options.RethrowBehaviourErrors)
+        {
+            _building = null;
+            Log.Write($"scene \"{Build[index].Name}\" (build index {index}) could not be built: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            if (index != 0) LoadSceneNow(0);
+            else throw;
+        }
     }
 
     private void RunUpdates(Scene scene, bool late)

@@ -188,3 +188,24 @@ public class FrameLoopTests
         Assert.True(host.Log.Contains("Thrower on 'bad' failed: InvalidOperationException: boom"));
     }
 }
+
+public class FailingSceneTests
+{
+    private sealed class Loader : Behaviour
+    {
+        public override void Update() => SceneManager.LoadScene("Broken");
+    }
+
+    [Fact]
+    public void A_scene_whose_builder_fails_is_logged_and_the_first_scene_comes_back()
+    {
+        var build = new BuildList()
+            .Add("Menu", _ => new GameObject("m"))
+            .Add("Start", _ => new GameObject("loader").AddComponent<Loader>())
+            .Add("Broken", _ => throw new InvalidDataException("course file courses/Broken.json: $.x: expected a number"));
+        using var host = new Otopark.Engine.Testing.TestHost(build, rethrow: false);
+        host.Load("Start").Step(2);
+        Assert.Equal("Menu", host.Scene.name);
+        Assert.True(host.Log.Contains("scene \"Broken\" (build index 2) could not be built: InvalidDataException: course file courses/Broken.json"));
+    }
+}
