@@ -1,0 +1,48 @@
+using Otopark.Engine.Testing;
+using Otopark.Game.Course;
+using Otopark.Game.Level;
+using Otopark.Game.Scenes;
+using Xunit.Abstractions;
+
+namespace Otopark.Game.Tests.Course;
+
+/// <summary>The careful driver's routes through levels 3 to 8 of the base car, the Sport and the Hach.</summary>
+public class BinekRouteTests(ITestOutputHelper output)
+{
+    public static TheoryData<string, Rota> Routes() => new()
+    {
+        { "Araba_3", new Rota().Git(0, 2).Yay(-5, 5, 5, 0, 90).Bekle(-8, 10, 3).Geri(-4, 10).Geri(0, 10).Yay(0, 5, 5, 90, 0, geri: true)
+            .Git(5, 10).Git(5, 14).Yay(10, 14, 5, 180, 135, adim: 3).Bekle(10.35f, 21.43f, 3).Geri(6.5f, 17.5f).Geri(4.5f, 15.5f)
+            .Git(3, 21).Git(4, 30).Git(4, 37).Yay(-3, 37, 7, 0, -90, geri: true).Geri(-6, 30).Bekle(-9, 30, 2.5f)
+            .Git(-5, 30).Yay(-5, 36, 6, -90, 0).Git(1, 40).Git(1, 45) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Routes))]
+    public void A_careful_driver_finishes_the_level_through_the_drive_operation_with_three_stars(string scene, Rota route)
+    {
+        using var host = new TestHost(GameBuild.Create());
+        host.Load(scene).Step();
+        var pilot = host.Find("Arac").AddComponent<Otopilot>();
+        pilot.Noktalar.AddRange(route.Noktalar);
+        pilot.Bakis = route.Bakis;
+        var run = host.Get<LevelKontrolcusu>("Arac");
+        var judge = host.Get<SonParkHakemi>("Arac");
+        float countdown = run.süre;
+        int frames = (int)(countdown * 60);
+        var at = host.Find("Arac").transform;
+        string firstHit = "none";
+        int t = 0;
+        for (; t < frames && !run.bitirdi; t++)
+        {
+            int lives = judge.hak;
+            host.Step();
+            if (judge.hak < lives && firstHit == "none") firstHit = $"at point {pilot.Sira}, {at.position}, heading {at.localEulerAngles.Y:0}";
+        }
+        // The driver's time, from which the level's countdown is set (1.6 × plus 10 s).
+        output.WriteLine($"{scene}: finished in {t / 60f:0.0} s of {countdown:0} s");
+        Assert.True(run.bitirdi, $"{scene}: stuck at point {pilot.Sira} at {at.position}, heading {at.localEulerAngles.Y:0}, first hit {firstHit}");
+        Assert.True(judge.hak == 3, $"{scene}: first hit {firstHit}");
+        Assert.Equal(3, run.toplananItem);
+    }
+}
