@@ -1,0 +1,21 @@
+namespace Otopark.Game.Tests.Course;
+
+/// <summary>
+/// Routes through the jeep, van and bus courses from level 3 on, driven by the same careful waypoint driver as the
+/// first levels: each one must end at the gate with three stars and no hit inside its countdown.
+/// </summary>
+public class AgirAracRotaTests
+{
+    public static TheoryData<string, Rota> Routes() => new()
+    {
+        // Row bay on the left, angled bay on the left, nose in across the far end, round the row to the gate.
+        { "Jip_3", new Rota().Bak(2.5f).Git(0, 2).Git(2.5f, 4).Git(3, 6).Yay(-3, 6, 6, 0, 90).Bekle(-9, 12, 3).Geri(-4, 12).Yay(-4, 6, 6, 90, 0, geri: true)
+            .Git(2, 10).Git(2, 15.5f).Yay(-4, 15.5f, 6, 0, 45, adim: 3).Bekle(-8, 28, 3).Geri(-3.5f, 23.5f).Yay(-7.74f, 19.26f, 6, 45, 0, geri: true, adim: 4)
+            .Git(-1, 24).Git(0, 30).Bekle(0, 38, 3).Geri(0, 29).Git(6, 33).Git(9.5f, 38).Git(10.5f, 47) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Routes))]
+    public void A_careful_driver_finishes_the_level_with_three_stars_and_no_hit(string scene, Rota route) =>
+        new OtopilotTests().A_careful_driver_finishes_the_level_through_the_drive_operation_with_three_stars(scene, route);
+}
