@@ -1,0 +1,48 @@
+using Otopark.Engine.Testing;
+using Otopark.Game.Course;
+using Otopark.Game.Level;
+using Otopark.Game.Scenes;
+using Xunit.Abstractions;
+
+namespace Otopark.Game.Tests.Course;
+
+/// <summary>The careful driver's routes through the training tracks' levels after the first.</summary>
+public class AntrenmanRouteTests(ITestOutputHelper output)
+{
+    public static TheoryData<string, Rota> Routes() => new()
+    {
+        // Reversing: into the cone box on the left, then between the parked cars on the right.
+        { "Antrenman_2", new Rota().Git(1, 6).Git(3, 12).Git(3, 18).Yay(-3, 18, 6, 0, -90, geri: true).Geri(-5, 12).Bekle(-8, 12, 3)
+            .Git(-4, 12).Yay(-4, 18, 6, -90, 0).Git(-2.5f, 31).Git(-2.5f, 34).Yay(3.5f, 34, 6, 180, 270, geri: true).Geri(6, 28).Bekle(8, 28, 2.5f)
+            .Git(5, 28).Yay(5, 33, 5, 270, 180).Git(0, 37).Git(0, 40) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Routes))]
+    public void A_careful_driver_finishes_the_level_through_the_drive_operation_with_three_stars(string scene, Rota route)
+    {
+        using var host = new TestHost(GameBuild.Create());
+        host.Load(scene).Step();
+        var pilot = host.Find("Arac").AddComponent<Otopilot>();
+        pilot.Noktalar.AddRange(route.Noktalar);
+        pilot.Bakis = route.Bakis;
+        var run = host.Get<LevelKontrolcusu>("Arac");
+        var judge = host.Get<SonParkHakemi>("Arac");
+        float countdown = run.süre;
+        int frames = (int)(countdown * 60);
+        var at = host.Find("Arac").transform;
+        string firstHit = "none";
+        int t = 0;
+        for (; t < frames && !run.bitirdi; t++)
+        {
+            int lives = judge.hak;
+            host.Step();
+            if (judge.hak < lives && firstHit == "none") firstHit = $"at point {pilot.Sira}, {at.position}, heading {at.localEulerAngles.Y:0}";
+        }
+        // The driver's time, from which the level's countdown is set (1.6 × plus 10 s).
+        output.WriteLine($"{scene}: finished in {t / 60f:0.0} s of {countdown:0} s");
+        Assert.True(run.bitirdi, $"{scene}: stuck at point {pilot.Sira} at {at.position}, heading {at.localEulerAngles.Y:0}, first hit {firstHit}");
+        Assert.True(judge.hak == 3, $"{scene}: first hit {firstHit}");
+        Assert.Equal(3, run.toplananItem); // also the time star
+    }
+}
