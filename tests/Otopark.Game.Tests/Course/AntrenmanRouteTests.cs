@@ -19,6 +19,9 @@ public class AntrenmanRouteTests(ITestOutputHelper output)
         { "Antrenman2_2", new Rota().Git(0, 6).Git(0, 20).Bekle(0, 27, 3).Geri(0, 20).Geri(0, 8).Geri(0, 3).Yay(6, 3, 6, 180, 270, geri: true)
             .Yay(6, -9, 6, 90, 180).Bekle(0, -12, 3).Geri(0, -8).Yay(6, -8, 6, 180, 90, geri: true).Geri(7, -2).Bekle(9, -2, 2.5f)
             .Git(5, -2).Git(-4, -2).Git(-11, -2) },
+        // Parallel on the left: past the gap, then back into it in an S between the parked cars.
+        { "Antrenman_3", new Rota().Bak(4.5f).Git(-2, 6).Git(-6.8f, 14).Git(-6.8f, 24).Bekle(-6.8f, 30, 0.5f).Yay(-12.01f, 30, 5.21f, 0, -42.2f, geri: true)
+            .Yay(-4.29f, 23, 5.21f, 137.8f, 180, geri: true).Geri(-9.5f, 21).Bekle(-9.5f, 19, 2.5f).Git(-9.2f, 23).Git(-6.5f, 28).Git(-4, 33).Git(-3, 40) },
     };
 
     [Theory]
@@ -41,6 +44,8 @@ public class AntrenmanRouteTests(ITestOutputHelper output)
         {
             int lives = judge.hak;
             host.Step();
+            // ROTA_IZ=<scene> prints the driven path, which is how a route is tuned to where the car really goes.
+            if (t % 20 == 0 && Environment.GetEnvironmentVariable("ROTA_IZ") == scene) output.WriteLine($"IZ {t / 60f:0.0} p{pilot.Sira} {at.position.X:0.00} {at.position.Z:0.00} h{at.localEulerAngles.Y:0}");
             if (judge.hak < lives && firstHit == "none") firstHit = $"at point {pilot.Sira}, {at.position}, heading {at.localEulerAngles.Y:0}";
         }
         // The driver's time, from which the level's countdown is set (1.6 × plus 10 s).
