@@ -23,6 +23,12 @@ public class BinekRouteTests(ITestOutputHelper output)
             .Git(-5, 0).Git(4, 0).Yay(4, -5, 5, 90, 45, adim: 3).Bekle(12.14f, -6.05f, 3).Geri(7.54f, -1.46f).Yay(4, -5, 5, 45, 90, geri: true, adim: 3)
             .Git(10, 0).Git(19, 0).Yay(19, 6, 6, 270, 180, geri: true).Geri(13, 9).Bekle(13, 12, 2.5f)
             .Git(13, 6).Yay(19, 6, 6, 180, 270).Git(23, 0) },
+        { "Araba_4", new Rota().Git(0, 1.5f).Yay(-5, 3, 5, 0, 90).Bekle(-8, 8, 3).Geri(-4, 8).Geri(0, 8).Yay(0, 3, 5, 90, 0, geri: true)
+            .Git(4, 12).Git(4, 24).Git(4, 29).Yay(-3, 29, 7, 0, -90, geri: true).Geri(-6, 22).Bekle(-8, 22, 3)
+            .Git(-4, 22).Yay(-4, 28, 6, -90, 0).Git(3, 32).Git(3.2f, 34.8f)
+            .Yay(9.2f, 34.8f, 6, 180, 143.1f, adim: 4).Yay(-0.4f, 42, 6, -36.9f, -5, adim: 4).Bekle(5.6f, 44, 3)
+            .Geri(5.6f, 41.6f).Git(4.2f, 45).Git(1.5f, 48).Git(-3, 49).Bekle(-8, 49, 2.5f)
+            .Geri(-4, 49).Yay(-4, 44, 5, 90, 0, geri: true).Git(1, 51).Git(0.5f, 58) },
     };
 
     [Theory]
