@@ -22,6 +22,10 @@ public class AntrenmanRouteTests(ITestOutputHelper output)
         // Parallel on the left: past the gap, then back into it in an S between the parked cars.
         { "Antrenman_3", new Rota().Bak(4.5f).Git(-2, 6).Git(-6.8f, 14).Git(-6.8f, 24).Bekle(-6.8f, 30, 0.5f).Yay(-12.01f, 30, 5.21f, 0, -42.2f, geri: true)
             .Yay(-4.29f, 23, 5.21f, 137.8f, 180, geri: true).Geri(-9.5f, 21).Bekle(-9.5f, 19, 2.5f).Git(-9.2f, 23).Git(-6.5f, 28).Git(-4, 33).Git(-3, 40) },
+        // Slalom then a bay: round the cones, left into the bay, straight back across into the final bay, down the right side.
+        { "Antrenman2_3", new Rota().Git(-1.5f, 5).Git(-2.6f, 10).Git(0, 16).Git(2.6f, 22).Git(0, 28).Git(-2.6f, 34).Git(-1.5f, 37)
+            .Git(-1.5f, 38.5f).Yay(-7, 38.5f, 5.5f, 0, 90).Bekle(-8.2f, 44, 3).Geri(-2, 44).Geri(5, 44).Bekle(9, 44, 2.5f)
+            .Git(8.5f, 44).Yay(8.5f, 38.5f, 5.5f, 90, 180).Git(3.5f, 30).Git(4.5f, 24).Git(8, 18).Git(9, 8) },
     };
 
     [Theory]
