@@ -29,6 +29,12 @@ public class BinekRouteTests(ITestOutputHelper output)
             .Yay(9.2f, 34.8f, 6, 180, 143.1f, adim: 4).Yay(-0.4f, 42, 6, -36.9f, -5, adim: 4).Bekle(5.6f, 44, 3)
             .Geri(5.6f, 41.6f).Git(4.2f, 45).Git(1.5f, 48).Git(-3, 49).Bekle(-8, 49, 2.5f)
             .Geri(-4, 49).Yay(-4, 44, 5, 90, 0, geri: true).Git(1, 51).Git(0.5f, 58) },
+        { "Sport_4", new Rota().Git(0, 4).Yay(6, 4, 6, 180, 90).Bekle(9, 10, 3).Geri(4, 10).Yay(4, 4, 6, 90, 180, geri: true)
+            .Git(-2, 14).Git(-2, 26).Git(-3, 32).Yay(3, 32, 6, 180, 270, geri: true).Geri(6, 26).Bekle(9, 26, 3)
+            .Git(5, 26).Yay(5, 32, 6, 270, 180).Git(-3.2f, 35).Git(-3.3f, 38)
+            .Yay(-9.3f, 38, 6, 0, 38.4f, adim: 4).Yay(0.1f, 45.45f, 6, 218.4f, 185, adim: 4).Bekle(-5.9f, 47.45f, 3)
+            .Geri(-5.9f, 45).Git(-4.6f, 48).Git(-1.5f, 50.5f).Git(-1, 52).Yay(5, 52, 6, 180, 90).Bekle(9, 58, 2.5f)
+            .Geri(5, 58).Yay(5, 53, 5, 90, 180, geri: true).Git(0, 60).Git(0, 66) },
     };
 
     [Theory]
