@@ -31,6 +31,10 @@ public class AntrenmanRouteTests(ITestOutputHelper output)
             .Yay(3.35f, 18, 5.8f, 37.1f, 0, geri: true).Geri(9.5f, 16).Bekle(9.5f, 14, 2.5f).Git(9.2f, 17).Git(6.8f, 22).Git(6.8f, 32)
             .Bekle(6.8f, 43, 0.5f).Yay(12.6f, 43, 5.8f, 180, 217.1f, geri: true).Yay(3.35f, 36, 5.8f, 37.1f, 0, geri: true).Geri(9.5f, 34)
             .Bekle(9.5f, 32, 2.5f).Git(9.2f, 35).Git(6.5f, 41).Git(3, 46).Git(-2, 47).Git(-9, 47) },
+        // A tight reverse: up the walled corridor, back down all of it and round into the bay on the left, then the right one.
+        { "Antrenman2_4", new Rota().Git(-4, 8).Git(-4, 20).Bekle(-4, 30.5f, 3).Geri(-4, 20).Geri(-4, 10).Geri(-4, 6.2f).Yay(-10, 6.2f, 6, 0, -82, geri: true)
+            .Geri(-10.5f, -0.5f).Bekle(-11.5f, -0.5f, 3).Git(-8, -0.5f).Git(0, 1).Git(3, 6).Git(3.5f, 12).Git(3.5f, 17).Bekle(3.5f, 22.5f, 0.5f)
+            .Yay(9.5f, 22.5f, 6, 180, 262, geri: true).Geri(10.5f, 16).Bekle(11.5f, 16, 2.5f).Git(9, 16.3f).Git(5, 19).Git(5, 26).Git(8, 30).Git(9, 34) },
     };
 
     [Theory]
