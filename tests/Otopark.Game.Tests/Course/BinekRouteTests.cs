@@ -18,6 +18,14 @@ public class BinekRouteTests(ITestOutputHelper output)
             .Geri(5.6f, 41.6f).Git(4.2f, 45).Git(1.5f, 48).Git(-3, 49).Bekle(-8.3f, 49, 2.5f)
             .Geri(-4, 49).Yay(-4, 44, 5, 90, 0, geri: true).Git(1, 51).Git(0.5f, 58);
 
+    // Level 4 of the Sport, mirrored for level 5.
+    private static Rota Sport4 => new Rota().Git(0, 4).Yay(6, 4, 6, 180, 90).Bekle(9.3f, 10, 3).Geri(4, 10).Yay(4, 4, 6, 90, 180, geri: true)
+            .Git(-2, 14).Git(-2, 26).Git(-3, 32).Yay(3, 32, 6, 180, 270, geri: true).Geri(6, 25.7f).Bekle(9.2f, 25.9f, 3)
+            .Git(5, 26).Yay(5, 32, 6, 270, 180).Git(-3.2f, 35).Git(-3.3f, 38)
+            .Yay(-9.3f, 38, 6, 0, 38.4f, adim: 4).Yay(0.1f, 45.45f, 6, 218.4f, 185, adim: 4).Bekle(-5.9f, 47.75f, 3)
+            .Geri(-5.9f, 45).Git(-4.6f, 48).Git(-1.5f, 50.5f).Git(-1, 52).Yay(5, 52, 6, 180, 90).Bekle(9.3f, 58, 2.5f)
+            .Geri(5, 58).Yay(5, 53, 5, 90, 180, geri: true).Git(0, 60).Git(0, 66);
+
     /// <summary>The same route with left and right swapped, for a course laid out as the mirror image of another.</summary>
     private static Rota Aynada(Rota rota)
     {
@@ -42,12 +50,8 @@ public class BinekRouteTests(ITestOutputHelper output)
             .Git(13, 6).Yay(19, 6, 6, 180, 270).Git(23, 0) },
         { "Araba_4", Araba4 },
         { "Araba_5", Aynada(Araba4) },
-        { "Sport_4", new Rota().Git(0, 4).Yay(6, 4, 6, 180, 90).Bekle(9, 10, 3).Geri(4, 10).Yay(4, 4, 6, 90, 180, geri: true)
-            .Git(-2, 14).Git(-2, 26).Git(-3, 32).Yay(3, 32, 6, 180, 270, geri: true).Geri(6, 26).Bekle(9, 26, 3)
-            .Git(5, 26).Yay(5, 32, 6, 270, 180).Git(-3.2f, 35).Git(-3.3f, 38)
-            .Yay(-9.3f, 38, 6, 0, 38.4f, adim: 4).Yay(0.1f, 45.45f, 6, 218.4f, 185, adim: 4).Bekle(-5.9f, 47.45f, 3)
-            .Geri(-5.9f, 45).Git(-4.6f, 48).Git(-1.5f, 50.5f).Git(-1, 52).Yay(5, 52, 6, 180, 90).Bekle(9, 58, 2.5f)
-            .Geri(5, 58).Yay(5, 53, 5, 90, 180, geri: true).Git(0, 60).Git(0, 66) },
+        { "Sport_4", Sport4 },
+        { "Sport_5", Aynada(Sport4) },
         { "Hach_4", new Rota().Git(3, 5).Yay(8, 7, 5, 180, 90).Bekle(12, 12, 3).Geri(8, 12).Yay(8, 7, 5, 90, 180, geri: true)
             .Git(3.2f, 14).Git(3, 24).Git(3, 32).Yay(9, 32, 6, 180, 270, geri: true).Geri(10, 26).Bekle(12, 26, 3)
             .Git(8, 26).Yay(8, 32, 6, 270, 180).Yay(-3, 32, 5, 0, 90).Yay(-3, 32, 5, 90, 180).Git(-8, 29).Git(-8, 28)
