@@ -26,6 +26,14 @@ public class BinekRouteTests(ITestOutputHelper output)
             .Geri(-5.9f, 45).Git(-4.6f, 48).Git(-1.5f, 50.5f).Git(-1, 52).Yay(5, 52, 6, 180, 90).Bekle(9.3f, 58, 2.5f)
             .Geri(5, 58).Yay(5, 53, 5, 90, 180, geri: true).Git(0, 60).Git(0, 66);
 
+    // Level 4 of the Hach, mirrored for level 5.
+    private static Rota Hach4 => new Rota().Git(3, 5).Yay(8, 7, 5, 180, 90).Bekle(12.25f, 12, 3).Geri(8, 12).Yay(8, 7, 5, 90, 180, geri: true)
+            .Git(3.2f, 14).Git(3, 24).Git(3, 32).Yay(9, 32, 6, 180, 270, geri: true).Geri(10, 25.8f).Bekle(12.2f, 25.9f, 3)
+            .Git(8, 26).Yay(8, 32, 6, 270, 180).Yay(-3, 32, 5, 0, 90).Yay(-3, 32, 5, 90, 180).Git(-8, 29).Git(-8, 28)
+            .Yay(-13.5f, 28, 5.5f, 0, -39.8f, adim: 4).Yay(-5, 20.96f, 5.5f, 140.2f, 175, adim: 4).Bekle(-10.5f, 18.7f, 3)
+            .Geri(-10.5f, 21.2f).Git(-9.3f, 17.5f).Git(-8, 14).Git(-8, 6).Git(-8, -2).Git(-8, -4).Yay(-3, -2.6f, 5, 180, 90, geri: true).Geri(-2.2f, 3).Bekle(-0.8f, 3, 2.5f)
+            .Git(-4, 3).Git(-9, 3).Git(-12, 3);
+
     /// <summary>The same route with left and right swapped, for a course laid out as the mirror image of another.</summary>
     private static Rota Aynada(Rota rota)
     {
@@ -52,12 +60,8 @@ public class BinekRouteTests(ITestOutputHelper output)
         { "Araba_5", Aynada(Araba4) },
         { "Sport_4", Sport4 },
         { "Sport_5", Aynada(Sport4) },
-        { "Hach_4", new Rota().Git(3, 5).Yay(8, 7, 5, 180, 90).Bekle(12, 12, 3).Geri(8, 12).Yay(8, 7, 5, 90, 180, geri: true)
-            .Git(3.2f, 14).Git(3, 24).Git(3, 32).Yay(9, 32, 6, 180, 270, geri: true).Geri(10, 26).Bekle(12, 26, 3)
-            .Git(8, 26).Yay(8, 32, 6, 270, 180).Yay(-3, 32, 5, 0, 90).Yay(-3, 32, 5, 90, 180).Git(-8, 29).Git(-8, 28)
-            .Yay(-13.5f, 28, 5.5f, 0, -39.8f, adim: 4).Yay(-5, 20.96f, 5.5f, 140.2f, 175, adim: 4).Bekle(-10.5f, 18.96f, 3)
-            .Geri(-10.5f, 21.2f).Git(-9.3f, 17.5f).Git(-8, 14).Git(-8, 6).Git(-8, -2).Git(-8, -4).Yay(-3, -2.6f, 5, 180, 90, geri: true).Geri(-2.2f, 3).Bekle(-1, 3, 2.5f)
-            .Git(-4, 3).Git(-9, 3).Git(-12, 3) },
+        { "Hach_4", Hach4 },
+        { "Hach_5", Aynada(Hach4) },
     };
 
     [Theory]
