@@ -45,6 +45,9 @@ public class AntrenmanRouteTests(ITestOutputHelper output)
         // Garages: straight into the far one, straight back the whole lot into the one behind the start.
         { "Antrenman_6", new Rota().Git(0, 10).Git(0, 18).Bekle(0, 27.25f, 3).Geri(0, 20).Geri(0, 8).Geri(0, 0).Bekle(0, -4.25f, 2.5f)
             .Git(0, 4).Git(3, 9).Git(8, 13).Git(12, 13) },
+        // The timed tour: up the right lane, round the island's top, down the left lane, along the bottom into the final bay.
+        { "Antrenman2_6", new Rota().Git(5, 8).Git(5, 16).Bekle(5, 24.25f, 3).Git(5, 29).Yay(-0.5f, 31, 5.5f, 0, 180, adim: 8).Git(-6, 26)
+            .Bekle(-6, 15.75f, 3).Git(-6, 8).Git(-6, -3).Yay(0, -3, 6, 180, 270, adim: 4).Bekle(3.25f, -9, 2.5f).Git(6, -9).Git(9.5f, -9) },
     };
 
     [Theory]
