@@ -48,6 +48,9 @@ public class AntrenmanRouteTests(ITestOutputHelper output)
         // The timed tour: up the right lane, round the island's top, down the left lane, along the bottom into the final bay.
         { "Antrenman2_6", new Rota().Git(5, 8).Git(5, 16).Bekle(5, 24.25f, 3).Git(5, 29).Yay(-0.5f, 31, 5.5f, 0, 180, adim: 8).Git(-6, 26)
             .Bekle(-6, 15.75f, 3).Git(-6, 8).Git(-6, -3).Yay(0, -3, 6, 180, 270, adim: 4).Bekle(3.25f, -9, 2.5f).Git(6, -9).Git(9.5f, -9) },
+        // The slalom: alternate sides of four cones, then straight into the box and on through the gate.
+        { "Antrenman_7", new Rota().Git(-1.5f, 4).Git(-2.6f, 8).Git(0, 13.5f).Git(2.6f, 19).Git(0, 24.5f).Git(-2.6f, 30).Git(0, 35.5f).Git(2.6f, 41)
+            .Git(0.5f, 46).Git(0, 49).Bekle(0, 54.25f, 3).Git(0, 60).Git(0, 67) },
     };
 
     [Theory]
