@@ -51,6 +51,9 @@ public class AntrenmanRouteTests(ITestOutputHelper output)
         // The slalom: alternate sides of four cones, then straight into the box and on through the gate.
         { "Antrenman_7", new Rota().Git(-1.5f, 4).Git(-2.6f, 8).Git(0, 13.5f).Git(2.6f, 19).Git(0, 24.5f).Git(-2.6f, 30).Git(0, 35.5f).Git(2.6f, 41)
             .Git(0.5f, 46).Git(0, 49).Bekle(0, 54.25f, 3).Git(0, 60).Git(0, 67) },
+        // The figure of eight: clockwise round the near ring, anticlockwise round the far one, then off up the right.
+        { "Antrenman_8", new Rota().Git(-8, -2).Bekle(-8, 2.3f, 3).Git(-8, 10).Yay(0, 14, 8, 180, 90, adim: 4).Yay(0, 14, 8, 90, -270, adim: 16)
+            .Yay(0, 30, 8, -90, 270, adim: 16).Yay(0, 30, 8, 270, 360, adim: 4).Git(8, 36).Bekle(8, 44.3f, 3).Git(8, 50).Git(8, 57) },
     };
 
     [Theory]
