@@ -54,6 +54,9 @@ public class AntrenmanRouteTests(ITestOutputHelper output)
         // The figure of eight: clockwise round the near ring, anticlockwise round the far one, then off up the right.
         { "Antrenman_8", new Rota().Git(-8, -2).Bekle(-8, 2.3f, 3).Git(-8, 10).Yay(0, 14, 8, 180, 90, adim: 4).Yay(0, 14, 8, 90, -270, adim: 16)
             .Yay(0, 30, 8, -90, 270, adim: 16).Yay(0, 30, 8, 270, 360, adim: 4).Git(8, 36).Bekle(8, 44.3f, 3).Git(8, 50).Git(8, 57) },
+        // Between two cars: straight into the left gap, straight back out, an S across and straight into the right gap.
+        { "Antrenman_10", new Rota().Git(-5, 8).Git(-5, 20).Bekle(-5, 32.3f, 3).Geri(-5, 24).Geri(-5, 16).Bekle(-5, 12, 0.3f)
+            .Yay(1.1f, 12, 6.1f, 180, 100.4f, adim: 4).Yay(-1.1f, 24, 6.1f, -79.6f, 0, adim: 4).Git(5, 27).Bekle(5, 32.3f, 3).Git(5, 38).Git(5, 44) },
     };
 
     [Theory]
