@@ -13,12 +13,14 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private readonly IAudioDevice _audio;
     private bool _disposed;
 
-    /// <summary>Opens the window (resizable, 4× multisampling, vsync, 60 fps); Esc does not close it.</summary>
-    public RaylibPlatform(int width = 1280, int height = 720, string title = "Otopark", IAudioDevice? audio = null)
+    /// <summary>Opens the window (resizable, 4× multisampling unless turned off, vsync, 60 fps); Esc does not close it.</summary>
+    public RaylibPlatform(int width = 1280, int height = 720, string title = "Otopark", IAudioDevice? audio = null, bool multisampling = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Flags only take effect when set before the window exists.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (multisampling) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException($"cannot open a {width} × {height} window (is a display available? DISPLAY={Environment.GetEnvironmentVariable("DISPLAY") ?? "unset"})");

@@ -3,7 +3,19 @@ using System.Numerics;
 namespace Otopark.Desktop.Rendering;
 
 /// <summary>Where the light's orthographic view sits: its eye, axes, half width and depth range (engine frame).</summary>
-internal readonly record struct ShadowVolume(Vector3 Eye, Vector3 Forward, Vector3 Up, float HalfSize, float Depth, float TexelSize);
+internal readonly record struct ShadowVolume(Vector3 Eye, Vector3 Forward, Vector3 Up, float HalfSize, float Depth, float TexelSize)
+{
+    /// <summary>Whether a bounding sphere reaches into the light's box (only such casters can darken the view).</summary>
+    public bool Intersects(Vector3 centre, float radius)
+    {
+        var v = centre - Eye;
+        var side = Vector3.Cross(Up, Forward);
+        float z = Vector3.Dot(v, Forward);
+        return z >= -radius && z <= Depth + radius
+            && MathF.Abs(Vector3.Dot(v, side)) <= HalfSize + radius
+            && MathF.Abs(Vector3.Dot(v, Up)) <= HalfSize + radius;
+    }
+}
 
 /// <summary>
 /// Fits the shadow map around what the camera sees of the ground: the near plane and the points where the frustum's

@@ -35,8 +35,12 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>World (raylib frame) to the light's clip space, for the lit pass.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
+    /// <summary>The light's box the map was last drawn in.</summary>
+    public ShadowVolume Volume { get; private set; }
+
     public void Begin(in ShadowVolume v)
     {
+        Volume = v;
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Raylib_cs.Color.White);
         Rlgl.SetClipPlanes(0.05, Math.Max(1.0, v.Depth));
