@@ -57,6 +57,9 @@ public class AntrenmanRouteTests(ITestOutputHelper output)
         // Between two cars: straight into the left gap, straight back out, an S across and straight into the right gap.
         { "Antrenman_10", new Rota().Git(-5, 8).Git(-5, 20).Bekle(-5, 32.3f, 3).Geri(-5, 24).Geri(-5, 16).Bekle(-5, 12, 0.3f)
             .Yay(1.1f, 12, 6.1f, 180, 100.4f, adim: 4).Yay(-1.1f, 24, 6.1f, -79.6f, 0, adim: 4).Git(5, 27).Bekle(5, 32.3f, 3).Git(5, 38).Git(5, 44) },
+        // Reverse round a corner: past the side street, tail first round into it, straight back to its end.
+        { "Antrenman_11", new Rota().Git(0, 10).Git(0, 22).Bekle(0, 29, 0.5f).Yay(-6, 29, 6, 0, -82, geri: true).Geri(-8, 23).Geri(-11, 23)
+            .Bekle(-14.3f, 23, 2.5f).Git(-8, 23).Yay(-6, 28, 5, 270, 360, adim: 4).Git(0, 33).Git(0, 38.5f) },
     };
 
     [Theory]
