@@ -60,6 +60,9 @@ public class AntrenmanRouteTests(ITestOutputHelper output)
         // Reverse round a corner: past the side street, tail first round into it, straight back to its end.
         { "Antrenman_11", new Rota().Git(0, 10).Git(0, 22).Bekle(0, 29, 0.5f).Yay(-6, 29, 6, 0, -82, geri: true).Geri(-8, 23).Geri(-11, 23)
             .Bekle(-14.3f, 23, 2.5f).Git(-8, 23).Yay(-6, 28, 5, 270, 360, adim: 4).Git(0, 33).Git(0, 38.5f) },
+        // Narrow gates: straight through the first gap, an S across to line up with the second, straight through it.
+        { "Antrenman_12", new Rota().Git(-3, 6).Git(-3, 12).Bekle(-3, 18.3f, 3).Git(-3, 21).Yay(4.5f, 21, 7.5f, 180, 126.9f, adim: 4)
+            .Yay(-4.5f, 33, 7.5f, -53.1f, 0, adim: 4).Git(3, 36).Git(3, 40).Bekle(3, 46.3f, 3).Git(3, 52).Git(3, 58) },
     };
 
     [Theory]
