@@ -66,6 +66,11 @@ public class AntrenmanRouteTests(ITestOutputHelper output)
         // The far side: up past the wall's end, a U-turn at the top, straight down into the bay, out to the left.
         { "Antrenman_13", new Rota().Git(3, 6).Git(8.5f, 14).Git(8.5f, 30).Yay(2.5f, 36, 6, 0, 180, adim: 8).Git(-3.5f, 33).Bekle(-3.5f, 26.7f, 3)
             .Geri(-3.5f, 32).Bekle(-3.5f, 36, 0.3f).Yay(-8.5f, 36, 5, 0, -90, adim: 4).Git(-10, 31) },
+        // All together: the slalom, straight through the gap, the angled bay and back out, straight into the garage, out to the gate.
+        { "Antrenman_14", new Rota().Git(-1.5f, 4).Git(-2.6f, 8).Git(0, 13.5f).Git(2.6f, 19).Git(0, 24.5f).Git(-2.6f, 30).Git(-0.5f, 35.5f).Git(0, 39)
+            .Git(0, 44).Git(0, 49).Yay(6, 50, 6, 180, 135, adim: 3).Git(3.5f, 56).Bekle(6.25f, 58.73f, 3).Geri(3.5f, 56).Geri(1.76f, 54.24f)
+            .Yay(6, 50, 6, 135, 180, geri: true, adim: 3).Git(0, 58).Bekle(0, 70.3f, 2.5f).Geri(0, 62).Bekle(0, 58, 0.3f).Yay(-6, 58, 6, 0, 90, adim: 4)
+            .Git(-9.3f, 64) },
     };
 
     [Theory]
