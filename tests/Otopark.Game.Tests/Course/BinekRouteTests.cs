@@ -34,7 +34,7 @@ public class BinekRouteTests(ITestOutputHelper output)
             .Geri(-10.5f, 21.2f).Git(-9.3f, 17.5f).Git(-8, 14).Git(-8, 6).Git(-8, -2).Git(-8, -4).Yay(-3, -2.6f, 5, 180, 90, geri: true).Geri(-2.2f, 3).Bekle(-0.8f, 3, 2.5f)
             .Git(-4, 3).Git(-9, 3).Git(-12, 3);
 
-    // Level 6 of the base car; the Hach drives its mirror image.
+    // Level 6 of the base car, driven again through level 7's lot; the Hach drives its mirror image.
     private static Rota Araba6 => new Rota().Git(0, 1.5f).Yay(-5, 3, 5, 0, 90).Bekle(-8.3f, 8, 3).Geri(-4, 8).Geri(0, 8).Yay(0, 3, 5, 90, 0, geri: true)
             .Git(4, 12).Git(4, 24).Git(4, 29).Yay(-3, 29, 7, 0, -90, geri: true).Geri(-6, 22).Bekle(-8.3f, 22, 3)
             .Git(-4, 22).Yay(-4, 28, 6, -90, 0).Git(3, 32).Git(3.2f, 34.8f)
@@ -70,6 +70,7 @@ public class BinekRouteTests(ITestOutputHelper output)
         { "Araba_4", Araba4 },
         { "Araba_5", Aynada(Araba4) },
         { "Araba_6", Araba6 },
+        { "Araba_7", Araba6 },
         { "Sport_4", Sport4 },
         { "Sport_5", Aynada(Sport4) },
         { "Hach_4", Hach4 },
