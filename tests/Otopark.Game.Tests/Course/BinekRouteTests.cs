@@ -76,6 +76,7 @@ public class BinekRouteTests(ITestOutputHelper output)
         { "Hach_4", Hach4 },
         { "Hach_5", Aynada(Hach4) },
         { "Hach_6", Aynada(Araba6) },
+        { "Hach_7", Aynada(Araba6) },
     };
 
     [Theory]
