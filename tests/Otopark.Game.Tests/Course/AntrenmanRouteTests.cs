@@ -71,6 +71,9 @@ public class AntrenmanRouteTests(ITestOutputHelper output)
             .Git(0, 44).Git(0, 49).Yay(6, 50, 6, 180, 135, adim: 3).Git(3.5f, 56).Bekle(6.25f, 58.73f, 3).Geri(3.5f, 56).Geri(1.76f, 54.24f)
             .Yay(6, 50, 6, 135, 180, geri: true, adim: 3).Git(0, 58).Bekle(0, 70.3f, 2.5f).Geri(0, 62).Bekle(0, 58, 0.3f).Yay(-6, 58, 6, 0, 90, adim: 4)
             .Git(-9.3f, 64) },
+        // The three-point turn: forward on left lock, back on right lock, forward again, then down into the bay.
+        { "Antrenman_9", new Rota().Git(4.3f, 10).Git(4.3f, 22).Git(4.3f, 27).Bekle(4.3f, 30, 0.3f).Git(3.5f, 32.5f).Bekle(-3.3f, 35.8f, 0.3f)
+            .Geri(0.6f, 34.5f).Geri(2.6f, 34.3f).Git(1.8f, 31).Git(1, 26).Git(1, 22).Bekle(1, 16.7f, 2.5f).Yay(-4, 17, 5, 0, -90, adim: 4).Git(-5, 12) },
     };
 
     [Theory]
