@@ -129,5 +129,5 @@ public class AgirAracRotaTests
     [Theory]
     [MemberData(nameof(Routes))]
     public void A_careful_driver_finishes_the_level_with_three_stars_and_no_hit(string scene, Rota route) =>
-        new OtopilotTests().A_careful_driver_finishes_the_level_through_the_drive_operation_with_three_stars(scene, route);
+        DikkatliSurus.Bitirir(scene, route);
 }

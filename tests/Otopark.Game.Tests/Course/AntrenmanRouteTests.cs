@@ -78,32 +78,6 @@ public class AntrenmanRouteTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Routes))]
-    public void A_careful_driver_finishes_the_level_through_the_drive_operation_with_three_stars(string scene, Rota route)
-    {
-        using var host = new TestHost(GameBuild.Create());
-        host.Load(scene).Step();
-        var pilot = host.Find("Arac").AddComponent<Otopilot>();
-        pilot.Noktalar.AddRange(route.Noktalar);
-        pilot.Bakis = route.Bakis;
-        var run = host.Get<LevelKontrolcusu>("Arac");
-        var judge = host.Get<SonParkHakemi>("Arac");
-        float countdown = run.süre;
-        int frames = (int)(countdown * 60);
-        var at = host.Find("Arac").transform;
-        string firstHit = "none";
-        int t = 0;
-        for (; t < frames && !run.bitirdi; t++)
-        {
-            int lives = judge.hak;
-            host.Step();
-            // ROTA_IZ=<scene> prints the driven path, which is how a route is tuned to where the car really goes.
-            if (t % 20 == 0 && Environment.GetEnvironmentVariable("ROTA_IZ") == scene) output.WriteLine($"IZ {t / 60f:0.0} p{pilot.Sira} {at.position.X:0.00} {at.position.Z:0.00} h{at.localEulerAngles.Y:0}");
-            if (judge.hak < lives && firstHit == "none") firstHit = $"at point {pilot.Sira}, {at.position}, heading {at.localEulerAngles.Y:0}";
-        }
-        // The driver's time, from which the level's countdown is set (1.6 × plus 10 s).
-        output.WriteLine($"{scene}: finished in {t / 60f:0.0} s of {countdown:0} s");
-        Assert.True(run.bitirdi, $"{scene}: stuck at point {pilot.Sira} at {at.position}, heading {at.localEulerAngles.Y:0}, first hit {firstHit}");
-        Assert.True(judge.hak == 3, $"{scene}: first hit {firstHit}");
-        Assert.Equal(3, run.toplananItem); // also the time star
-    }
+    public void A_careful_driver_finishes_the_level_through_the_drive_operation_with_three_stars(string scene, Rota route) =>
+        DikkatliSurus.Bitirir(scene, route, output);
 }

@@ -128,26 +128,6 @@ public class OtopilotTests
 
     [Theory]
     [MemberData(nameof(Routes))]
-    public void A_careful_driver_finishes_the_level_through_the_drive_operation_with_three_stars(string scene, Rota route)
-    {
-        using var host = new TestHost(GameBuild.Create());
-        host.Load(scene).Step();
-        var pilot = host.Find("Arac").AddComponent<Otopilot>();
-        pilot.Noktalar.AddRange(route.Noktalar);
-        pilot.Bakis = route.Bakis;
-        var run = host.Get<LevelKontrolcusu>("Arac");
-        var judge = host.Get<SonParkHakemi>("Arac");
-        int frames = (int)(run.süre * 60);
-        var at = host.Find("Arac").transform;
-        string firstHit = "none";
-        for (int t = 0; t < frames && !run.bitirdi; t++)
-        {
-            int lives = judge.hak;
-            host.Step();
-            if (judge.hak < lives && firstHit == "none") firstHit = $"at point {pilot.Sira}, {at.position}, heading {at.localEulerAngles.Y:0}";
-        }
-        Assert.True(run.bitirdi, $"{scene}: stuck at point {pilot.Sira} at {at.position}, heading {at.localEulerAngles.Y:0}, first hit {firstHit}");
-        Assert.True(judge.hak == 3, $"{scene}: first hit {firstHit}");
-        Assert.Equal(3, run.toplananItem); // also the time star: the countdown leaves room for a careful driver
-    }
+    public void A_careful_driver_finishes_the_level_through_the_drive_operation_with_three_stars(string scene, Rota route) =>
+        DikkatliSurus.Bitirir(scene, route);
 }
