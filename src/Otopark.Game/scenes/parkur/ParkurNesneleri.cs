@@ -1,0 +1,16 @@
+using Otopark.Engine;
+
+namespace Otopark.Game.Scenes;
+
+/// <summary>What the judge switches in a built course.</summary>
+public sealed class ParkurNesneleri
+{
+    public readonly List<GameObject> Alanlar = new();
+    public readonly List<GameObject> Isiklar = new();
+    public readonly List<GameObject> Noktalar = new();
+    public GameObject Bitirici = null!;
+    public GameObject SonIsik = null!;
+    public GameObject BitisAlani = null!;
+    public GameObject? DegisimGizlenen;
+    public GameObject? DegisimGosterilen;
+}
