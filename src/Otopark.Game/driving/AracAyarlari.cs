@@ -57,12 +57,6 @@ public sealed record AracAyarlari(VehicleParameters Parametreler, Color Renk, bo
     public static readonly AracAyarlari Transit = Yap(5.50f, 2.00f, 3.50f, 12.5f, 11, 4, 2300,
         new Surus(Ivme: 3.0f, GeriIvme: 2.2f, Fren: 7.5f, Tutus: 1.05f, OnCekis: 0f), Color.FromBytes(230, 232, 236)) with { Govde = GovdeTipi.Van, YalpaKatsayisi = 0.6f };
 
-    /// <summary>Training track 1 drives the base car; training track 2 the Sport.</summary>
-    public static AracAyarlari Of(AracKategorisi k) =>
-        k == AracKategorisi.Sport || k == AracKategorisi.Antrenman2 ? Sport
-        : k == AracKategorisi.Hach ? Hach
-        : k == AracKategorisi.Otobus ? Otobus
-        : k == AracKategorisi.Jip ? Jip
-        : k == AracKategorisi.Transit ? Transit
-        : Araba;
+    /// <summary>The vehicle a category drives, as its declaration gives it.</summary>
+    public static AracAyarlari Of(AracKategorisi k) => k.Ayarlar;
 }

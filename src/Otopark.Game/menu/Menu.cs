@@ -22,7 +22,7 @@ public sealed partial class Menu : Behaviour
     public GameObject antrenmanSecimMenu = null!;
     public GameObject antrenmanModSport = null!;
     /// <summary>The level lists by menu index: 0 base car, 1 Sport, 2 Hach, 3 Otobus, 4 Jip, 5 Transit.</summary>
-    public GameObject[] bölümler = new GameObject[6];
+    public GameObject[] bölümler = new GameObject[AracKategorisi.Yollar.Count];
     public GameObject GT_86 = null!;
     public GameObject Sport = null!;
     public GameObject Hach = null!;
@@ -42,9 +42,10 @@ public sealed partial class Menu : Behaviour
     /// <summary>The cone tally; what the scene gives it at start is added to the recount.</summary>
     public int kilitAcma;
     public Button[] reklambuton = new Button[1];
-    public GameObject[] arabalarSelect = new GameObject[6];
-    public GameObject[] sagButonlar = new GameObject[5];
-    public GameObject[] solButonlar = new GameObject[5];
+    /// <summary>The select buttons by menu index; one arrow fewer on each side, as the ends lead back to themselves.</summary>
+    public GameObject[] arabalarSelect = new GameObject[AracKategorisi.Yollar.Count];
+    public GameObject[] sagButonlar = new GameObject[AracKategorisi.Yollar.Count - 1];
+    public GameObject[] solButonlar = new GameObject[AracKategorisi.Yollar.Count - 1];
     /// <summary>The main menu's button sets: 0 Turkish, 1 English.</summary>
     public GameObject[] menuButonları = new GameObject[2];
     /// <summary>The settings labels: 0 and 1 English, 2 and 3 Turkish.</summary>
@@ -72,8 +73,8 @@ public sealed partial class Menu : Behaviour
         ayar.SetActive(false);
 
         arabalarSelect[0].SetActive(true);
-        for (int c = 1; c < 6; c++) arabalarSelect[c].SetActive(false);
-        for (int j = 1; j <= 4; j++)
+        for (int c = 1; c < arabalarSelect.Length; c++) arabalarSelect[c].SetActive(false);
+        for (int j = 1; j < sagButonlar.Length; j++)
         {
             sagButonlar[j].SetActive(false);
             solButonlar[j].SetActive(false);
@@ -153,18 +154,15 @@ public sealed partial class Menu : Behaviour
         Otobus.SetActive(false);
         Jip.SetActive(false);
         Transit.SetActive(false);
-        sagButonlar[4].SetActive(false);
-        solButonlar[4].SetActive(false);
-        sagButonlar[3].SetActive(false);
-        solButonlar[3].SetActive(false);
-        sagButonlar[2].SetActive(false);
-        solButonlar[2].SetActive(false);
-        solButonlar[1].SetActive(false);
-        sagButonlar[1].SetActive(false);
+        for (int j = sagButonlar.Length - 1; j >= 1; j--)
+        {
+            sagButonlar[j].SetActive(false);
+            solButonlar[j].SetActive(false);
+        }
         sagButonlar[0].SetActive(true);
         solButonlar[0].SetActive(true);
         arabalarSelect[0].SetActive(true);
-        for (int c = 1; c < 6; c++) arabalarSelect[c].SetActive(false);
+        for (int c = 1; c < arabalarSelect.Length; c++) arabalarSelect[c].SetActive(false);
     }
 
     public void Quit() => Application.Quit();

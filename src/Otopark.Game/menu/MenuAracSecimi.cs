@@ -38,7 +38,7 @@ public sealed partial class Menu
     public void arabayageriDön()
     {
         arabaSec.SetActive(true);
-        for (int c = 0; c < 6; c++) bölümler[c].SetActive(false);
+        for (int c = 0; c < bölümler.Length; c++) bölümler[c].SetActive(false);
         menu.SetActive(false);
     }
 
@@ -60,14 +60,14 @@ public sealed partial class Menu
     private void Goster(int c, int gizlenenler, int sag, int sol, int sagGizle, int solGizle, int secimGizle = -1)
     {
         if (secimGizle < 0) secimGizle = gizlenenler;
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < arabalarSelect.Length; i++)
         {
             if ((gizlenenler & (1 << i)) != 0) Gosterim(i).SetActive(false);
             if ((secimGizle & (1 << i)) != 0) arabalarSelect[i].SetActive(false);
         }
         Gosterim(c).SetActive(true);
         arabalarSelect[c].SetActive(true);
-        for (int j = 0; j < 5; j++)
+        for (int j = 0; j < sagButonlar.Length; j++)
         {
             if ((sagGizle & (1 << j)) != 0) sagButonlar[j].SetActive(false);
             if ((solGizle & (1 << j)) != 0) solButonlar[j].SetActive(false);
@@ -80,7 +80,7 @@ public sealed partial class Menu
     {
         if (Gosterim(c) == null) return;
         SesCifti(türkceSesler1, ingilizceSesler1);
-        for (int i = 0; i < 6; i++) bölümler[i].SetActive(i == c);
+        for (int i = 0; i < bölümler.Length; i++) bölümler[i].SetActive(i == c);
         arabaSec.SetActive(false);
     }
 }

@@ -46,9 +46,12 @@ public static class Anahtarlar
     }
 
     /// <summary>All 192 cone keys: for each road category, levels 1–8, star counts 3, 2, 1, 0.</summary>
-    public static IEnumerable<string> TumKoniAnahtarlari()
+    public static IEnumerable<string> TumKoniAnahtarlari() => TumKoniAnahtarlari(AracKategorisi.Tumu);
+
+    /// <summary>The cone keys of the road categories in the given list, in its order.</summary>
+    public static IEnumerable<string> TumKoniAnahtarlari(IReadOnlyList<AracKategorisi> kategoriler)
     {
-        foreach (var k in AracKategorisi.Tumu)
+        foreach (var k in kategoriler)
         {
             if (!k.YolKategorisi) continue;
             for (int level = 1; level <= 8; level++)

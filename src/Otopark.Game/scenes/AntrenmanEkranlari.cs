@@ -40,7 +40,7 @@ public static class AntrenmanEkranlari
         var ekran = MenuParcalari.Ekran(ad, canvas);
         var indeksler = LevelTablosu.Of(k).Select(l => buildIndeksleri[l.SahneAdi]).ToList();
         var boyut = new Vector2(1300, 420);
-        var liste = LevelListesiParcasi.Kur(ekran.transform, KategoriBilesenleri.Of(k), indeksler, boyut, dil, m.cıkıs, sayfaBasina).gameObject;
+        var liste = LevelListesiParcasi.Kur(ekran.transform, k, indeksler, boyut, dil, m.cıkıs, sayfaBasina).gameObject;
         Parts.Rect(liste).Place(new Vector2(0.5f, 0f), new Vector2(0, 330), boyut);
         // The list shows with its screen; its first showing sets up the track's progress.
         liste.SetActive(true);

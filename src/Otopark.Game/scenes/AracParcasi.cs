@@ -11,7 +11,7 @@ public static class AracParcasi
 {
     public static (GameObject arac, CarUserControl surucu) Kur(AracKategorisi kategori, Vector3 konum, float yon, bool klavye = true)
     {
-        var ayar = AracAyarlari.Of(kategori);
+        var ayar = kategori.Ayarlar;
         var p = ayar.Parametreler;
         var arac = new GameObject("Arac") { tag = "Player" };
         arac.transform.localPosition = konum;

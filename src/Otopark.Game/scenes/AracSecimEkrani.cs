@@ -30,7 +30,7 @@ public static class AracSecimEkrani
 
         Action[] saga = { m.SagBas, m.SagBas1, m.SagBas2, m.SagBas3, m.SagBas4 };
         Action[] sola = { m.SolBas, m.SolBas1, m.SolBas2, m.SolBas3, m.SolBas4 };
-        for (int j = 0; j < 5; j++)
+        for (int j = 0; j < m.sagButonlar.Length; j++)
         {
             var sag = MenuParcalari.OkButonu("Sag_" + j, ekran.transform, sag: true, saga[j], y: 40);
             var sol = MenuParcalari.OkButonu("Sol_" + j, ekran.transform, sag: false, sola[j], y: 40);
@@ -41,21 +41,19 @@ public static class AracSecimEkrani
         Action[] secimler = { m.arabayıSec, m.arabayıSec1, m.arabayıSec2, m.arabayıSec3, m.arabayıSec4, m.arabayıSec5 };
         var listeler = GameObject.CreateUI("Listeler", canvas);
         Parts.Rect(listeler).Stretch();
-        foreach (var k in AracKategorisi.Tumu)
+        foreach (var k in AracKategorisi.Yollar)
         {
-            if (!k.YolKategorisi) continue;
             int c = k.MenuSirasi;
             m.arabalarSelect[c] = SecimKarti(ekran.transform, k, c, dil, secimler[c]);
 
-            var bilesenler = KategoriBilesenleri.Of(k);
             var indeksler = LevelTablosu.Of(k).Select(l => buildIndeksleri[l.SahneAdi]).ToList();
-            var liste = LevelListesiParcasi.Kur(listeler.transform, bilesenler, indeksler, new Vector2(1500, 800), dil, m.arabayageriDön);
+            var liste = LevelListesiParcasi.Kur(listeler.transform, k, indeksler, new Vector2(1500, 800), dil, m.arabayageriDön);
             m.bölümler[c] = liste.gameObject;
         }
 
         MenuParcalari.GeriButonu(ekran.transform, m.cıkıs);
         // Every arrow starts hidden but arrows 0, which belong to the first category.
-        for (int j = 1; j < 5; j++) { m.sagButonlar[j].SetActive(false); m.solButonlar[j].SetActive(false); }
+        for (int j = 1; j < m.sagButonlar.Length; j++) { m.sagButonlar[j].SetActive(false); m.solButonlar[j].SetActive(false); }
         ekran.SetActive(false);
         m.arabaSec = ekran;
     }

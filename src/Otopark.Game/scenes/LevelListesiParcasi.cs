@@ -17,13 +17,12 @@ public static class LevelListesiParcasi
     /// each, for a page selector to show one at a time. <paramref name="dil"/> is the menu's Turkish-only object;
     /// <paramref name="geri"/>, when given, is the back button's action.
     /// </summary>
-    public static LevelListesi Kur(Transform parent, KategoriBilesenleri bilesenler, IReadOnlyList<int> buildIndeksleri, Vector2 alan, GameObject dil, Action? geri = null, int sayfaBasina = 0)
+    public static LevelListesi Kur(Transform parent, AracKategorisi k, IReadOnlyList<int> buildIndeksleri, Vector2 alan, GameObject dil, Action? geri = null, int sayfaBasina = 0)
     {
-        var k = bilesenler.Kategori;
         var panel = GameObject.CreateUI("Liste_" + k.SahneOneki, parent);
         Parts.Rect(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), alan);
         panel.AddComponent(new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 36, color = Renkler.Panel });
-        var liste = panel.AddComponent(bilesenler.ListeYap());
+        var liste = panel.AddComponent(k.Bilesenler.ListeYap());
 
         var baslik = GameObject.CreateUI("Baslik", panel.transform);
         Parts.Rect(baslik).Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(alan.X - 300, 80));

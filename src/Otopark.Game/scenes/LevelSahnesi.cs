@@ -21,7 +21,7 @@ public static class LevelSahnesi
 {
     public static void Build(Scene scene, LevelGirdisi level)
     {
-        var bilesenler = KategoriBilesenleri.Of(level.Kategori);
+        var bilesenler = level.Kategori.Bilesenler;
         ParkurVerisi parkur;
         try { parkur = level.Parkur; }
         catch (ParkurDosyasiHatasi hata)
@@ -35,7 +35,7 @@ public static class LevelSahnesi
         Parts.Sun(new Vector3(52, -38, 0));
         new GameObject("GameManager").AddComponent(bilesenler.GecisYap());
 
-        var nesneler = ParkurParcalari.Kur(parkur, AracAyarlari.Of(level.Kategori).Parametreler);
+        var nesneler = ParkurParcalari.Kur(parkur, level.Kategori.Ayarlar.Parametreler);
         var arac = Arac(level, parkur, bilesenler, nesneler, out var kontrolcu);
         KameraDuzeni.Kur(arac.transform);
         SesDuzeni.Kur(arac);

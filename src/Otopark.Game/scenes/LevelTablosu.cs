@@ -10,17 +10,23 @@ public sealed record LevelGirdisi(string SahneAdi, AracKategorisi Kategori, int 
     public ParkurVerisi Parkur => ParkurDeposu.Yukle(ParkurAdi);
 }
 
-/// <summary>Every level, category by category in build order; adding a level is adding one entry here.</summary>
+/// <summary>Every level, category by category in build order: a category's level count and its course files make its levels.</summary>
 public static class LevelTablosu
 {
-    public static readonly IReadOnlyList<LevelGirdisi> Tumu = Olustur();
+    public static readonly IReadOnlyList<LevelGirdisi> Tumu = Isitilmis(Olustur(AracKategorisi.Tumu));
 
-    private static List<LevelGirdisi> Olustur()
+    /// <summary>The levels of the given categories, in their order: each category's levels 1 to its level count.</summary>
+    internal static List<LevelGirdisi> Olustur(IReadOnlyList<AracKategorisi> kategoriler)
     {
         var list = new List<LevelGirdisi>();
-        foreach (var k in AracKategorisi.Tumu)
+        foreach (var k in kategoriler)
             for (int id = 1; id <= k.LevelSayisi; id++)
                 list.Add(new LevelGirdisi(k.SahneAdi(id), k, id, k.SahneAdi(id)));
+        return list;
+    }
+
+    private static List<LevelGirdisi> Isitilmis(List<LevelGirdisi> list)
+    {
         IlkOkumayiIsit(list[0].ParkurAdi);
         return list;
     }

@@ -8,8 +8,8 @@ using Otopark.Game.Progress;
 namespace Otopark.Game.Scenes;
 
 /// <summary>
-/// The menu's 3D showroom: a lit floor, parked cars at the sides and a slowly turning stand that carries the six
-/// vehicle displays of the carousel and the two training cars. Every display starts hidden; the menu shows them.
+/// The menu's 3D showroom: a lit floor, parked cars at the sides and a slowly turning stand that carries the
+/// vehicle displays of the carousel (one per road category) and the two training cars. Every display starts hidden; the menu shows them.
 /// </summary>
 public static class MenuVitrini
 {
@@ -44,15 +44,9 @@ public static class MenuVitrini
         Parts.Shape("Disk", PrimitiveShape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(6.4f, 0.12f, 6.4f), Color.FromBytes(210, 214, 222), stand.transform);
         Parts.Shape("Kenar", PrimitiveShape.Cylinder, new Vector3(0, 0.03f, 0), new Vector3(6.8f, 0.06f, 6.8f), Renkler.Sari, stand.transform);
 
-        string[] adlar = { "GT_86", "Sport", "Hach", "Otobus", "Jip", "Transit" };
-        var araclar = new GameObject[6];
-        foreach (var k in AracKategorisi.Tumu)
-        {
-            if (!k.YolKategorisi) continue;
-            araclar[k.MenuSirasi] = Gosterim(adlar[k.MenuSirasi], stand.transform, AracAyarlari.Of(k), Vector3.Zero, 0);
-        }
+        var araclar = Araclar(stand.transform, AracKategorisi.Yollar);
 
-        var sus = Gosterim("Vitrin", stand.transform, AracAyarlari.Of(AracKategorisi.Sport) with { Renk = Color.FromBytes(250, 190, 30) }, Vector3.Zero, 0);
+        var sus = Gosterim("Vitrin", stand.transform, AracKategorisi.Sport.Ayarlar with { Renk = Color.FromBytes(250, 190, 30) }, Vector3.Zero, 0);
         var bosStand = stand.AddComponent(new BosStandSusu { sus = sus });
         bosStand.gosterimler.AddRange(araclar);
 
@@ -62,11 +56,19 @@ public static class MenuVitrini
         antrenman.transform.localScale = Vector3.One * 0.85f;
         antrenman.AddComponent(new DonenStand { hiz = 14f });
         Parts.Shape("Disk", PrimitiveShape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(7.2f, 0.12f, 7.2f), Color.FromBytes(196, 202, 214), antrenman.transform);
-        Gosterim("Antrenman1", antrenman.transform, AracAyarlari.Of(AracKategorisi.Antrenman), new Vector3(-1.4f, 0, 0), 0).SetActive(true);
-        Gosterim("Antrenman2", antrenman.transform, AracAyarlari.Of(AracKategorisi.Antrenman2), new Vector3(1.4f, 0, 0), 180).SetActive(true);
+        Gosterim("Antrenman1", antrenman.transform, AracKategorisi.Antrenman.Ayarlar, new Vector3(-1.4f, 0, 0), 0).SetActive(true);
+        Gosterim("Antrenman2", antrenman.transform, AracKategorisi.Antrenman2.Ayarlar, new Vector3(1.4f, 0, 0), 180).SetActive(true);
         antrenman.SetActive(false);
         bosStand.gosterimler.Add(antrenman);
         return new Gosterimler(araclar, antrenman);
+    }
+
+    /// <summary>One display per road category, by menu slot, named as the category is shown.</summary>
+    internal static GameObject[] Araclar(Transform stand, IReadOnlyList<AracKategorisi> yollar)
+    {
+        var araclar = new GameObject[yollar.Count];
+        foreach (var k in yollar) araclar[k.MenuSirasi] = Gosterim(k.GorunenAd, stand, k.Ayarlar, Vector3.Zero, 0);
+        return araclar;
     }
 
     private static GameObject Gosterim(string ad, Transform parent, AracAyarlari ayar, Vector3 konum, float yon)

@@ -43,7 +43,7 @@ public class SahneTests
         foreach (var level in LevelTablosu.Tumu)
         {
             host.Load(level.SahneAdi).Step();
-            var expected = KategoriBilesenleri.Of(level.Kategori);
+            var expected = level.Kategori.Bilesenler;
             Assert.Equal(expected.GecisYap().GetType(), host.Find("GameManager").GetComponent<SahneGecisBileseni>()!.GetType());
             Assert.Equal(expected.KontrolcuYap().GetType(), host.Find("Arac").GetComponent<Otopark.Game.Level.LevelKontrolcusu>()!.GetType());
         }
