@@ -57,6 +57,17 @@ public sealed class EngineRuntime : IDisposable
 
     internal Scene? CurrentSceneForCreation => _building ?? ActiveScene;
 
+    private object?[] _classSlots = Array.Empty<object?>();
+
+    /// <summary>This engine's storage of one <see cref="PerEngine{T}"/> value, made on first write.</summary>
+    internal object? ClassSlot(int slot, bool create, Func<object>? make = null)
+    {
+        if (slot < _classSlots.Length && _classSlots[slot] is { } found) return found;
+        if (!create) return null;
+        if (slot >= _classSlots.Length) Array.Resize(ref _classSlots, Math.Max(slot + 1, _classSlots.Length * 2));
+        return _classSlots[slot] = make!();
+    }
+
     /// <summary>Makes this engine the one that the static facades (Time, Input, SavedData…) reach.</summary>
     public void MakeCurrent() => _current = this;
 

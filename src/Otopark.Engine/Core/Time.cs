@@ -1,10 +1,10 @@
 namespace Otopark.Engine;
 
-/// <summary>The running engine's clock.</summary>
+/// <summary>The running engine's clock. Without an engine it reads as a clock at rest; setting it is a programming error.</summary>
 public static class Time
 {
-    private static TimeState State => EngineRuntime.Current?.Time ?? Fallback;
-    private static readonly TimeState Fallback = new();
+    private static TimeState State => EngineRuntime.Current?.Time ?? AtRest;
+    private static readonly TimeState AtRest = new();
 
     public static float deltaTime => State.deltaTime;
     public static float unscaledDeltaTime => State.unscaledDeltaTime;
@@ -16,6 +16,7 @@ public static class Time
     public static float timeScale
     {
         get => State.timeScale;
-        set => State.timeScale = value;
+        set => (EngineRuntime.Current ?? throw new InvalidOperationException(
+            "Time.timeScale was set with no engine running; make an engine current first")).Time.timeScale = value;
     }
 }

@@ -1,11 +1,15 @@
+using Otopark.Engine;
+
 namespace Otopark.Game.Course;
 
-// The six parking judges, declared on the shared implementation; each keeps its own class-wide pause flag.
+// The six parking judges, declared on the shared implementation; each keeps its own class-wide pause flag, stored
+// with the running engine so that two engines (tests side by side) never share it.
 
 /// <summary>Eight tasks; the bay reset leaves the task points to the next frame.</summary>
 public sealed class Park : GorevliParkHakemi
 {
-    public static bool OyunPause;
+    private static readonly PerEngine<bool> _oyunPause = new();
+    public static bool OyunPause { get => _oyunPause.Value; set => _oyunPause.Value = value; }
     public Park() : base(8, sifirlamaNoktalariGizler: false) { }
     protected override void OyunPauseYaz(bool deger) => OyunPause = deger;
 }
@@ -13,7 +17,8 @@ public sealed class Park : GorevliParkHakemi
 /// <summary>Six tasks.</summary>
 public sealed class Park6 : GorevliParkHakemi
 {
-    public static bool OyunPause;
+    private static readonly PerEngine<bool> _oyunPause = new();
+    public static bool OyunPause { get => _oyunPause.Value; set => _oyunPause.Value = value; }
     public Park6() : base(6, sifirlamaNoktalariGizler: true) { }
     protected override void OyunPauseYaz(bool deger) => OyunPause = deger;
 }
@@ -21,7 +26,8 @@ public sealed class Park6 : GorevliParkHakemi
 /// <summary>Three tasks with four indicators.</summary>
 public sealed class Park4 : BelirtecliParkHakemi
 {
-    public static bool OyunPause;
+    private static readonly PerEngine<bool> _oyunPause = new();
+    public static bool OyunPause { get => _oyunPause.Value; set => _oyunPause.Value = value; }
     public Park4() : base(3) { }
     protected override void OyunPauseYaz(bool deger) => OyunPause = deger;
 }
@@ -29,7 +35,8 @@ public sealed class Park4 : BelirtecliParkHakemi
 /// <summary>Two tasks with three indicators; the second task leaves the first indicator as it is.</summary>
 public sealed class Park3 : BelirtecliParkHakemi
 {
-    public static bool OyunPause;
+    private static readonly PerEngine<bool> _oyunPause = new();
+    public static bool OyunPause { get => _oyunPause.Value; set => _oyunPause.Value = value; }
     public Park3() : base(2) { }
     protected override void OyunPauseYaz(bool deger) => OyunPause = deger;
 
@@ -52,7 +59,8 @@ public sealed class Park3 : BelirtecliParkHakemi
 /// <summary>One task with two indicators.</summary>
 public sealed class Park2 : BelirtecliParkHakemi
 {
-    public static bool OyunPause;
+    private static readonly PerEngine<bool> _oyunPause = new();
+    public static bool OyunPause { get => _oyunPause.Value; set => _oyunPause.Value = value; }
     public Park2() : base(1) { }
     protected override void OyunPauseYaz(bool deger) => OyunPause = deger;
 }
@@ -60,7 +68,8 @@ public sealed class Park2 : BelirtecliParkHakemi
 /// <summary>No tasks: the finish bay is shown from the start.</summary>
 public sealed class Park1 : SonParkHakemi
 {
-    public static bool OyunPause;
+    private static readonly PerEngine<bool> _oyunPause = new();
+    public static bool OyunPause { get => _oyunPause.Value; set => _oyunPause.Value = value; }
     protected override void OyunPauseYaz(bool deger) => OyunPause = deger;
 }
 
