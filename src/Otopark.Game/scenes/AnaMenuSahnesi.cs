@@ -22,9 +22,8 @@ public static class AnaMenuSahnesi
         var canvas = Parts.Canvas();
         var m = new GameObject("Menu").AddComponent<Menu.Menu>();
 
-        // The bar is built first, because every label follows its Turkish marker, and moved on top at the end.
+        // The bar is built first, and moved on top at the end.
         var ustBar = MenuUstBari.Kur(m);
-        var dil = m.turklira;
 
         m.GT_86 = vitrin.Araclar[0];
         m.Sport = vitrin.Araclar[1];
@@ -35,12 +34,12 @@ public static class AnaMenuSahnesi
         m.AntrenmanArabaları = vitrin.Antrenman;
 
         MenuEkranlari.AnaEkran(canvas.transform, m);
-        MenuEkranlari.ModSecimi(canvas.transform, m, dil);
-        MenuEkranlari.AntrenmanSecimi(canvas.transform, m, dil);
-        AntrenmanEkranlari.Kur(canvas.transform, m, dil, buildIndeksleri);
-        AracSecimEkrani.Kur(canvas.transform, m, dil, buildIndeksleri);
+        MenuEkranlari.ModSecimi(canvas.transform, m);
+        MenuEkranlari.AntrenmanSecimi(canvas.transform, m);
+        AntrenmanEkranlari.Kur(canvas.transform, m, buildIndeksleri);
+        AracSecimEkrani.Kur(canvas.transform, m, buildIndeksleri);
         var sesAyari = SesKaynaklari(m);
-        MenuEkranlari.Ayarlar(canvas.transform, m, dil, sesAyari);
+        MenuEkranlari.Ayarlar(canvas.transform, m, sesAyari);
 
         ustBar.transform.SetParent(canvas.transform);
         TiklamaSesi(canvas.transform, sesAyari.carpmaAudio);

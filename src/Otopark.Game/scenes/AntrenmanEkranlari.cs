@@ -12,9 +12,9 @@ namespace Otopark.Game.Scenes;
 /// </summary>
 public static class AntrenmanEkranlari
 {
-    public static void Kur(Transform canvas, Menu.Menu m, GameObject dil, IReadOnlyDictionary<string, int> buildIndeksleri)
+    public static void Kur(Transform canvas, Menu.Menu m, IReadOnlyDictionary<string, int> buildIndeksleri)
     {
-        var (ekran1, liste1, sayfalar1) = Ekran(canvas, "Antrenman1Ekrani", AracKategorisi.Antrenman, 2, dil, m, buildIndeksleri);
+        var (ekran1, liste1, sayfalar1) = Ekran(canvas, "Antrenman1Ekrani", AracKategorisi.Antrenman, 2, m, buildIndeksleri);
         var duzen = liste1.AddComponent<antrenmanDuzen>();
         duzen.partlar.AddRange(sayfalar1);
         Action[] ileri = { duzen.sag1, duzen.sag2, duzen.sag3, duzen.sag4, duzen.sag5, duzen.sag6 };
@@ -26,7 +26,7 @@ public static class AntrenmanEkranlari
         }
         m.antrenmanModu = ekran1;
 
-        var (ekran2, liste2, sayfalar2) = Ekran(canvas, "Antrenman2Ekrani", AracKategorisi.Antrenman2, 3, dil, m, buildIndeksleri);
+        var (ekran2, liste2, sayfalar2) = Ekran(canvas, "Antrenman2Ekrani", AracKategorisi.Antrenman2, 3, m, buildIndeksleri);
         var secim = liste2.AddComponent<antrenman2Secim>();
         secim.partlar.AddRange(sayfalar2);
         secim.oklarSag.Add(MenuParcalari.OkButonu("Sag_0", liste2.transform, sag: true, secim.sag, kenar: -40, boyut: 120).gameObject);
@@ -35,12 +35,12 @@ public static class AntrenmanEkranlari
     }
 
     private static (GameObject ekran, GameObject liste, List<GameObject> sayfalar) Ekran(Transform canvas, string ad, AracKategorisi k, int sayfaBasina,
-        GameObject dil, Menu.Menu m, IReadOnlyDictionary<string, int> buildIndeksleri)
+        Menu.Menu m, IReadOnlyDictionary<string, int> buildIndeksleri)
     {
         var ekran = MenuParcalari.Ekran(ad, canvas);
         var indeksler = LevelTablosu.Of(k).Select(l => buildIndeksleri[l.SahneAdi]).ToList();
         var boyut = new Vector2(1300, 420);
-        var liste = LevelListesiParcasi.Kur(ekran.transform, k, indeksler, boyut, dil, m.cıkıs, sayfaBasina).gameObject;
+        var liste = LevelListesiParcasi.Kur(ekran.transform, k, indeksler, boyut, m.cıkıs, sayfaBasina).gameObject;
         Parts.Rect(liste).Place(new Vector2(0.5f, 0f), new Vector2(0, 330), boyut);
         // The list shows with its screen; its first showing sets up the track's progress.
         liste.SetActive(true);

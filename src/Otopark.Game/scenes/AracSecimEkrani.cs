@@ -3,6 +3,7 @@ using Otopark.Engine;
 using Otopark.Engine.UI;
 using Otopark.Game.Audio;
 using Otopark.Game.Progress;
+using Otopark.Game.Texts;
 
 namespace Otopark.Game.Scenes;
 
@@ -13,20 +14,10 @@ namespace Otopark.Game.Scenes;
 /// </summary>
 public static class AracSecimEkrani
 {
-    private static readonly (string tr, string en)[] Aciklamalar =
-    {
-        ("Çevik ve kolay: ilk park için ideal", "Nimble and easy: the car to learn on"),
-        ("Hızlı ve sert: gaza dikkat", "Fast and eager: mind the throttle"),
-        ("Kısa ve pratik: dar yerlerin ustası", "Short and handy: made for tight spots"),
-        ("Uzun ve ağır: geniş dönüşler", "Long and heavy: take the turns wide"),
-        ("Yüksek ve güçlü: arazinin hakimi", "High and strong: rules the rough"),
-        ("Geniş ve uzun: aynaları kullan", "Wide and long: use the mirrors"),
-    };
-
-    public static void Kur(Transform canvas, Menu.Menu m, GameObject dil, IReadOnlyDictionary<string, int> buildIndeksleri)
+    public static void Kur(Transform canvas, Menu.Menu m, IReadOnlyDictionary<string, int> buildIndeksleri)
     {
         var ekran = MenuParcalari.Ekran("AracSecimi", canvas);
-        MenuParcalari.Baslik(ekran.transform, dil, "Aracını seç", "Choose your vehicle");
+        MenuParcalari.Baslik(ekran.transform, Metin.AracSec);
 
         Action[] saga = { m.SagBas, m.SagBas1, m.SagBas2, m.SagBas3, m.SagBas4 };
         Action[] sola = { m.SolBas, m.SolBas1, m.SolBas2, m.SolBas3, m.SolBas4 };
@@ -44,10 +35,10 @@ public static class AracSecimEkrani
         foreach (var k in AracKategorisi.Yollar)
         {
             int c = k.MenuSirasi;
-            m.arabalarSelect[c] = SecimKarti(ekran.transform, k, c, dil, secimler[c]);
+            m.arabalarSelect[c] = SecimKarti(ekran.transform, k, c, secimler[c]);
 
             var indeksler = LevelTablosu.Of(k).Select(l => buildIndeksleri[l.SahneAdi]).ToList();
-            var liste = LevelListesiParcasi.Kur(listeler.transform, k, indeksler, new Vector2(1500, 800), dil, m.arabayageriDön);
+            var liste = LevelListesiParcasi.Kur(listeler.transform, k, indeksler, new Vector2(1500, 800), m.arabayageriDön);
             m.bölümler[c] = liste.gameObject;
         }
 
@@ -59,7 +50,7 @@ public static class AracSecimEkrani
     }
 
     /// <summary>The category's name, a line about its handling and its select button, below the stand.</summary>
-    private static GameObject SecimKarti(Transform ekran, AracKategorisi k, int c, GameObject dil, Action sec)
+    private static GameObject SecimKarti(Transform ekran, AracKategorisi k, int c, Action sec)
     {
         var kart = GameObject.CreateUI("Sec_" + c, ekran);
         Parts.Rect(kart).Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(900, 280));
@@ -67,11 +58,11 @@ public static class AracSecimEkrani
         zemin.GetComponent<Image>()!.raycastTarget = false;
         var ad = GameObject.CreateUI("Ad", kart.transform);
         Parts.Rect(ad).Place(new Vector2(0.5f, 1f), new Vector2(0, -42), new Vector2(900, 80));
-        ad.AddComponent(new Text { text = k.GorunenAd, fontSize = 70, bold = true, color = Renkler.Sari, shadowColor = Color.Black.WithAlpha(0.7f) });
+        MenuParcalari.DilYazisi("Yazi", ad.transform, KategoriAdlari.Of(k), 70, Renkler.Sari, bold: true).shadowColor = Color.Black.WithAlpha(0.7f);
         var aciklama = GameObject.CreateUI("Aciklama", kart.transform);
         Parts.Rect(aciklama).Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(900, 60));
-        MenuParcalari.DilYazisi("Yazi", aciklama.transform, dil, Aciklamalar[c].tr, Aciklamalar[c].en, 40, Renkler.Yazi).shadowColor = Color.Black.WithAlpha(0.7f);
-        var b = MenuParcalari.DilButonu("Sec", kart.transform, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(380, 100), Renkler.Yesil, dil, "Seç", "Select");
+        MenuParcalari.DilYazisi("Yazi", aciklama.transform, KategoriAdlari.AciklamaOf(k), 40, Renkler.Yazi).shadowColor = Color.Black.WithAlpha(0.7f);
+        var b = MenuParcalari.DilButonu("Sec", kart.transform, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(380, 100), Renkler.Yesil, Metin.Sec);
         b.onClick.AddListener(sec);
         if (c != 0) kart.SetActive(false);
         return kart;

@@ -3,6 +3,7 @@ using Otopark.Engine;
 using Otopark.Engine.UI;
 using Otopark.Game.Level;
 using Otopark.Game.Progress;
+using Otopark.Game.Texts;
 
 namespace Otopark.Game.Scenes;
 
@@ -14,10 +15,10 @@ public static class LevelListesiParcasi
     /// <summary>
     /// The list panel, hidden; <paramref name="buildIndeksleri"/>[i] is the scene of level i + 1. With
     /// <paramref name="sayfaBasina"/> above 0 the buttons are split over pages "Butonlar/Sayfa0", "Sayfa1"… of that many
-    /// each, for a page selector to show one at a time. <paramref name="dil"/> is the menu's Turkish-only object;
+    /// each, for a page selector to show one at a time.
     /// <paramref name="geri"/>, when given, is the back button's action.
     /// </summary>
-    public static LevelListesi Kur(Transform parent, AracKategorisi k, IReadOnlyList<int> buildIndeksleri, Vector2 alan, GameObject dil, Action? geri = null, int sayfaBasina = 0)
+    public static LevelListesi Kur(Transform parent, AracKategorisi k, IReadOnlyList<int> buildIndeksleri, Vector2 alan, Action? geri = null, int sayfaBasina = 0)
     {
         var panel = GameObject.CreateUI("Liste_" + k.SahneOneki, parent);
         Parts.Rect(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), alan);
@@ -26,13 +27,7 @@ public static class LevelListesiParcasi
 
         var baslik = GameObject.CreateUI("Baslik", panel.transform);
         Parts.Rect(baslik).Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(alan.X - 300, 80));
-        // Vehicle names are names in both languages; the training tracks' titles are words and follow the language.
-        if (k.YolKategorisi) baslik.AddComponent(new Text { text = k.GorunenAd, fontSize = 60, bold = true, color = Renkler.Yazi });
-        else
-        {
-            string no = k == AracKategorisi.Antrenman ? "1" : "2";
-            MenuParcalari.DilYazisi("Yazi", baslik.transform, dil, "Antrenman " + no, "Training " + no, 60, Renkler.Yazi, bold: true);
-        }
+        MenuParcalari.DilYazisi("Yazi", baslik.transform, KategoriAdlari.Of(k), 60, Renkler.Yazi, bold: true);
 
         var izgara = GameObject.CreateUI("Butonlar", panel.transform);
         Parts.Rect(izgara).Stretch(40, 130, 40, 130);
@@ -52,9 +47,9 @@ public static class LevelListesiParcasi
                 no.AddComponent(new Text { text = $"{sayfa + 1} / {sayfaSayisi}", fontSize = 40, bold = true, color = Renkler.Yazi.WithAlpha(0.7f) });
             }
 
-        var sifirla = MenuParcalari.DilButonu("Sifirla", panel.transform, new Vector2(1f, 0f), new Vector2(-170, 75), new Vector2(260, 90), Renkler.Kirmizi, dil, "Sıfırla", "Reset", IconKind.Trash);
+        var sifirla = MenuParcalari.DilButonu("Sifirla", panel.transform, new Vector2(1f, 0f), new Vector2(-170, 75), new Vector2(260, 90), Renkler.Kirmizi, Metin.Sifirla, IconKind.Trash);
         if (geri != null) MenuParcalari.GeriButonu(panel.transform, geri);
-        var onay = SifirlaOnayi(panel.transform, liste, dil);
+        var onay = SifirlaOnayi(panel.transform, liste);
         sifirla.onClick.AddListener(() => onay.SetActive(true));
 
         panel.SetActive(false);
@@ -78,7 +73,7 @@ public static class LevelListesiParcasi
     }
 
     /// <summary>Resetting a category loses its progress, so the player confirms it first.</summary>
-    private static GameObject SifirlaOnayi(Transform panel, LevelListesi liste, GameObject dil)
+    private static GameObject SifirlaOnayi(Transform panel, LevelListesi liste)
     {
         var perde = GameObject.CreateUI("Onay", panel);
         Parts.Rect(perde).Stretch();
@@ -86,10 +81,10 @@ public static class LevelListesiParcasi
         var kutu = Parts.Panel("Kutu", perde.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 420), Renkler.PanelAcik, 36);
         var soru = GameObject.CreateUI("Soru", kutu.transform);
         Parts.Rect(soru).Stretch(50, 170, 50, 40);
-        MenuParcalari.DilYazisi("Yazi", soru.transform, dil, "Bu aracın tüm ilerlemesi ve yıldızları silinsin mi?", "Delete all progress and stars of this vehicle?", 50, Renkler.Yazi, bold: true);
-        var evet = MenuParcalari.DilButonu("Evet", kutu.transform, new Vector2(0.5f, 0f), new Vector2(-170, 95), new Vector2(280, 100), Renkler.Kirmizi, dil, "Sil", "Delete");
+        MenuParcalari.DilYazisi("Yazi", soru.transform, Metin.SifirlaSorusu, 50, Renkler.Yazi, bold: true);
+        var evet = MenuParcalari.DilButonu("Evet", kutu.transform, new Vector2(0.5f, 0f), new Vector2(-170, 95), new Vector2(280, 100), Renkler.Kirmizi, Metin.Sil);
         evet.onClick.AddListener(liste.sıfırlama);
-        var hayir = MenuParcalari.DilButonu("Hayir", kutu.transform, new Vector2(0.5f, 0f), new Vector2(170, 95), new Vector2(280, 100), Renkler.Gri, dil, "Vazgeç", "Cancel");
+        var hayir = MenuParcalari.DilButonu("Hayir", kutu.transform, new Vector2(0.5f, 0f), new Vector2(170, 95), new Vector2(280, 100), Renkler.Gri, Metin.Vazgec);
         hayir.onClick.AddListener(() => perde.SetActive(false));
         perde.SetActive(false);
         return perde;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Otopark.Engine;
 using Otopark.Engine.UI;
 using Otopark.Game.Audio;
+using Otopark.Game.Texts;
 
 namespace Otopark.Game.Scenes;
 
@@ -19,59 +20,61 @@ public static class MenuEkranlari
 
         var baslik = GameObject.CreateUI("Baslik", ekran.transform);
         Parts.Rect(baslik).Place(new Vector2(0f, 1f), new Vector2(380, -150), new Vector2(600, 130));
-        baslik.AddComponent(new Text { text = "Otopark", fontSize = 110, bold = true, color = Renkler.Sari, shadowColor = Color.Black.WithAlpha(0.6f) });
+        baslik.AddComponent(new Text { text = Metinler.Al(Metin.OyunAdi), fontSize = 110, bold = true, color = Renkler.Sari, shadowColor = Color.Black.WithAlpha(0.6f) });
         MenuParcalari.Ikon(ekran.transform, IconKind.Car, new Vector2(380, -255), 80, Renkler.Yazi, new Vector2(0f, 1f));
 
-        m.menuButonları[0] = Butonlar(ekran.transform, "Butonlar_TR", m, new[] { ("Oyna", "Oyna"), ("Ayarlar", "Ayarlar"), ("DigerOyunlar", "Diğer Oyunlar"), ("Cikis", "Çıkış") });
-        m.menuButonları[1] = Butonlar(ekran.transform, "Butonlar_EN", m, new[] { ("Play", "Play"), ("Settings", "Settings"), ("MoreGames", "More Games"), ("Quit", "Quit") });
+        m.menuButonları[0] = Butonlar(ekran.transform, "Butonlar_TR", m, Dil.Turkce, new[] { "Oyna", "Ayarlar", "DigerOyunlar", "Cikis" });
+        m.menuButonları[1] = Butonlar(ekran.transform, "Butonlar_EN", m, Dil.Ingilizce, new[] { "Play", "Settings", "MoreGames", "Quit" });
         m.menu = ekran;
     }
 
-    private static GameObject Butonlar(Transform ekran, string ad, Menu.Menu m, (string ad, string yazi)[] butonlar)
+    private static readonly Metin[] ButonYazilari = { Metin.Oyna, Metin.Ayarlar, Metin.DigerOyunlar, Metin.Cikis };
+
+    private static GameObject Butonlar(Transform ekran, string ad, Menu.Menu m, Dil dil, string[] adlar)
     {
         var sutun = GameObject.CreateUI(ad, ekran);
         Parts.Rect(sutun).Place(new Vector2(0f, 0.5f), new Vector2(380, -90), new Vector2(520, 600));
         Action[] islemler = { m.baslama, m.AyarSecim, m.moreGame, m.Quit };
         IconKind[] ikonlar = { IconKind.Play, IconKind.Settings, IconKind.Star, IconKind.Close };
         Color[] renkler = { Renkler.Yesil, Renkler.Mavi, Renkler.PanelAcik, Renkler.Kirmizi };
-        for (int i = 0; i < butonlar.Length; i++)
+        for (int i = 0; i < adlar.Length; i++)
         {
-            var b = MenuParcalari.YaziliButon(butonlar[i].ad, sutun.transform, new Vector2(0.5f, 1f), new Vector2(0, -70 - i * 150), new Vector2(480, i == 0 ? 130 : 116), renkler[i], butonlar[i].yazi, ikonlar[i]);
+            var b = MenuParcalari.YaziliButon(adlar[i], sutun.transform, new Vector2(0.5f, 1f), new Vector2(0, -70 - i * 150), new Vector2(480, i == 0 ? 130 : 116), renkler[i], Metinler.Al(ButonYazilari[i], dil), ikonlar[i]);
             b.onClick.AddListener(islemler[i]);
         }
         return sutun;
     }
 
     /// <summary>Normal play or training; the four labels are the menu's mode-choice labels (0, 1 Turkish; 2, 3 English).</summary>
-    public static void ModSecimi(Transform canvas, Menu.Menu m, GameObject dil)
+    public static void ModSecimi(Transform canvas, Menu.Menu m)
     {
         var ekran = MenuParcalari.Ekran("ModSecimi", canvas, Perde);
-        MenuParcalari.Baslik(ekran.transform, dil, "Oyun modu", "Game mode");
+        MenuParcalari.Baslik(ekran.transform, Metin.OyunModu);
         var normal = Kart(ekran.transform, "Normal", new Vector2(-330, -20), Renkler.Mavi, IconKind.Car);
         normal.onClick.AddListener(m.normalModu);
         normal.onClick.AddListener(m.ArabaSecim);
         var antrenman = Kart(ekran.transform, "Antrenman", new Vector2(330, -20), Renkler.Yesil, IconKind.Flag);
         antrenman.onClick.AddListener(m.antrenmanSecimMenusu);
-        m.oyunModları[0] = KartYazisi(normal.transform, "Yazi_TR", "Normal Oyun", "Altı araç, her birinde sekiz bölüm");
-        m.oyunModları[1] = KartYazisi(antrenman.transform, "Yazi_TR", "Antrenman", "İki antrenman pisti");
-        m.oyunModları[2] = KartYazisi(normal.transform, "Yazi_EN", "Normal Play", "Six vehicles, eight levels each");
-        m.oyunModları[3] = KartYazisi(antrenman.transform, "Yazi_EN", "Training", "Two training tracks");
+        m.oyunModları[0] = KartYazisi(normal.transform, "Yazi_TR", Dil.Turkce, Metin.NormalOyun, Metin.NormalOyunAciklama);
+        m.oyunModları[1] = KartYazisi(antrenman.transform, "Yazi_TR", Dil.Turkce, Metin.Antrenman, Metin.AntrenmanAciklama);
+        m.oyunModları[2] = KartYazisi(normal.transform, "Yazi_EN", Dil.Ingilizce, Metin.NormalOyun, Metin.NormalOyunAciklama);
+        m.oyunModları[3] = KartYazisi(antrenman.transform, "Yazi_EN", Dil.Ingilizce, Metin.Antrenman, Metin.AntrenmanAciklama);
         MenuParcalari.GeriButonu(ekran.transform, () => { m.normalModu(); m.cıkıs(); });
         ekran.SetActive(false);
         m.secimMenusu = ekran;
     }
 
     /// <summary>Which training track: the training cars turn on the stand behind the two cards.</summary>
-    public static void AntrenmanSecimi(Transform canvas, Menu.Menu m, GameObject dil)
+    public static void AntrenmanSecimi(Transform canvas, Menu.Menu m)
     {
         var ekran = MenuParcalari.Ekran("AntrenmanSecimi", canvas);
-        MenuParcalari.Baslik(ekran.transform, dil, "Antrenman pisti seç", "Choose a training track");
+        MenuParcalari.Baslik(ekran.transform, Metin.AntrenmanPistiSec);
         var bir = Kart(ekran.transform, "Antrenman1", new Vector2(-620, -60), Renkler.Yesil, IconKind.Flag, new Vector2(440, 520));
         bir.onClick.AddListener(m.antrenmanMod);
         var iki = Kart(ekran.transform, "Antrenman2", new Vector2(620, -60), Renkler.Mavi, IconKind.Flag, new Vector2(440, 520));
         iki.onClick.AddListener(m.antrenmanModuSport);
-        DilKartYazisi(bir.transform, dil, "Antrenman 1", "Training 1", "14 kısa ders", "14 short lessons");
-        DilKartYazisi(iki.transform, dil, "Antrenman 2", "Training 2", "6 zor park", "6 hard parks");
+        DilKartYazisi(bir.transform, Metin.Antrenman1, Metin.Antrenman1Aciklama);
+        DilKartYazisi(iki.transform, Metin.Antrenman2, Metin.Antrenman2Aciklama);
         // Back to the mode choice: the training choice and its cars go, the mode choice returns.
         MenuParcalari.GeriButonu(ekran.transform, () =>
         {
@@ -84,17 +87,17 @@ public static class MenuEkranlari
     }
 
     /// <summary>The two volume sliders; the labels are the menu's settings labels (0, 1 English; 2, 3 Turkish).</summary>
-    public static void Ayarlar(Transform canvas, Menu.Menu m, GameObject dil, Sesler sesler)
+    public static void Ayarlar(Transform canvas, Menu.Menu m, Sesler sesler)
     {
         var ekran = MenuParcalari.Ekran("Ayarlar", canvas, Perde);
-        MenuParcalari.Baslik(ekran.transform, dil, "Ayarlar", "Settings");
+        MenuParcalari.Baslik(ekran.transform, Metin.Ayarlar);
         var panel = Parts.Panel("Panel", ekran.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(1100, 560), Renkler.Panel, 40);
         sesler.carpmaSlider = Kaydirici(panel.transform, "EfektSlider", new Vector2(0, 90), IconKind.Sound, sesler);
         sesler.muzikSlider = Kaydirici(panel.transform, "MuzikSlider", new Vector2(0, -130), IconKind.Music, sesler);
-        m.ayarText[0] = AyarYazisi(panel.transform, "Yazi_Efekt_EN", "Effects volume", 200);
-        m.ayarText[1] = AyarYazisi(panel.transform, "Yazi_Muzik_EN", "Music volume", -20);
-        m.ayarText[2] = AyarYazisi(panel.transform, "Yazi_Efekt_TR", "Efekt sesi", 200);
-        m.ayarText[3] = AyarYazisi(panel.transform, "Yazi_Muzik_TR", "Müzik sesi", -20);
+        m.ayarText[0] = AyarYazisi(panel.transform, "Yazi_Efekt_EN", Metinler.Al(Metin.EfektSesi, Dil.Ingilizce), 200);
+        m.ayarText[1] = AyarYazisi(panel.transform, "Yazi_Muzik_EN", Metinler.Al(Metin.MuzikSesi, Dil.Ingilizce), -20);
+        m.ayarText[2] = AyarYazisi(panel.transform, "Yazi_Efekt_TR", Metinler.Al(Metin.EfektSesi, Dil.Turkce), 200);
+        m.ayarText[3] = AyarYazisi(panel.transform, "Yazi_Muzik_TR", Metinler.Al(Metin.MuzikSesi, Dil.Turkce), -20);
         // Moving the effects slider lets the player hear the new loudness.
         sesler.carpmaSlider.onValueChanged.AddListener(_ => { if (ekran.activeInHierarchy) sesler.carpmaAudio.PlayOneShot(EfektSesleri.Tiklama); });
         MenuParcalari.GeriButonu(ekran.transform, m.cıkıs);
@@ -110,27 +113,27 @@ public static class MenuEkranlari
         return b;
     }
 
-    private static GameObject KartYazisi(Transform kart, string ad, string baslik, string alt)
+    private static GameObject KartYazisi(Transform kart, string ad, Dil dil, Metin baslik, Metin alt)
     {
         var go = GameObject.CreateUI(ad, kart);
         Parts.Rect(go).Stretch(20, 30, 20, 300);
         var b = GameObject.CreateUI("Baslik", go.transform);
         Parts.Rect(b).Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(500, 90));
-        b.AddComponent(new Text { text = baslik, fontSize = 64, bold = true, color = Renkler.Yazi });
+        b.AddComponent(new Text { text = Metinler.Al(baslik, dil), fontSize = 64, bold = true, color = Renkler.Yazi });
         var a = GameObject.CreateUI("Alt", go.transform);
         Parts.Rect(a).Place(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(500, 100));
-        a.AddComponent(new Text { text = alt, fontSize = 38, color = Renkler.Yazi.WithAlpha(0.85f) });
+        a.AddComponent(new Text { text = Metinler.Al(alt, dil), fontSize = 38, color = Renkler.Yazi.WithAlpha(0.85f) });
         return go;
     }
 
-    private static void DilKartYazisi(Transform kart, GameObject dil, string baslikTr, string baslikEn, string altTr, string altEn)
+    private static void DilKartYazisi(Transform kart, Metin baslik, Metin alt)
     {
         var b = GameObject.CreateUI("Baslik", kart);
         Parts.Rect(b).Place(new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(420, 90));
-        MenuParcalari.DilYazisi("Yazi", b.transform, dil, baslikTr, baslikEn, 60, Renkler.Yazi, bold: true);
+        MenuParcalari.DilYazisi("Yazi", b.transform, baslik, 60, Renkler.Yazi, bold: true);
         var a = GameObject.CreateUI("Alt", kart);
         Parts.Rect(a).Place(new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(420, 70));
-        MenuParcalari.DilYazisi("Yazi", a.transform, dil, altTr, altEn, 38, Renkler.Yazi.WithAlpha(0.85f));
+        MenuParcalari.DilYazisi("Yazi", a.transform, alt, 38, Renkler.Yazi.WithAlpha(0.85f));
     }
 
     private static GameObject AyarYazisi(Transform panel, string ad, string yazi, float y)

@@ -2,38 +2,36 @@ using System.Numerics;
 using Otopark.Engine;
 using Otopark.Engine.UI;
 using Otopark.Game.Menu;
+using Otopark.Game.Texts;
 
 namespace Otopark.Game.Scenes;
 
 /// <summary>The menu's building blocks: labels in both languages, big buttons, back and arrow buttons.</summary>
 public static class MenuParcalari
 {
-    /// <summary>
-    /// A label that shows <paramref name="turkce"/> while <paramref name="dilIsareti"/> (the menu's Turkish-only object)
-    /// is visible and <paramref name="ingilizce"/> otherwise.
-    /// </summary>
-    public static Text DilYazisi(string ad, Transform parent, GameObject dilIsareti, string turkce, string ingilizce, float fontSize, Color renk, bool bold = false)
+    /// <summary>A label that shows <paramref name="anahtar"/>'s text in the saved language and follows a change of it.</summary>
+    public static Text DilYazisi(string ad, Transform parent, Metin anahtar, float fontSize, Color renk, bool bold = false)
     {
         var go = GameObject.CreateUI(ad, parent);
         Parts.Rect(go).Stretch();
-        var yazi = go.AddComponent(new Text { text = turkce, fontSize = fontSize, color = renk, bold = bold });
-        go.AddComponent(new DilEtiketi { yazi = yazi, turkceIsareti = dilIsareti, türkceYazi = turkce, ingilizceYazi = ingilizce });
+        var yazi = go.AddComponent(new Text { text = Metinler.Al(anahtar), fontSize = fontSize, color = renk, bold = bold });
+        go.AddComponent(new DilEtiketi { yazi = yazi, anahtar = anahtar });
         return yazi;
     }
 
     /// <summary>A button whose caption follows the language.</summary>
-    public static Button DilButonu(string ad, Transform parent, Vector2 anchor, Vector2 konum, Vector2 boyut, Color renk, GameObject dilIsareti, string turkce, string ingilizce, IconKind ikon = IconKind.None)
+    public static Button DilButonu(string ad, Transform parent, Vector2 anchor, Vector2 konum, Vector2 boyut, Color renk, Metin anahtar, IconKind ikon = IconKind.None)
     {
         var b = Parts.Button(ad, parent, anchor, konum, boyut, renk);
         var yaziAlani = GameObject.CreateUI("Yazi", b.transform);
         float ikonPayi = ikon == IconKind.None ? 0 : boyut.Y * 0.9f;
         Parts.Rect(yaziAlani).Stretch(ikonPayi, 0, 0, 0);
-        DilYazisi("Label", yaziAlani.transform, dilIsareti, turkce, ingilizce, boyut.Y * 0.4f, Color.White, bold: true);
+        DilYazisi("Label", yaziAlani.transform, anahtar, boyut.Y * 0.4f, Color.White, bold: true);
         if (ikon != IconKind.None) Ikon(b.transform, ikon, new Vector2(boyut.Y * 0.6f, 0), boyut.Y * 0.5f, anchor: new Vector2(0, 0.5f));
         return b;
     }
 
-    /// <summary>A button with a fixed caption: one object per language is shown or hidden by the menu.</summary>
+    /// <summary>A button with a caption of one language: one object per language is shown or hidden by the menu.</summary>
     public static Button YaziliButon(string ad, Transform parent, Vector2 anchor, Vector2 konum, Vector2 boyut, Color renk, string yazi, IconKind ikon)
     {
         var b = Parts.Button(ad, parent, anchor, konum, boyut, renk);
@@ -79,10 +77,10 @@ public static class MenuParcalari
     }
 
     /// <summary>A screen title at the top centre.</summary>
-    public static void Baslik(Transform ekran, GameObject dilIsareti, string turkce, string ingilizce, float y = -200)
+    public static void Baslik(Transform ekran, Metin anahtar, float y = -200)
     {
         var alan = GameObject.CreateUI("Baslik", ekran);
         Parts.Rect(alan).Place(new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(1300, 110));
-        DilYazisi("Yazi", alan.transform, dilIsareti, turkce, ingilizce, 76, Renkler.Yazi, bold: true).shadowColor = Color.Black.WithAlpha(0.6f);
+        DilYazisi("Yazi", alan.transform, anahtar, 76, Renkler.Yazi, bold: true).shadowColor = Color.Black.WithAlpha(0.6f);
     }
 }

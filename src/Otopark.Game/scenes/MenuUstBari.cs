@@ -1,6 +1,7 @@
 using System.Numerics;
 using Otopark.Engine;
 using Otopark.Engine.UI;
+using Otopark.Game.Texts;
 
 namespace Otopark.Game.Scenes;
 
@@ -15,8 +16,8 @@ public static class MenuUstBari
         var bar = GameObject.CreateUI("UstBar", null);
         Parts.Rect(bar).Stretch();
 
-        m.turklira = DilButonu(bar.transform, "DilTR", "TR", new Vector2(-250, -80), m.türkce);
-        m.dolar = DilButonu(bar.transform, "DilEN", "EN", new Vector2(-120, -80), m.ingilizce);
+        m.turklira = DilButonu(bar.transform, "DilTR", Metinler.Al(Metin.DilKoduTurkce), new Vector2(-250, -80), m.türkce);
+        m.dolar = DilButonu(bar.transform, "DilEN", Metinler.Al(Metin.DilKoduIngilizce), new Vector2(-120, -80), m.ingilizce);
 
         var koni = Parts.Panel("Koni", bar.transform, new Vector2(1f, 1f), new Vector2(-460, -80), new Vector2(230, 100), Renkler.Panel, 50);
         MenuParcalari.Ikon(koni.transform, IconKind.Cone, new Vector2(56, 0), 70, Color.FromBytes(250, 130, 30), new Vector2(0f, 0.5f));

@@ -1,0 +1,51 @@
+namespace Otopark.Game.Texts;
+
+/// <summary>The Turkish table: one line per key, in the order of <see cref="Metin"/>.</summary>
+internal static class Turkce
+{
+    public static string? Yazi(Metin m) => m switch
+    {
+        Metin.OyunAdi => "Otopark",
+        Metin.Oyna => "Oyna",
+        Metin.Ayarlar => "Ayarlar",
+        Metin.DigerOyunlar => "Diğer Oyunlar",
+        Metin.Cikis => "Çıkış",
+        Metin.DilKoduTurkce => "TR",
+        Metin.DilKoduIngilizce => "EN",
+
+        Metin.OyunModu => "Oyun modu",
+        Metin.NormalOyun => "Normal Oyun",
+        Metin.NormalOyunAciklama => "Altı araç, her birinde sekiz bölüm",
+        Metin.Antrenman => "Antrenman",
+        Metin.AntrenmanAciklama => "İki antrenman pisti",
+        Metin.AntrenmanPistiSec => "Antrenman pisti seç",
+        Metin.Antrenman1 => "Antrenman 1",
+        Metin.Antrenman2 => "Antrenman 2",
+        Metin.Antrenman1Aciklama => "14 kısa ders",
+        Metin.Antrenman2Aciklama => "6 zor park",
+
+        Metin.EfektSesi => "Efekt sesi",
+        Metin.MuzikSesi => "Müzik sesi",
+
+        Metin.AracSec => "Aracını seç",
+        Metin.Sec => "Seç",
+        Metin.AracAdiGT86 => "GT 86",
+        Metin.AracAdiSport => "Sport",
+        Metin.AracAdiHach => "Hach",
+        Metin.AracAdiOtobus => "Otobus",
+        Metin.AracAdiJip => "Jip",
+        Metin.AracAdiTransit => "Transit",
+        Metin.AracAciklamaGT86 => "Çevik ve kolay: ilk park için ideal",
+        Metin.AracAciklamaSport => "Hızlı ve sert: gaza dikkat",
+        Metin.AracAciklamaHach => "Kısa ve pratik: dar yerlerin ustası",
+        Metin.AracAciklamaOtobus => "Uzun ve ağır: geniş dönüşler",
+        Metin.AracAciklamaJip => "Yüksek ve güçlü: arazinin hakimi",
+        Metin.AracAciklamaTransit => "Geniş ve uzun: aynaları kullan",
+
+        Metin.Sifirla => "Sıfırla",
+        Metin.SifirlaSorusu => "Bu aracın tüm ilerlemesi ve yıldızları silinsin mi?",
+        Metin.Sil => "Sil",
+        Metin.Vazgec => "Vazgeç",
+        _ => null,
+    };
+}
