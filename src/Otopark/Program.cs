@@ -11,6 +11,10 @@ public static class Program
 {
     private const float HeadlessFrameTime = 1f / 60f;
 
+    /// <summary>The application's name: its data folder, its window and advert title.</summary>
+    public const string AppName = "Otopark";
+    public const string SettingsFileName = "otopark.settings.json";
+
     public static int Main(string[] args)
     {
         if (!CommandLine.TryParse(args, out var options, out var error)) return UsageError(error);
@@ -35,7 +39,7 @@ public static class Program
         }
 
         string dataFolder;
-        try { dataFolder = DataFolder.Resolve(); }
+        try { dataFolder = DataFolder.Resolve(AppName); }
         catch (InvalidOperationException e)
         {
             if (options.PrefsPath == null) return UsageError(e.Message);
@@ -44,7 +48,7 @@ public static class Program
 
         var startupNotes = new List<string>();
         var settings = DeploymentSettings.Load(
-            new[] { Path.Combine(AppContext.BaseDirectory, DeploymentSettings.FileName), Path.Combine(dataFolder, DeploymentSettings.FileName) },
+            new[] { Path.Combine(AppContext.BaseDirectory, SettingsFileName), Path.Combine(dataFolder, SettingsFileName) },
             startupNotes.Add);
 
         var engineOptions = new EngineOptions
@@ -53,12 +57,12 @@ public static class Program
             LogPath = Path.Combine(dataFolder, "otopark.log"),
             LogToStderr = true,
             Settings = settings,
-            Ads = AdSettings.From(settings, options.Ads),
+            Ads = AdSettings.From(settings, options.Ads, AppName),
         };
 
         if (options.Headless) return RunHeadless(build, engineOptions, startIndex, options.Frames!.Value, startupNotes);
 
-        using var platform = new RaylibPlatform(width: 1280, height: 720, title: "Otopark");
+        using var platform = new RaylibPlatform(width: 1280, height: 720, title: AppName);
         using var runtime = new EngineRuntime(platform, build, engineOptions);
         foreach (var note in startupNotes) runtime.Log.Write(note);
         runtime.LoadSceneNow(startIndex);

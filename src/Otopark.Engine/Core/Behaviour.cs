@@ -23,11 +23,7 @@ public abstract class Behaviour : Component
             if (_enabled == value) return;
             _enabled = value;
             // Before Awake (while the scene is being built) the flag is all there is to change.
-            if (IsAttached && Awoken && gameObject.activeInHierarchy)
-            {
-                if (value) { OnEnable(); gameObject.Scene?.QueueStart(this); }
-                else OnDisable();
-            }
+            if (IsAttached && Awoken && gameObject.activeInHierarchy) gameObject.Scene?.OnBehaviourEnabledChanged(this, value);
             OnEnabledChanged(value);
         }
     }

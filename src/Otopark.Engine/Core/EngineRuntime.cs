@@ -31,7 +31,7 @@ public sealed class EngineRuntime : IDisposable
         Log = new DeveloperLog(Options.LogPath, Options.LogToStderr);
         Random = new System.Random(Options.RandomSeed);
         // Without a file the store lives in memory only: it is never loaded or saved.
-        Prefs = new PrefsStore(Options.PrefsPath ?? Path.Combine(Path.GetTempPath(), "otopark-in-memory.json"), Log.Write);
+        Prefs = new PrefsStore(Options.PrefsPath ?? Path.Combine(Path.GetTempPath(), "prefs-in-memory.json"), Log.Write);
         if (Options.PrefsPath != null) Prefs.Load();
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
@@ -181,7 +181,7 @@ public sealed class EngineRuntime : IDisposable
             Time.InFixedStep = true;
             try
             {
-                var list = scene.Behaviours;
+                var list = scene.FixedUpdaters;
                 for (int i = 0; i < list.Count; i++)
                 {
                     var b = list[i];
@@ -232,7 +232,7 @@ public sealed class EngineRuntime : IDisposable
 
     private void RunUpdates(Scene scene, bool late)
     {
-        var list = scene.Behaviours;
+        var list = late ? scene.LateUpdaters : scene.Updaters;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];

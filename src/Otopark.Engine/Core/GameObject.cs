@@ -134,8 +134,7 @@ public sealed class GameObject
             var c = _components[i];
             if (c is Behaviour b && b.Awoken)
             {
-                if (wasActive && b.enabled) b.OnDisable();
-                b.OnDestroy();
+                Scene?.OnBehaviourEnded(b, disable: wasActive && b.enabled);
             }
             c.OnDetached();
         }

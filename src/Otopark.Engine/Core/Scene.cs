@@ -23,6 +23,10 @@ public sealed class Scene
     internal readonly List<GameObject> Roots = new();
     internal readonly List<GameObject> Objects = new();
     internal readonly List<Behaviour> Behaviours = new();
+    // The behaviours that override each per-frame call, in creation order: the frame loop walks only these.
+    internal readonly List<Behaviour> FixedUpdaters = new();
+    internal readonly List<Behaviour> Updaters = new();
+    internal readonly List<Behaviour> LateUpdaters = new();
     internal readonly List<MeshRenderer> Renderers = new();
     internal readonly List<Camera> Cameras = new();
     internal readonly List<Light> Lights = new();
@@ -58,7 +62,14 @@ public sealed class Scene
 
     internal void RegisterComponent(Component c)
     {
-        if (c is Behaviour b) Behaviours.Add(b);
+        if (c is Behaviour b)
+        {
+            Behaviours.Add(b);
+            var calls = FrameCalls.Of(b.GetType());
+            if ((calls & FrameCalls.Kind.FixedUpdate) != 0) FixedUpdaters.Add(b);
+            if ((calls & FrameCalls.Kind.Update) != 0) Updaters.Add(b);
+            if ((calls & FrameCalls.Kind.LateUpdate) != 0) LateUpdaters.Add(b);
+        }
         switch (c)
         {
             case MeshRenderer r: Renderers.Add(r); break;
@@ -71,8 +82,32 @@ public sealed class Scene
     internal void OnBehaviourAdded(Behaviour b)
     {
         if (!IsRunning || !b.gameObject.activeInHierarchy) return;
-        Runtime?.Invoke(b, static x => { x.Awoken = true; x.Awake(); });
-        if (b.enabled) { Runtime?.Invoke(b, static x => x.OnEnable()); QueueStart(b); }
+        Call(b, static x => { x.Awoken = true; x.Awake(); });
+        if (b.enabled) { Call(b, static x => x.OnEnable()); QueueStart(b); }
+    }
+
+    /// <summary>
+    /// Every lifecycle call (Awake, OnEnable, OnDisable, Start, OnDestroy) goes through here, so a call that throws
+    /// is reported the same way whatever set it off.
+    /// </summary>
+    private void Call(Behaviour b, Action<Behaviour> call)
+    {
+        if (Runtime != null) Runtime.Invoke(b, call);
+        else call(b);
+    }
+
+    /// <summary>An object that ends: OnDisable if the behaviour was running, then OnDestroy.</summary>
+    internal void OnBehaviourEnded(Behaviour b, bool disable)
+    {
+        if (disable) Call(b, static x => x.OnDisable());
+        Call(b, static x => x.OnDestroy());
+    }
+
+    /// <summary><see cref="Behaviour.enabled"/> changed on a woken behaviour of an active object.</summary>
+    internal void OnBehaviourEnabledChanged(Behaviour b, bool enabled)
+    {
+        if (enabled) { Call(b, static x => x.OnEnable()); QueueStart(b); }
+        else Call(b, static x => x.OnDisable());
     }
 
     internal void OnObjectActiveChanged(GameObject obj, bool active)
@@ -84,12 +119,12 @@ public sealed class Scene
             if (obj.GetComponentAt(i) is not Behaviour b) continue;
             if (active)
             {
-                if (!b.Awoken) { b.Awoken = true; Runtime?.Invoke(b, static x => x.Awake()); }
-                if (b.enabled) { Runtime?.Invoke(b, static x => x.OnEnable()); QueueStart(b); }
+                if (!b.Awoken) { b.Awoken = true; Call(b, static x => x.Awake()); }
+                if (b.enabled) { Call(b, static x => x.OnEnable()); QueueStart(b); }
             }
             else if (b.Awoken && b.enabled)
             {
-                Runtime?.Invoke(b, static x => x.OnDisable());
+                Call(b, static x => x.OnDisable());
             }
         }
     }
@@ -110,14 +145,14 @@ public sealed class Scene
             var b = Behaviours[i];
             if (!b.gameObject.activeInHierarchy || b.Awoken) continue;
             b.Awoken = true;
-            Runtime?.Invoke(b, static x => x.Awake());
+            Call(b, static x => x.Awake());
         }
         for (int i = 0; i < Behaviours.Count; i++)
         {
             var b = Behaviours[i];
             if (b.Awoken && b.enabled && b.gameObject.activeInHierarchy)
             {
-                Runtime?.Invoke(b, static x => x.OnEnable());
+                Call(b, static x => x.OnEnable());
                 QueueStart(b);
             }
         }
@@ -131,7 +166,7 @@ public sealed class Scene
             b.StartQueued = false;
             if (b.Started || !b.isActiveAndEnabled) continue;
             b.Started = true;
-            Runtime?.Invoke(b, static x => x.Start());
+            Call(b, static x => x.Start());
         }
         _pendingStart.Clear();
     }
@@ -178,6 +213,9 @@ public sealed class Scene
         _pendingDestroy.Clear();
         Objects.RemoveAll(static o => o.IsDestroyed);
         Behaviours.RemoveAll(static b => b.gameObject.IsDestroyed);
+        FixedUpdaters.RemoveAll(static b => b.gameObject.IsDestroyed);
+        Updaters.RemoveAll(static b => b.gameObject.IsDestroyed);
+        LateUpdaters.RemoveAll(static b => b.gameObject.IsDestroyed);
         Renderers.RemoveAll(static r => r.gameObject.IsDestroyed);
         Cameras.RemoveAll(static c => c.gameObject.IsDestroyed);
         Lights.RemoveAll(static l => l.gameObject.IsDestroyed);

@@ -4,13 +4,10 @@ namespace Otopark.Engine.Platform;
 
 /// <summary>
 /// What a deployment sets rather than the player: advert unit identifiers, the store link, the font.
-/// Read from "otopark.settings.json" beside the executable, then from a user copy in the data folder,
-/// whose values win key by key.
+/// The executable names the files (one beside it, then a user copy in the data folder, whose values win key by key).
 /// </summary>
 public sealed class DeploymentSettings
 {
-    public const string FileName = "otopark.settings.json";
-
     public string InterstitialUnitId { get; init; } = "otopark-local-interstitial";
     public string RewardedUnitId { get; init; } = "otopark-local-rewarded";
     public string BannerUnitId { get; init; } = "otopark-local-banner";

@@ -6,24 +6,26 @@ public static class DataFolder
     internal const string PrefsFileName = "prefs.json";
 
     /// <summary>
-    /// The per-user data folder: %APPDATA%\Otopark on Windows, ~/Library/Application Support/Otopark
-    /// on macOS, $XDG_DATA_HOME/otopark (or ~/.local/share/otopark) elsewhere. Not created here.
+    /// The per-user data folder of the application the executable names: %APPDATA%\App on Windows,
+    /// ~/Library/Application Support/App on macOS, $XDG_DATA_HOME/app (or ~/.local/share/app, in lower case)
+    /// elsewhere. Not created here.
     /// </summary>
     /// <exception cref="InvalidOperationException">The system gives no home or application-data folder.</exception>
-    public static string Resolve()
+    public static string Resolve(string appName)
     {
         HostFamily host = OperatingSystem.IsWindows() ? HostFamily.Windows
             : OperatingSystem.IsMacOS() ? HostFamily.MacOS
             : HostFamily.FreeDesktop;
         return ResolveFor(
             host,
+            appName,
             Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
             Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData));
     }
 
     /// <summary><see cref="Resolve"/>/prefs.json.</summary>
-    public static string DefaultPrefsPath() => Path.Combine(Resolve(), PrefsFileName);
+    public static string DefaultPrefsPath(string appName) => Path.Combine(Resolve(appName), PrefsFileName);
 
     internal enum HostFamily
     {
@@ -32,21 +34,23 @@ public static class DataFolder
         FreeDesktop,
     }
 
-    internal static string ResolveFor(HostFamily host, string? xdgDataHome, string home, string appData)
+    internal static string ResolveFor(HostFamily host, string appName, string? xdgDataHome, string home, string appData)
     {
+        if (string.IsNullOrWhiteSpace(appName) || appName.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || appName is "." or "..")
+            throw new ArgumentException($"\"{appName}\" cannot name a data folder", nameof(appName));
         switch (host)
         {
             case HostFamily.Windows:
-                return Path.Combine(Require(appData, "%APPDATA%"), "Otopark");
+                return Path.Combine(Require(appData, "%APPDATA%"), appName);
             case HostFamily.MacOS:
-                return Path.Combine(Require(home, "home"), "Library", "Application Support", "Otopark");
+                return Path.Combine(Require(home, "home"), "Library", "Application Support", appName);
             default:
                 // The XDG rules say a relative value is invalid and must be ignored.
                 if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome))
                 {
-                    return Path.Combine(xdgDataHome, "otopark");
+                    return Path.Combine(xdgDataHome, appName.ToLowerInvariant());
                 }
-                return Path.Combine(Require(home, "home"), ".local", "share", "otopark");
+                return Path.Combine(Require(home, "home"), ".local", "share", appName.ToLowerInvariant());
         }
     }
 

@@ -1,3 +1,5 @@
+using Otopark.Engine.Testing;
+
 namespace Otopark.Engine.Tests.Core;
 
 public class FrameLoopTests
@@ -207,5 +209,69 @@ public class FailingSceneTests
         host.Load("Start").Step(2);
         Assert.Equal("Menu", host.Scene.name);
         Assert.True(host.Log.Contains("scene \"Broken\" (build index 2) could not be built: InvalidDataException: course file courses/Broken.json"));
+    }
+}
+
+public class LifecyclePathTests
+{
+    private sealed class Failing : Behaviour
+    {
+        public override void OnEnable() => throw new InvalidOperationException("acilmadi");
+        public override void OnDisable() => throw new InvalidOperationException("kapanmadi");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_failing_OnEnable_or_OnDisable_is_logged_alike_from_enabled_and_from_SetActive(bool bySetActive)
+    {
+        var journal = new List<string>();
+        Failing? f = null;
+        var host = new TestHost(new BuildList().Add("Test", _ =>
+        {
+            f = new GameObject("a").AddComponent<Failing>();
+            new GameObject("b").AddComponent(new Recorder { Journal = journal });
+        }), rethrow: false);
+        using (host)
+        {
+            host.Load(0).Step();
+            void Toggle(bool on)
+            {
+                if (bySetActive) f!.gameObject.SetActive(on);
+                else f!.enabled = on;
+            }
+            Toggle(false);
+            Toggle(true);
+            Assert.True(host.Log.Contains("kapanmadi"));
+            Assert.True(host.Log.Contains("acilmadi"));
+            journal.Clear();
+            host.Step();
+            Assert.Equal(new[] { "r.Update", "r.LateUpdate" }, journal.Where(e => e != "r.FixedUpdate"));
+        }
+    }
+
+    private class Counts : Behaviour
+    {
+        public List<string> Journal = new();
+        public override void Update() => Journal.Add(name + ".Update");
+    }
+
+    private sealed class InheritsUpdate : Counts
+    {
+        public override void LateUpdate() => Journal.Add(name + ".LateUpdate");
+    }
+
+    [Fact]
+    public void Per_frame_calls_reach_overrides_declared_in_a_parent_class_in_creation_order()
+    {
+        var journal = new List<string>();
+        using var host = Fixtures.Host(_ =>
+        {
+            new GameObject("a").AddComponent(new InheritsUpdate { Journal = journal });
+            new GameObject("b").AddComponent(new Counts { Journal = journal });
+            new GameObject("c").AddComponent(new InheritsUpdate { Journal = journal });
+        });
+        host.Step(2);
+        Assert.Equal(new[] { "a.Update", "b.Update", "c.Update", "a.LateUpdate", "c.LateUpdate" }, journal.Skip(5));
     }
 }

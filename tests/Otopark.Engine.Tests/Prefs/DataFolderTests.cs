@@ -13,7 +13,7 @@ public sealed class DataFolderTests
     [InlineData("MacOS", "/data/xdg", "/home/ayse/Library/Application Support/Otopark")]
     public void EachDesktopGetsItsConventionalFolder(string host, string? xdgDataHome, string expected)
     {
-        string resolved = DataFolder.ResolveFor(Enum.Parse<Host>(host), xdgDataHome, "/home/ayse", "/home/ayse/AppData/Roaming");
+        string resolved = DataFolder.ResolveFor(Enum.Parse<Host>(host), "Otopark", xdgDataHome, "/home/ayse", "/home/ayse/AppData/Roaming");
 
         Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), resolved.Replace('/', Path.DirectorySeparatorChar));
     }
@@ -23,13 +23,20 @@ public sealed class DataFolderTests
     {
         string appData = Path.Combine("C:", "Users", "ayse", "AppData", "Roaming");
 
-        Assert.Equal(Path.Combine(appData, "Otopark"), DataFolder.ResolveFor(Host.Windows, "/ignored", "/ignored", appData));
+        Assert.Equal(Path.Combine(appData, "Otopark"), DataFolder.ResolveFor(Host.Windows, "Otopark", "/ignored", "/ignored", appData));
     }
 
     [Fact]
     public void AMissingHomeFolderIsAClearError()
     {
-        var error = Assert.Throws<InvalidOperationException>(() => DataFolder.ResolveFor(Host.FreeDesktop, null, "", ""));
+        var error = Assert.Throws<InvalidOperationException>(() => DataFolder.ResolveFor(Host.FreeDesktop, "Otopark", null, "", ""));
         Assert.Contains("command line", error.Message);
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("..")]
+    [InlineData("a/b")]
+    public void AnApplicationNameThatIsNoFolderNameIsRefused(string appName) =>
+        Assert.Throws<ArgumentException>(() => DataFolder.ResolveFor(Host.FreeDesktop, appName, null, "/home/ayse", ""));
 }

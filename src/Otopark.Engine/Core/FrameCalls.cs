@@ -1,0 +1,31 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Otopark.Engine;
+
+/// <summary>
+/// Which per-frame calls a behaviour class overrides, found once per class when its first instance registers, so the
+/// frame loop walks only the behaviours that do something in each call.
+/// </summary>
+internal static class FrameCalls
+{
+    [Flags]
+    internal enum Kind
+    {
+        None = 0,
+        FixedUpdate = 1,
+        Update = 2,
+        LateUpdate = 4,
+    }
+
+    private static readonly ConcurrentDictionary<Type, Kind> Known = new();
+
+    internal static Kind Of(Type type) => Known.GetOrAdd(type, static t =>
+        (Overrides(t, nameof(Behaviour.FixedUpdate)) ? Kind.FixedUpdate : Kind.None)
+        | (Overrides(t, nameof(Behaviour.Update)) ? Kind.Update : Kind.None)
+        | (Overrides(t, nameof(Behaviour.LateUpdate)) ? Kind.LateUpdate : Kind.None));
+
+    // The most derived public Update() of the class: the base one unless the class (or a parent) overrides it.
+    private static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)!.DeclaringType != typeof(Behaviour);
+}
