@@ -58,10 +58,10 @@ public static class AracSecimEkrani
         zemin.GetComponent<Image>()!.raycastTarget = false;
         var ad = GameObject.CreateUI("Ad", kart.transform);
         Parts.Rect(ad).Place(new Vector2(0.5f, 1f), new Vector2(0, -42), new Vector2(900, 80));
-        MenuParcalari.DilYazisi("Yazi", ad.transform, KategoriAdlari.Of(k), 70, Renkler.Sari, bold: true).shadowColor = Color.Black.WithAlpha(0.7f);
+        MenuParcalari.DilYazisi("Yazi", ad.transform, k.AdMetni, 70, Renkler.Sari, bold: true).shadowColor = Color.Black.WithAlpha(0.7f);
         var aciklama = GameObject.CreateUI("Aciklama", kart.transform);
         Parts.Rect(aciklama).Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(900, 60));
-        MenuParcalari.DilYazisi("Yazi", aciklama.transform, KategoriAdlari.AciklamaOf(k), 40, Renkler.Yazi).shadowColor = Color.Black.WithAlpha(0.7f);
+        MenuParcalari.DilYazisi("Yazi", aciklama.transform, k.AciklamaMetni!.Value, 40, Renkler.Yazi).shadowColor = Color.Black.WithAlpha(0.7f);
         var b = MenuParcalari.DilButonu("Sec", kart.transform, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(380, 100), Renkler.Yesil, Metin.Sec);
         b.onClick.AddListener(sec);
         if (c != 0) kart.SetActive(false);

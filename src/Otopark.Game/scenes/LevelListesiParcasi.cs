@@ -27,7 +27,7 @@ public static class LevelListesiParcasi
 
         var baslik = GameObject.CreateUI("Baslik", panel.transform);
         Parts.Rect(baslik).Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(alan.X - 300, 80));
-        MenuParcalari.DilYazisi("Yazi", baslik.transform, KategoriAdlari.Of(k), 60, Renkler.Yazi, bold: true);
+        MenuParcalari.DilYazisi("Yazi", baslik.transform, k.AdMetni, 60, Renkler.Yazi, bold: true);
 
         var izgara = GameObject.CreateUI("Butonlar", panel.transform);
         Parts.Rect(izgara).Stretch(40, 130, 40, 130);

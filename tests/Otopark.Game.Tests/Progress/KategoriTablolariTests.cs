@@ -6,6 +6,7 @@ using Otopark.Game.Level;
 using Otopark.Game.Menu;
 using Otopark.Game.Progress;
 using Otopark.Game.Scenes;
+using Otopark.Game.Texts;
 
 namespace Otopark.Game.Tests.Progress;
 
@@ -18,7 +19,7 @@ public class KategoriTablolariTests
     internal sealed class KamyonKoniCek : KoniOdulu<KamyonKarakter> { public KamyonKoniCek() : base(1, "konilerK", "konilerK1", "konilerK2", "konilerK0") { } }
     internal sealed class KamyonKoniCek1 : KoniOdulu<KamyonKarakter> { public KamyonKoniCek1() : base(2, "konilerK_2", "konilerK_2_1", "konilerK_2_2", "konilerK_2_0") { } }
 
-    private static readonly AracKategorisi Kamyon = new("Kamyon", "K", "Kamyon", 2, 0f, 6,
+    private static readonly AracKategorisi Kamyon = new("Kamyon", "K", "Kamyon", 2, 0f, 6, Metin.AracAdiTransit, Metin.AracAciklamaTransit,
         AracAyarlari.Transit with { Govde = GovdeTipi.Van }, new(
             () => new KamyonKilitSistemi(), () => new KamyonKarakter(), () => new KamyonSahneGecis(),
             new Func<Behaviour>[] { () => new KamyonKoniCek(), () => new KamyonKoniCek1() }));
@@ -66,12 +67,14 @@ public class KategoriTablolariTests
     }
 
     [Theory]
-    [InlineData(7)]  // a gap after Transit
-    [InlineData(5)]  // Transit's slot taken twice
-    public void Road_categories_must_fill_the_menu_slots_without_a_gap_or_a_repeat(int slot)
+    [InlineData(7, true, "menu slots")]   // a gap after Transit
+    [InlineData(5, true, "menu slots")]   // Transit's slot taken twice
+    [InlineData(6, false, "handling line")]
+    public void Road_categories_must_fill_the_menu_slots_and_have_their_handling_line(int slot, bool aciklamali, string hataParcasi)
     {
-        var yanlis = new AracKategorisi("Kamyon", "K", "Kamyon", 2, 0f, slot, AracAyarlari.Transit, Kamyon.Bilesenler);
+        var yanlis = new AracKategorisi("Kamyon", "K", "Kamyon", 2, 0f, slot, Metin.AracAdiTransit, aciklamali ? Metin.AracAciklamaTransit : null,
+            AracAyarlari.Transit, Kamyon.Bilesenler);
         var hata = Assert.Throws<ArgumentException>(() => KategoriTablolari.YolKategorileri(AracKategorisi.Tumu.Append(yanlis).ToArray()));
-        Assert.Contains("menu slots", hata.Message);
+        Assert.Contains(hataParcasi, hata.Message);
     }
 }
