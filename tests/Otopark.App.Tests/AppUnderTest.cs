@@ -1,3 +1,4 @@
+using Otopark.Engine.Testing;
 using System.Diagnostics;
 using System.Reflection;
 
@@ -47,11 +48,10 @@ internal static class AppUnderTest
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 
-    /// <summary>A fresh data folder so a run never touches the developer's own saved data.</summary>
-    public static (string dataHome, Dictionary<string, string> env) IsolatedDataHome()
+    /// <summary>A fresh data folder, removed when disposed, so a run never touches the developer's own saved data.</summary>
+    public static (TempFolder dataHome, Dictionary<string, string> env) IsolatedDataHome()
     {
-        var home = Path.Combine(Path.GetTempPath(), "otopark-app-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(home);
-        return (home, new Dictionary<string, string> { ["XDG_DATA_HOME"] = home });
+        var home = new TempFolder("app");
+        return (home, new Dictionary<string, string> { ["XDG_DATA_HOME"] = home.Path });
     }
 }

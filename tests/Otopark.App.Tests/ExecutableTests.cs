@@ -18,9 +18,10 @@ public class ExecutableTests
     [InlineData("--nope", "unknown option --nope")]
     public void Bad_lines_exit_2_with_usage_and_write_no_saved_data(string line, string named)
     {
-        var (home, env) = AppUnderTest.IsolatedDataHome();
-        try
+        var (folder, env) = AppUnderTest.IsolatedDataHome();
+        using (folder)
         {
+            var home = folder.Path;
             var r = AppUnderTest.Run(line.Split(' '), env);
             Assert.Equal(2, r.ExitCode);
             var first = r.Stderr.Split('\n')[0];
@@ -28,22 +29,21 @@ public class ExecutableTests
             Assert.Contains("usage: Otopark", r.Stderr);
             Assert.False(File.Exists(Path.Combine(home, "otopark", "prefs.json")));
         }
-        finally { Directory.Delete(home, true); }
     }
 
     [Fact]
     public void Headless_runs_frames_and_exits_0()
     {
-        var (home, env) = AppUnderTest.IsolatedDataHome();
-        try
+        var (folder, env) = AppUnderTest.IsolatedDataHome();
+        using (folder)
         {
+            var home = folder.Path;
             var prefs = Path.Combine(home, "mine.json");
             var r = AppUnderTest.Run(new[] { "--headless", "--frames", "30", "--prefs", prefs }, env);
             Assert.True(r.ExitCode == 0, r.Stderr);
             Assert.True(File.Exists(Path.Combine(home, "otopark", "otopark.log")));
             Assert.Contains("loaded in", File.ReadAllText(Path.Combine(home, "otopark", "otopark.log")));
         }
-        finally { Directory.Delete(home, true); }
     }
 
     [Fact]

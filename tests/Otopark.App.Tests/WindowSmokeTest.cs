@@ -31,9 +31,10 @@ public class WindowSmokeTest
             return;
         }
 
-        var (home, env) = AppUnderTest.IsolatedDataHome();
-        try
+        var (folder, env) = AppUnderTest.IsolatedDataHome();
+        using (folder)
         {
+            var home = folder.Path;
             var shot = Path.Combine(home, "smoke.png");
             var args = new[] { "--scene", "DenemePisti", "--screenshot", shot, "--frames", "20", "--prefs", Path.Combine(home, "p.json") };
             var r = xvfb != null
@@ -60,6 +61,5 @@ public class WindowSmokeTest
             var (gr, gg, gb) = png.Pixel(png.Width / 2, png.Height - 20);
             Assert.True(gb < gr + 40 && Math.Max(gr, Math.Max(gg, gb)) < 200, $"ground pixel ({gr},{gg},{gb}) is not asphalt or grass");
         }
-        finally { Directory.Delete(home, true); }
     }
 }

@@ -7,12 +7,15 @@ using Otopark.Engine.UI;
 namespace Otopark.Engine.Testing;
 
 /// <summary>
-/// Runs the engine without a window for tests: load a scene, step frames at a fixed frame time, press and drag
-/// on widgets, touch with two fingers, hold keys, find objects, read and seed saved data, read the audio and
+/// Runs the engine without a window for tests: load a scene, step frames at a fixed frame time (or one physics step
+/// a frame), step until something holds, press and drag on widgets, touch with two fingers, hold keys, find
+/// objects, read and seed saved data (in memory, a named file or a temporary data folder), read the audio and
 /// developer logs.
 /// </summary>
 public sealed class TestHost : IDisposable
 {
+    private TempFolder? _dataFolder;
+
     public TestHost(BuildList build, string? prefsPath = null, int seed = 12345, int width = 1920, int height = 1080, bool rethrow = true)
     {
         Platform = new HeadlessPlatform(width, height);
@@ -26,9 +29,30 @@ public sealed class TestHost : IDisposable
         });
     }
 
+    /// <summary>A host whose saved data lives in a fresh temporary folder, removed with the host.</summary>
+    public static TestHost WithDataFolder(BuildList build, int seed = 12345)
+    {
+        var folder = new TempFolder("data");
+        return new TestHost(build, folder.File("prefs.json"), seed) { _dataFolder = folder };
+    }
+
+    /// <summary>Scenes built in code, the first one loaded, each frame exactly one physics step long.</summary>
+    public static TestHost OneStepFrames(Action<Scene> build, Action<Scene>? second = null)
+    {
+        var list = new BuildList().Add("Test", build);
+        if (second != null) list.Add("Second", second);
+        var host = new TestHost(list) { FrameTime = TimeState.FixedStep };
+        host.Load(0);
+        return host;
+    }
+
     public EngineRuntime Runtime { get; }
     public HeadlessPlatform Platform { get; }
+    public Physics.PhysicsWorld Physics => Runtime.Physics;
     public float FrameTime { get; set; } = 1f / 60f;
+
+    /// <summary>The temporary data folder of <see cref="WithDataFolder"/>.</summary>
+    public string DataFolder => _dataFolder?.Path ?? throw new InvalidOperationException("this host keeps its saved data in memory or in a named file");
 
     public PrefsStore Prefs => Runtime.Prefs;
     public DeveloperLog Log => Runtime.Log;
@@ -57,6 +81,20 @@ public sealed class TestHost : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Runs frames until the condition holds, testing it before each frame, for at most <paramref name="maxFrames"/>
+    /// frames; returns whether it held.
+    /// </summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
     /// <summary>Runs frames until at least this much real time has passed.</summary>
     public TestHost StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
 
@@ -70,11 +108,14 @@ public sealed class TestHost : IDisposable
         Find(path).GetComponent<T>() ?? throw new InvalidOperationException($"'{path}' has no {typeof(T).Name}");
 
     /// <summary>The centre of a widget on the screen.</summary>
-    public Vector2 ScreenPointOf(string path) =>
-        Find(path).transform is RectTransform rt ? rt.ScreenCenter : throw new InvalidOperationException($"'{path}' is not an interface element");
+    public Vector2 ScreenPointOf(string path) => ScreenPointOf(Find(path));
+
+    public Vector2 ScreenPointOf(GameObject widget) =>
+        widget.transform is RectTransform rt ? rt.ScreenCenter : throw new InvalidOperationException($"'{widget.name}' is not an interface element");
 
     /// <summary>Puts the pointer on a widget and presses it (one frame).</summary>
     public TestHost Press(string path) => PressAt(ScreenPointOf(path));
+    public TestHost Press(GameObject widget) => PressAt(ScreenPointOf(widget));
 
     public TestHost PressAt(Vector2 screen)
     {
@@ -103,6 +144,10 @@ public sealed class TestHost : IDisposable
 
     /// <summary>Press and release on a widget.</summary>
     public TestHost Click(string path) => Press(path).Release();
+    public TestHost Click(GameObject widget) => Press(widget).Release();
+
+    /// <summary>Presses a widget, drags the pointer by <paramref name="by"/> screen pixels over some frames and holds there.</summary>
+    public TestHost Drag(GameObject widget, Vector2 by, int frames = 1) => Press(widget).DragTo(ScreenPointOf(widget) + by, frames);
 
     /// <summary>Puts finger 0 or 1 down (or moves it) at a point; the mouse stops counting as a finger meanwhile.</summary>
     public TestHost Touch(int finger, Vector2 screen)
@@ -126,5 +171,9 @@ public sealed class TestHost : IDisposable
     /// <summary>Presses a key for one frame.</summary>
     public TestHost TapKey(Key key) => HoldKey(key).Step().ReleaseKey(key).Step();
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        _dataFolder?.Dispose();
+    }
 }

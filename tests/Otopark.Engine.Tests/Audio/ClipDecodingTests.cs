@@ -1,3 +1,4 @@
+using Otopark.Engine.Testing;
 using Otopark.Engine.Audio;
 
 namespace Otopark.Engine.Tests.Audio;
@@ -110,19 +111,15 @@ public class ClipDecodingTests
     [Fact]
     public void Files_load_by_extension_and_faults_name_the_path()
     {
-        var dir = Directory.CreateTempSubdirectory("otopark-clip-");
-        try
-        {
-            var wav = Path.Combine(dir.FullName, "klik.wav");
-            File.WriteAllBytes(wav, SoundFiles.Wav(1, 1, 22050, 16, SoundFiles.Pcm16(1, 2)));
-            Assert.Equal("klik", AudioClip.Load(wav).name);
+        using var dir = new TempFolder("clip");
+        var wav = Path.Combine(dir.Path, "klik.wav");
+        File.WriteAllBytes(wav, SoundFiles.Wav(1, 1, 22050, 16, SoundFiles.Pcm16(1, 2)));
+        Assert.Equal("klik", AudioClip.Load(wav).name);
 
-            var broken = Path.Combine(dir.FullName, "bozuk.ogg");
-            File.WriteAllBytes(broken, new byte[50]);
-            Assert.Contains(broken, Assert.Throws<FormatException>(() => AudioClip.Load(broken)).Message, StringComparison.Ordinal);
-            Assert.Contains("only .wav and .ogg", Assert.Throws<FormatException>(() => AudioClip.Load(Path.Combine(dir.FullName, "a.mp3"))).Message, StringComparison.Ordinal);
-        }
-        finally { dir.Delete(recursive: true); }
+        var broken = Path.Combine(dir.Path, "bozuk.ogg");
+        File.WriteAllBytes(broken, new byte[50]);
+        Assert.Contains(broken, Assert.Throws<FormatException>(() => AudioClip.Load(broken)).Message, StringComparison.Ordinal);
+        Assert.Contains("only .wav and .ogg", Assert.Throws<FormatException>(() => AudioClip.Load(Path.Combine(dir.Path, "a.mp3"))).Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Otopark.Engine.Testing;
 namespace Otopark.Engine.Tests.Core;
 
 public class ApplicationTests
@@ -52,18 +53,15 @@ public class ApplicationTests
     [Fact]
     public void Repeated_log_lines_are_written_once_with_a_count()
     {
-        var path = Path.Combine(Path.GetTempPath(), "otopark-log-" + Guid.NewGuid().ToString("N") + ".log");
-        try
+        using var folder = new TempFolder("log");
+        var path = folder.File("developer.log");
+        using (var log = new DeveloperLog(path, toStderr: false))
         {
-            using (var log = new DeveloperLog(path, toStderr: false))
-            {
-                for (int i = 0; i < 100; i++) log.Write("Oyun Sonu");
-                log.Write("other");
-                Assert.Equal(101, log.TotalWritten);
-                Assert.Equal(100, log.Count("Oyun Sonu"));
-            }
-            Assert.Equal(new[] { "Oyun Sonu", "(the line above repeated 99 more times)", "other" }, File.ReadAllLines(path));
+            for (int i = 0; i < 100; i++) log.Write("Oyun Sonu");
+            log.Write("other");
+            Assert.Equal(101, log.TotalWritten);
+            Assert.Equal(100, log.Count("Oyun Sonu"));
         }
-        finally { File.Delete(path); }
+        Assert.Equal(new[] { "Oyun Sonu", "(the line above repeated 99 more times)", "other" }, File.ReadAllLines(path));
     }
 }

@@ -19,28 +19,25 @@ public class EndOfFrameTests
     [Fact]
     public void Saved_data_is_written_at_the_end_of_a_frame_that_changed_it_and_only_then()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "otopark-eof-" + Guid.NewGuid().ToString("N"));
-        var file = Path.Combine(dir, "prefs.json");
-        try
+        var writer = new Writer { Value = 4 };
+        string file;
+        using (var host = TestHost.WithDataFolder(new BuildList().Add("T", _ => new GameObject("w").AddComponent(writer))))
         {
-            var writer = new Writer { Value = 4 };
-            using (var host = new TestHost(new BuildList().Add("T", _ => new GameObject("w").AddComponent(writer)), prefsPath: file))
-            {
-                host.Load(0);
-                Assert.False(File.Exists(file));
-                host.Step();
-                Assert.Contains("\"level\": {\"int\": 4}", File.ReadAllText(file).Replace("\n", "").Replace("  ", " "));
-                var stamp = File.GetLastWriteTimeUtc(file);
-                Thread.Sleep(20);
-                host.Step(3); // the same value every frame: nothing to write
-                Assert.Equal(stamp, File.GetLastWriteTimeUtc(file));
-                writer.Value = 5;
-                host.Step();
-            }
+            file = Path.Combine(host.DataFolder, "prefs.json");
+            host.Load(0);
+            Assert.False(File.Exists(file));
+            host.Step();
+            Assert.Contains("\"level\": {\"int\": 4}", File.ReadAllText(file).Replace("\n", "").Replace("  ", " "));
+            var stamp = File.GetLastWriteTimeUtc(file);
+            Thread.Sleep(20);
+            host.Step(3); // the same value every frame: nothing to write
+            Assert.Equal(stamp, File.GetLastWriteTimeUtc(file));
+            writer.Value = 5;
+            host.Step();
             using var again = new TestHost(new BuildList().Add("T", _ => { }), prefsPath: file);
             Assert.Equal(5, again.Prefs.GetInt("level"));
         }
-        finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+        Assert.False(Directory.Exists(Path.GetDirectoryName(file)), "the host's data folder goes with it");
     }
 
     [Fact]

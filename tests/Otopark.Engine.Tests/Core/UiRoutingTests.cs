@@ -59,8 +59,8 @@ public class UiRoutingTests
     {
         using var host = Fixtures.Host(Build);
         var wheel = host.Get<Handler>("Canvas/Wheel");
-        var c = host.ScreenPointOf("Canvas/Wheel");
-        host.PressAt(c).DragTo(c + new Vector2(0, 400), 2).Release();
+        var c = host.ScreenPointOf(wheel.gameObject);
+        host.Drag(wheel.gameObject, new Vector2(0, 400), frames: 2).Release();
         Assert.Equal(new[] { $"down {c.X:0},{c.Y:0}", $"drag {c.X:0},{c.Y + 200:0}", $"drag {c.X:0},{c.Y + 400:0}", $"up {c.X:0},{c.Y + 400:0}" }, wheel.Events);
         Assert.Empty(host.Get<Handler>("Canvas/Back").Events);
     }

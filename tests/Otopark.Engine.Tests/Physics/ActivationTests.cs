@@ -1,3 +1,4 @@
+using Otopark.Engine.Testing;
 using System.Numerics;
 using Otopark.Engine.Physics;
 
@@ -6,9 +7,9 @@ namespace Otopark.Engine.Tests.Physics;
 public class ActivationTests
 {
     /// <summary>A parked car with a task point over it, and the point's journal.</summary>
-    private static PhysicsScene ParkedCarUnderPoint(List<string> journal, bool pointActive, bool pointUnderParent = false)
+    private static TestHost ParkedCarUnderPoint(List<string> journal, bool pointActive, bool pointUnderParent = false)
     {
-        return new PhysicsScene(_ =>
+        return TestHost.OneStepFrames(_ =>
         {
             var car = Make.Box("car", Vector3.Zero, new Vector3(1.8f, 1.4f, 4.2f));
             car.AddComponent<Rigidbody>();
@@ -26,11 +27,11 @@ public class ActivationTests
     {
         var journal = new List<string>();
         using var s = ParkedCarUnderPoint(journal, pointActive: false, pointUnderParent: viaParent);
-        s.Steps(10);
+        s.Step(10);
         Assert.Empty(journal);
 
         s.Find(viaParent ? "area" : "point").SetActive(true);
-        s.Steps(2);
+        s.Step(2);
         Assert.Equal(new[] { "car enter point", "point enter car" }, journal.Order(StringComparer.Ordinal));
     }
 
@@ -39,22 +40,22 @@ public class ActivationTests
     {
         var journal = new List<string>();
         using var s = ParkedCarUnderPoint(journal, pointActive: true);
-        s.Steps(3);
+        s.Step(3);
         Assert.Equal(2, journal.Count);
 
         var point = s.Find("point");
         point.SetActive(false);
-        s.Steps(5);
+        s.Step(5);
         Assert.Equal(2, journal.Count); // no exit
 
         point.SetActive(true);
-        s.Steps(2);
+        s.Step(2);
         Assert.Equal(4, journal.Count);
 
         // Off and on between two steps still counts as a new contact.
         point.SetActive(false);
         point.SetActive(true);
-        s.Steps(2);
+        s.Step(2);
         Assert.Equal(6, journal.Count);
         Assert.DoesNotContain(journal, e => e.Contains(" exit "));
     }
@@ -64,13 +65,13 @@ public class ActivationTests
     {
         var journal = new List<string>();
         using var s = ParkedCarUnderPoint(journal, pointActive: true);
-        s.Steps(2);
+        s.Step(2);
         journal.Clear();
         var box = s.Find("point").GetComponent<BoxCollider>()!;
         box.enabled = false;
-        s.Steps(3);
+        s.Step(3);
         box.enabled = true;
-        s.Steps(2);
+        s.Step(2);
         Assert.Equal(new[] { "car enter point", "point enter car" }, journal.Order(StringComparer.Ordinal));
     }
 
@@ -78,12 +79,12 @@ public class ActivationTests
     public void An_inactive_wall_lets_a_car_through_without_reports()
     {
         var journal = new List<string>();
-        using var s = new PhysicsScene(_ =>
+        using var s = TestHost.OneStepFrames(_ =>
         {
             Make.Box("wall", new Vector3(0, 0, 3), new Vector3(6, 1, 1)).Log(journal).gameObject.SetActive(false);
             Make.Mover("car", Vector3.Zero, new Vector3(0, 0, 4)).Log(journal);
         });
-        s.Seconds(2);
+        s.StepSeconds(2);
         Assert.Empty(journal);
         Assert.Equal(8f, s.Find("car").transform.position.Z, 2);
     }
@@ -92,14 +93,14 @@ public class ActivationTests
     public void A_wall_built_inactive_collides_once_it_is_switched_on()
     {
         var journal = new List<string>();
-        using var s = new PhysicsScene(_ =>
+        using var s = TestHost.OneStepFrames(_ =>
         {
             Make.Box("wall", new Vector3(0, 0, 6), new Vector3(6, 1, 1)).Log(journal).gameObject.SetActive(false);
             Make.Mover("car", Vector3.Zero, new Vector3(0, 0, 2)).Log(journal);
         });
-        s.Steps(5);
+        s.Step(5);
         s.Find("wall").SetActive(true);
-        s.Seconds(3);
+        s.StepSeconds(3);
         Assert.Equal(new[] { "car hit wall", "wall hit car" }, journal.Order(StringComparer.Ordinal));
         Assert.InRange(s.Find("car").transform.position.Z, 4.9f, 5.1f);
     }
@@ -109,9 +110,9 @@ public class ActivationTests
     {
         var journal = new List<string>();
         using var s = ParkedCarUnderPoint(journal, pointActive: true);
-        s.Steps(2);
+        s.Step(2);
         s.Find("car").SetActive(false);
-        s.Steps(3);
+        s.Step(3);
         Assert.Equal(2, journal.Count);
         Assert.Equal(1, s.Physics.ActiveColliderCount);
     }

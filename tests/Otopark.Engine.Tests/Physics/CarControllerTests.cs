@@ -1,3 +1,4 @@
+using Otopark.Engine.Testing;
 using System.Numerics;
 using Otopark.Engine.Physics;
 
@@ -55,11 +56,11 @@ public class CarControllerTests
     }
 
     /// <summary>A car at the origin facing +z on an open lot, with a driver.</summary>
-    private static (PhysicsScene scene, CarController car, TestDriver driver) Lot(VehicleParameters p, Action? extra = null)
+    private static (TestHost scene, CarController car, TestDriver driver) Lot(VehicleParameters p, Action? extra = null)
     {
         CarController? car = null;
         TestDriver? driver = null;
-        var scene = new PhysicsScene(_ =>
+        var scene = TestHost.OneStepFrames(_ =>
         {
             var go = Make.Box("car", Vector3.Zero, new Vector3(p.width, 1.4f, p.length));
             go.AddComponent<Rigidbody>();
@@ -69,7 +70,7 @@ public class CarControllerTests
             driver.Car = car;
             extra?.Invoke();
         });
-        scene.Steps(1); // Start, so FixedUpdate runs from now on
+        scene.Step(1); // Start, so FixedUpdate runs from now on
         return (scene, car!, driver!);
     }
 
@@ -81,15 +82,15 @@ public class CarControllerTests
         var (s, car, driver) = Lot(p);
         using var _ = s;
         driver.Accel = 1;
-        s.Seconds(p.topSpeedForward / p.driveAcceleration + 3);
+        s.StepSeconds(p.topSpeedForward / p.driveAcceleration + 3);
         Assert.Equal(p.topSpeedForward, car.Speed, 2);
-        s.Seconds(2);
+        s.StepSeconds(2);
         Assert.Equal(p.topSpeedForward, car.Speed, 2);
         Assert.Equal(0f, s.Find("car").transform.position.X, 2); // straight ahead
 
         driver.Accel = -1; // brake, stop, then reverse
-        Assert.True(s.StepUntil(() => car.Speed < 0, 10));
-        s.Seconds(p.topSpeedReverse / p.reverseAcceleration + 3);
+        Assert.True(s.StepUntil(() => car.Speed < 0, maxFrames: 500));
+        s.StepSeconds(p.topSpeedReverse / p.reverseAcceleration + 3);
         Assert.Equal(-p.topSpeedReverse, car.Speed, 2);
     }
 
@@ -100,25 +101,25 @@ public class CarControllerTests
         var (s, car, driver) = Lot(p);
         using var _ = s;
         driver.Accel = 1;
-        s.Seconds(2);
+        s.StepSeconds(2);
         float speed = car.Speed;
         Assert.InRange(speed, 6f, 7f);
 
         driver.Accel = -1;
-        s.Steps(10);
+        s.Step(10);
         // Braking: 0.2 s at the brake deceleration plus rolling resistance, still going forward.
         Assert.Equal(speed - 0.2f * (p.brakeDeceleration + p.rollingResistance), car.Speed, 1);
         float z = s.Find("car").transform.position.Z;
-        Assert.True(s.StepUntil(() => car.Speed < -0.1f, 3));
+        Assert.True(s.StepUntil(() => car.Speed < -0.1f, maxFrames: 150));
         Assert.True(s.Find("car").transform.position.Z > z); // it stopped before it went back
-        s.Seconds(1);
+        s.StepSeconds(1);
         Assert.True(car.Speed < -2f);
 
         driver.Accel = 1; // forward while rolling backwards brakes first, then drives
         float reverse = car.Speed;
-        s.Steps(5);
+        s.Step(5);
         Assert.Equal(reverse + 0.1f * (p.brakeDeceleration + p.rollingResistance), car.Speed, 1);
-        s.Seconds(1.5f);
+        s.StepSeconds(1.5f);
         Assert.True(car.Speed > 1f);
     }
 
@@ -129,12 +130,12 @@ public class CarControllerTests
         var (s, car, driver) = Lot(p);
         using var _ = s;
         driver.Accel = 1;
-        s.Seconds(3);
+        s.StepSeconds(3);
         driver.Accel = 0;
         driver.HandBrake = 1;
         float expected = car.Speed / (p.handBrakeDeceleration + p.rollingResistance);
-        Assert.True(s.StepUntil(() => car.Speed < 1e-3f, expected + 0.3f));
-        s.Seconds(1);
+        Assert.True(s.StepUntil(() => car.Speed < 1e-3f, maxFrames: (int)MathF.Round((expected + 0.3f) / TimeState.FixedStep)));
+        s.StepSeconds(1);
         Assert.Equal(0f, car.Speed, 3);
         Assert.Equal(0f, car.Rigidbody.velocity.Length(), 3);
     }
@@ -158,7 +159,7 @@ public class CarControllerTests
         float turned = 0, lastYaw = GroundPlane.YawOf(t.rotation);
         while (MathF.Abs(turned) < 400f)
         {
-            s.Steps(1);
+            s.Step(1);
             var w = t.TransformPoint(corner);
             minX = MathF.Min(minX, w.X); maxX = MathF.Max(maxX, w.X);
             minZ = MathF.Min(minZ, w.Z); maxZ = MathF.Max(maxZ, w.Z);
@@ -180,11 +181,11 @@ public class CarControllerTests
         var (s, car, driver) = Lot(p);
         using var _ = s;
         driver.Accel = 1;
-        s.Seconds(2.5f);
+        s.StepSeconds(2.5f);
         driver.Steer = 0.6f; // a brisk turn at speed
-        s.Seconds(1);
+        s.StepSeconds(1);
         driver.Steer = 0;
-        s.Seconds(1);
+        s.StepSeconds(1);
         Assert.True(car.Speed > 8f);
         Assert.Equal(0f, car.LateralSpeed, 2);
         Assert.Equal(0f, car.Rigidbody.angularVelocity, 1);

@@ -1,3 +1,4 @@
+using Otopark.Engine.Testing;
 using System.Numerics;
 using Otopark.Engine.Physics;
 
@@ -5,10 +6,10 @@ namespace Otopark.Engine.Tests.Physics;
 
 public class NavAgentTests
 {
-    private static (PhysicsScene scene, NavAgent agent) Agent(bool withBody, Action<Scene>? extra = null)
+    private static (TestHost scene, NavAgent agent) Agent(bool withBody, Action<Scene>? extra = null)
     {
         NavAgent? agent = null;
-        var scene = new PhysicsScene(sc =>
+        var scene = TestHost.OneStepFrames(sc =>
         {
             var go = Make.Box("yapayZeka", Vector3.Zero, new Vector3(1.8f, 1.4f, 4f));
             if (withBody) go.AddComponent<Rigidbody>().mass = 1200;
@@ -29,11 +30,11 @@ public class NavAgentTests
         var (s, agent) = Agent(withBody);
         using var _ = s;
         agent.destination = new Vector3(20, 0, 0); // off to the right: it must turn a quarter round
-        s.Seconds(3);
+        s.StepSeconds(3);
         Assert.Equal(4f, agent.velocity.Length(), 2);
         Assert.Equal(90f, GroundPlane.YawOf(s.Find("yapayZeka").transform.rotation), 1);
-        Assert.True(s.StepUntil(() => agent.remainingDistance < 0.05f, 10));
-        s.Seconds(1);
+        Assert.True(s.StepUntil(() => agent.remainingDistance < 0.05f, maxFrames: 500));
+        s.StepSeconds(1);
         Assert.Equal(20f, s.Find("yapayZeka").transform.position.X, 1);
         Assert.Equal(0f, agent.velocity.Length(), 2);
     }
@@ -44,19 +45,19 @@ public class NavAgentTests
         var (s, agent) = Agent(withBody: true);
         using var _ = s;
         agent.destination = new Vector3(0, 0, 50);
-        s.Seconds(2);
+        s.StepSeconds(2);
         agent.speed = 0;
-        s.Steps(2);
+        s.Step(2);
         Assert.Equal(0f, agent.GetComponent<Rigidbody>()!.velocity.Length(), 3);
         float z = s.Find("yapayZeka").transform.position.Z;
-        s.Seconds(1);
+        s.StepSeconds(1);
         Assert.Equal(z, s.Find("yapayZeka").transform.position.Z, 3);
 
         agent.speed = 4;
-        s.Seconds(1);
+        s.StepSeconds(1);
         Assert.True(agent.velocity.Z > 3);
         agent.isStopped = true;
-        s.Seconds(1.5f);
+        s.StepSeconds(1.5f);
         Assert.Equal(0f, agent.velocity.Length(), 3);
     }
 
@@ -73,7 +74,7 @@ public class NavAgentTests
         });
         using var _ = s;
         agent.destination = new Vector3(0, 0, 40);
-        s.Seconds(6);
+        s.StepSeconds(6);
         Assert.Contains("ilerle enter yapayZeka", journal);
         Assert.Contains("ilerle exit yapayZeka", journal);
         Assert.Contains("player hit yapayZeka", journal);

@@ -4,46 +4,6 @@ using Otopark.Engine.Platform;
 
 namespace Otopark.Engine.Tests.Physics;
 
-/// <summary>An engine with one (or more) scenes built in code, stepped one physics step per frame.</summary>
-internal sealed class PhysicsScene : IDisposable
-{
-    public PhysicsScene(Action<Scene> build, Action<Scene>? second = null)
-    {
-        var list = new BuildList().Add("Physics", build);
-        if (second != null) list.Add("Second", second);
-        Runtime = new EngineRuntime(new HeadlessPlatform(), list, new EngineOptions { RethrowBehaviourErrors = true, LogToStderr = false });
-        Runtime.LoadSceneNow(0);
-    }
-
-    public EngineRuntime Runtime { get; }
-    public PhysicsWorld Physics => Runtime.Physics;
-
-    /// <summary>Frames of exactly one fixed step each (at time scale 1).</summary>
-    public PhysicsScene Steps(int n)
-    {
-        for (int i = 0; i < n; i++) Runtime.RunFrame(TimeState.FixedStep);
-        return this;
-    }
-
-    public PhysicsScene Seconds(float s) => Steps((int)MathF.Round(s / TimeState.FixedStep));
-
-    /// <summary>Steps until the condition holds or the time runs out; returns whether it held.</summary>
-    public bool StepUntil(Func<bool> condition, float maxSeconds)
-    {
-        int n = (int)MathF.Round(maxSeconds / TimeState.FixedStep);
-        for (int i = 0; i < n; i++)
-        {
-            if (condition()) return true;
-            Steps(1);
-        }
-        return condition();
-    }
-
-    public GameObject Find(string path) => Runtime.ActiveScene!.FindByPath(path) ?? throw new InvalidOperationException($"no '{path}'");
-
-    public void Dispose() => Runtime.Dispose();
-}
-
 /// <summary>Little objects for physics scenes.</summary>
 internal static class Make
 {

@@ -1,3 +1,4 @@
+using Otopark.Engine.Testing;
 using System.Diagnostics;
 using System.Numerics;
 using Otopark.Engine.Physics;
@@ -20,11 +21,11 @@ public class PhysicsStepCostTests
     public PhysicsStepCostTests(ITestOutputHelper output) => _output = output;
 
     /// <summary>A lot with 60 static colliders (walls, parked cars, cones, bay sensors) and one car driving circles through the sensors.</summary>
-    private static (PhysicsScene scene, CarController car, ContactCounter counter) Lot()
+    private static (TestHost scene, CarController car, ContactCounter counter) Lot()
     {
         CarController? car = null;
         ContactCounter? counter = null;
-        var scene = new PhysicsScene(_ =>
+        var scene = TestHost.OneStepFrames(_ =>
         {
             for (int i = 0; i < 40; i++)
             {

@@ -1,12 +1,13 @@
+using Otopark.Engine.Testing;
 using Otopark.Engine.Platform;
 
 namespace Otopark.Engine.Tests.Platform;
 
 public class DeploymentSettingsTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "otopark-settings-" + Guid.NewGuid().ToString("N"));
-    public DeploymentSettingsTests() => Directory.CreateDirectory(_dir);
-    public void Dispose() => Directory.Delete(_dir, true);
+    private readonly TempFolder _folder = new("settings");
+    private string _dir => _folder.Path;
+    public void Dispose() => _folder.Dispose();
 
     private string Write(string name, string json)
     {

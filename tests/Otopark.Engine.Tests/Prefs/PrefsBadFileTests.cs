@@ -1,3 +1,4 @@
+using Otopark.Engine.Testing;
 using System.Text;
 using Otopark.Engine.Prefs;
 
@@ -7,7 +8,7 @@ public sealed class PrefsBadFileTests : IDisposable
 {
     private const string GoodBackup = "{\"version\": 1, \"entries\": {\"level\": {\"int\": 5}, \"dil1\": {\"string\": \"tr\"}}}";
 
-    private readonly PrefsTempFolder folder = new();
+    private readonly TempFolder folder = new("prefs");
     private readonly List<string> log = new();
     private readonly string path;
 

@@ -1,3 +1,4 @@
+using Otopark.Engine.Testing;
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
@@ -18,7 +19,7 @@ public sealed class PrefsKillTests : IDisposable
     private static readonly TimeSpan ChildSilenceLimit = TimeSpan.FromSeconds(30);
 
     private readonly ITestOutputHelper output;
-    private readonly PrefsTempFolder folder = new();
+    private readonly TempFolder folder = new("prefs");
 
     public PrefsKillTests(ITestOutputHelper output) => this.output = output;
 

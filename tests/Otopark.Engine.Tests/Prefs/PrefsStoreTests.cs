@@ -1,3 +1,4 @@
+using Otopark.Engine.Testing;
 using System.Globalization;
 using System.Text.Json;
 using Otopark.Engine.Prefs;
@@ -6,7 +7,7 @@ namespace Otopark.Engine.Tests.Prefs;
 
 public sealed class PrefsStoreTests : IDisposable
 {
-    private readonly PrefsTempFolder folder = new();
+    private readonly TempFolder folder = new("prefs");
     private readonly List<string> log = new();
 
     public void Dispose() => folder.Dispose();
