@@ -29,6 +29,9 @@ public sealed class AdProvider
 
     public AdSettings Settings { get; }
 
+    /// <summary>The words on the cards, read whenever a card or the banner comes up.</summary>
+    public IAdTexts Texts { get; set; } = new AdTexts();
+
     /// <summary>The engine's one rewarded video (<see cref="RewardBasedVideoAd.Instance"/>).</summary>
     public RewardBasedVideoAd RewardedVideo { get; }
 
@@ -100,8 +103,8 @@ public sealed class AdProvider
         EnsureCards();
         ad.State = AdState.Showing;
         _shown = ad;
-        if (ad is RewardBasedVideoAd) _rewarded!.Show(ad.AdUnitId);
-        else _interstitial!.Show(ad.AdUnitId);
+        if (ad is RewardBasedVideoAd) _rewarded!.Show(ad.AdUnitId, Texts);
+        else _interstitial!.Show(ad.AdUnitId, Texts);
     }
 
     /// <summary>The close button of either card: the card goes at once, its events at the start of the next frame.</summary>
@@ -140,7 +143,7 @@ public sealed class AdProvider
         {
             EnsureCards();
             _banner = banner;
-            _bannerStrip!.Show(banner.Size, banner.Position);
+            _bannerStrip!.Show(banner.Size, banner.Position, Texts);
         }
         else if (ReferenceEquals(_banner, banner))
         {
@@ -153,8 +156,8 @@ public sealed class AdProvider
     private void EnsureCards()
     {
         if (_interstitial != null) return;
-        _bannerStrip = new BannerStrip(_runtime, Settings);
-        _interstitial = new InterstitialCard(_runtime, Settings, CloseShown);
+        _bannerStrip = new BannerStrip(_runtime);
+        _interstitial = new InterstitialCard(_runtime, CloseShown);
         _rewarded = new RewardedCard(_runtime, Settings, CloseShown);
     }
 

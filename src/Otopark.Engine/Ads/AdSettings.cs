@@ -22,11 +22,8 @@ public sealed class AdSettings
     public string RewardType { get; init; } = "reward";
     public double RewardAmount { get; init; } = 1;
 
-    /// <summary>Words on the local cards; the title is the application's name, which the executable passes in.</summary>
+    /// <summary>The name on the local cards and the banner: the application's name, which the executable passes in.</summary>
     public string Title { get; init; } = "";
-    public string AdvertLabel { get; init; } = "Reklam";
-    public string RewardedLabel { get; init; } = "Ödüllü video";
-    public string CloseLabel { get; init; } = "Kapat";
 
     /// <summary>The advert part of the deployment settings; <paramref name="enabledOverride"/> wins over the file (a command-line switch).</summary>
     public static AdSettings From(DeploymentSettings settings, bool? enabledOverride = null, string title = "") => new()

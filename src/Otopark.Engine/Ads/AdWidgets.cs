@@ -53,8 +53,8 @@ internal static class AdWidgets
         return label;
     }
 
-    /// <summary>A rounded button with a close icon and a word; <paramref name="onClick"/> runs on release over it.</summary>
-    public static Button CloseButton(Transform parent, string word, Action onClick)
+    /// <summary>A rounded button with a close icon and a word (set by the card); <paramref name="onClick"/> runs on release over it.</summary>
+    public static Button CloseButton(Transform parent, Action onClick, out Text word)
     {
         var face = Panel("Close", parent, ButtonColor, ImageShape.RoundedRectangle);
         face.cornerRadius = 24f;
@@ -67,8 +67,8 @@ internal static class AdWidgets
         icon.raycastTarget = false;
         Rect(icon.gameObject).Place(new Vector2(0f, 0.5f), new Vector2(56, 0), new Vector2(44, 44));
 
-        var label = Label("Label", face.transform, word, 44f, ButtonText, new Vector2(28, 0), new Vector2(200, 80), bold: true);
-        label.raycastTarget = false;
+        word = Label("Label", face.transform, "", 44f, ButtonText, new Vector2(28, 0), new Vector2(200, 80), bold: true);
+        word.raycastTarget = false;
         return button;
     }
 }

@@ -8,21 +8,23 @@ internal sealed class BannerStrip
 {
     private readonly Canvas _canvas;
     private readonly Image _strip;
+    private readonly Text _label;
 
-    public BannerStrip(EngineRuntime runtime, AdSettings settings)
+    public BannerStrip(EngineRuntime runtime)
     {
         _canvas = AdWidgets.OverlayCanvas(runtime, "AdvertBanner", blocksInput: false);
         _strip = AdWidgets.Panel("Strip", _canvas.transform, new Color(0.1f, 0.11f, 0.14f, 0.94f));
         _strip.raycastTarget = false;
-        var label = AdWidgets.Label("Label", _strip.transform, settings.Title + " · " + settings.AdvertLabel, 30f, AdWidgets.Muted, Vector2.Zero, new Vector2(900, 50));
-        label.raycastTarget = false;
+        _label = AdWidgets.Label("Label", _strip.transform, "", 30f, AdWidgets.Muted, Vector2.Zero, new Vector2(900, 50));
+        _label.raycastTarget = false;
     }
 
     public bool Shown => _canvas.gameObject.activeSelf;
     public RectTransform Rect => _strip.rectTransform;
 
-    public void Show(AdSize size, AdPosition position)
+    public void Show(AdSize size, AdPosition position, IAdTexts texts)
     {
+        _label.text = texts.Title.Length == 0 ? texts.Advert : texts.Title + " · " + texts.Advert;
         var rect = AdWidgets.Rect(_strip.gameObject);
         float y = position == AdPosition.Top ? 1f : 0f;
         if (size.Width <= 0)

@@ -9,6 +9,9 @@ internal sealed class RewardedCard
     private readonly Canvas _canvas;
     private readonly Image _fill;
     private readonly Text _unit;
+    private readonly Text _title;
+    private readonly Text _advert;
+    private readonly Text _close;
     private readonly float _seconds;
     private float _elapsed;
 
@@ -21,8 +24,8 @@ internal sealed class RewardedCard
         var card = AdWidgets.Panel("Card", dim.transform, AdWidgets.CardColor, ImageShape.RoundedRectangle);
         card.cornerRadius = 36f;
         AdWidgets.Rect(card.gameObject).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 660));
-        AdWidgets.Label("Title", card.transform, settings.Title, 104f, Color.White, new Vector2(0, 200), new Vector2(1000, 130), bold: true);
-        AdWidgets.Label("Advert", card.transform, settings.RewardedLabel, 46f, AdWidgets.Muted, new Vector2(0, 90), new Vector2(1000, 60));
+        _title = AdWidgets.Label("Title", card.transform, "", 104f, Color.White, new Vector2(0, 200), new Vector2(1000, 130), bold: true);
+        _advert = AdWidgets.Label("Advert", card.transform, "", 46f, AdWidgets.Muted, new Vector2(0, 90), new Vector2(1000, 60));
 
         var bar = AdWidgets.Panel("Bar", card.transform, AdWidgets.BarBack);
         AdWidgets.Rect(bar.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(860, 40));
@@ -31,7 +34,7 @@ internal sealed class RewardedCard
         AdWidgets.Rect(_fill.gameObject).Stretch();
 
         _unit = AdWidgets.Label("Unit", card.transform, "", 26f, AdWidgets.Muted, new Vector2(0, -80), new Vector2(1000, 36));
-        CloseButton = AdWidgets.CloseButton(card.transform, settings.CloseLabel, onClose);
+        CloseButton = AdWidgets.CloseButton(card.transform, onClose, out _close);
         AdWidgets.Rect(CloseButton.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -220), new Vector2(320, 110));
     }
 
@@ -40,10 +43,13 @@ internal sealed class RewardedCard
     public float Progress => _seconds <= 0 ? 1f : Math.Min(1f, _elapsed / _seconds);
     public bool Finished => Progress >= 1f;
 
-    public void Show(string unitId)
+    public void Show(string unitId, IAdTexts texts)
     {
         _elapsed = 0;
         _unit.text = unitId;
+        _title.text = texts.Title;
+        _advert.text = texts.RewardedVideo;
+        _close.text = texts.Close;
         ShowProgress();
         _canvas.gameObject.SetActive(true);
     }

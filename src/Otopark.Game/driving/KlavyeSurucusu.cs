@@ -7,7 +7,7 @@ namespace Otopark.Game.Driving;
 /// Keyboard and gamepad driving through the same operations the on-screen controls call: the keys and the stick turn
 /// the on-screen wheel, the pedal keys and the triggers press the pedal (moving the gear lever to their direction
 /// first, so the screen shows what drives the car), Space or the south button pull the handbrake, C the next view,
-/// Esc or Start pause and resume.
+/// Esc or Start pause and resume, R restarts the level (not over the end and fail panels, which have their own replay).
 /// </summary>
 public sealed class KlavyeSurucusu : Behaviour
 {
@@ -21,6 +21,9 @@ public sealed class KlavyeSurucusu : Behaviour
     /// <summary>The pause opener and the resume button of the level, when it has them.</summary>
     public Button? duraklat;
     public Button? devam;
+    /// <summary>The pause panel's restart button, and the panels over which R does nothing.</summary>
+    public Button? yenidenBasla;
+    public List<GameObject> sonPaneller = new();
     /// <summary>How fast a held key turns the wheel, degrees per second.</summary>
     public float tusDonusHizi = 720f;
     /// <summary>How fast the wheel follows the stick, degrees per second.</summary>
@@ -40,6 +43,14 @@ public sealed class KlavyeSurucusu : Behaviour
             kameraMenusu?.kamera();
         }
         if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start)) DuraklatVeyaDevam();
+        if (yenidenBasla != null && Input.GetKeyDown(Key.R) && !SonPanelAcik()) yenidenBasla.onClick.Invoke();
+    }
+
+    private bool SonPanelAcik()
+    {
+        for (int i = 0; i < sonPaneller.Count; i++)
+            if (sonPaneller[i].activeInHierarchy) return true;
+        return false;
     }
 
     private void Direksiyon()

@@ -35,6 +35,8 @@ public abstract class LevelKontrolcusu : Behaviour
     private int _levelId;
     private bool _levelIdVar;
     private bool _eksikBildirildi;
+    // The end of a run is told to the developer log once, not in every frame the panel stands.
+    private bool _sonuBildirildi;
 
     // Finds and keeps the category's own scene-change component on "GameManager".
     private readonly Func<GameObject?, SahneGecisBileseni?> _gecisiBul;
@@ -108,15 +110,22 @@ public abstract class LevelKontrolcusu : Behaviour
         int u = SavedData.GetInt(_kategori.LevelAnahtari);
         if (n == SavedData.GetInt(_kategori.SeviyeSayisiAnahtari))
         {
-            DevLog.Write(OyunSonu);
+            Bildir(OyunSonu);
             bolumSonu_P.transform.GetChild(1).gameObject.SetActive(false);
             bolumSonuPanel();
             return;
         }
         if (n == u) SavedData.SetInt(_kategori.LevelAnahtari, u + 1);
-        else DevLog.Write(OncedenAcilmis);
+        else Bildir(OncedenAcilmis);
         bolumSonu_P.transform.GetChild(1).gameObject.SetActive(true);
         bolumSonuPanel();
+    }
+
+    private void Bildir(string satir)
+    {
+        if (_sonuBildirildi) return;
+        _sonuBildirildi = true;
+        DevLog.Write(satir);
     }
 
     private bool CalisanLevelId(out int n)
@@ -176,6 +185,13 @@ public abstract class LevelKontrolcusu : Behaviour
     public void TekrarOyna()
     {
         inter.Show();
+        SahneyeGec(levelAdi(SceneManager.GetActiveScene().buildIndex));
+        Time.timeScale = 1;
+    }
+
+    /// <summary>The pause panel's restart and the key R: the level again at once, without an advert.</summary>
+    public void YenidenBasla()
+    {
         SahneyeGec(levelAdi(SceneManager.GetActiveScene().buildIndex));
         Time.timeScale = 1;
     }

@@ -1,4 +1,5 @@
 using Otopark.Engine;
+using Otopark.Game.Texts;
 
 namespace Otopark.Game.Scenes;
 
@@ -17,14 +18,21 @@ public static class GameBuild
         int sonraki = 2;
         foreach (var level in LevelTablosu.Tumu) indeksler[level.SahneAdi] = sonraki++;
 
-        build.Add(AnaMenuSahnesi.Name, s => AnaMenuSahnesi.Build(s, indeksler));
-        build.Add(Ogretici, OgreticiSahnesi.Build);
+        build.Add(AnaMenuSahnesi.Name, Oyunun(s => AnaMenuSahnesi.Build(s, indeksler)));
+        build.Add(Ogretici, Oyunun(OgreticiSahnesi.Build));
         foreach (var level in LevelTablosu.Tumu)
         {
             var girdi = level;
-            build.Add(level.SahneAdi, s => LevelSahnesi.Build(s, girdi));
+            build.Add(level.SahneAdi, Oyunun(s => LevelSahnesi.Build(s, girdi)));
         }
-        build.Add(DenemePistiSahnesi.Name, DenemePistiSahnesi.Build);
+        build.Add(DenemePistiSahnesi.Name, Oyunun(DenemePistiSahnesi.Build));
         return build;
     }
+
+    /// <summary>A scene of the game: before it is built, the engine's advert cards get the game's words.</summary>
+    private static Action<Scene> Oyunun(Action<Scene> kur) => s =>
+    {
+        ReklamMetinleri.Ver();
+        kur(s);
+    };
 }

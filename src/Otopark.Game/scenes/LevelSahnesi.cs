@@ -9,6 +9,7 @@ using Otopark.Game.Driving;
 using Otopark.Game.Level;
 using Otopark.Game.Menu;
 using Otopark.Game.Progress;
+using Otopark.Game.Texts;
 
 namespace Otopark.Game.Scenes;
 
@@ -111,7 +112,7 @@ public static class LevelSahnesi
 
         var bilgiText = GameObject.CreateUI("LevelAdi", canvas.transform);
         Parts.Rect(bilgiText).Place(new Vector2(0f, 1f), new Vector2(220, -60), new Vector2(400, 70));
-        bilgiText.AddComponent(new Text { text = level.Kategori.GorunenAd + " · " + level.LevelId, fontSize = 44, bold = true, color = Renkler.Yazi, alignment = TextAnchor.MiddleLeft, shadowColor = Color.Black.WithAlpha(0.6f) });
+        bilgiText.AddComponent(new Text { text = Metinler.Bicimle(Metin.LevelBasligi, Metinler.Al(level.Kategori.AdMetni), level.LevelId), fontSize = 44, bold = true, color = Renkler.Yazi, alignment = TextAnchor.MiddleLeft, shadowColor = Color.Black.WithAlpha(0.6f) });
 
         var hakem = bilgi.Hakem;
         hakem.hakText = ParkurArayuzu.Haklar(canvas.transform);
@@ -121,9 +122,10 @@ public static class LevelSahnesi
 
         // The pause panel is made first so the keyboard's pause and resume keys can reach its button; it joins the
         // canvas last, to lie above everything else.
-        var duraklatmaPaneli = ParkurArayuzu.DuraklatmaPaneli(null, hakem.UnPause, hakem.AnaMenuAc);
+        var duraklatmaPaneli = ParkurArayuzu.DuraklatmaPaneli(null, hakem.UnPause, bilgi.Kontrolcu.YenidenBasla, hakem.AnaMenuAc);
         var devam = duraklatmaPaneli.transform.Find("Devam")!.gameObject.GetComponent<Button>()!;
-        var vites = SurusKontrolleri.Kur(canvas.transform, bilgi.Surucu, duraklat, devam);
+        var yenidenBasla = duraklatmaPaneli.transform.Find("YenidenBasla")!.gameObject.GetComponent<Button>()!;
+        var vites = SurusKontrolleri.Kur(canvas.transform, bilgi.Surucu, duraklat, devam, yenidenBasla);
         var panel = BolumSonuPaneli(canvas.transform, out var sonraki, out var tekrar, out var menu);
         var kontrolcu = bilgi.Kontrolcu;
         if (kontrolcu is OtobusKarakter otobus)
@@ -140,6 +142,8 @@ public static class LevelSahnesi
         menu.onClick.AddListener(hakem.AnaMenuAc);
         hakem.panel = panel;
         hakem.panelYandı = ParkurArayuzu.YandiPaneli(canvas.transform, kontrolcu.TekrarOyna, hakem.AnaMenuAc);
+        // R restarts while the level is played or paused; the end and fail panels keep their own replay.
+        if (bilgi.Surucu.gameObject.GetComponent<KlavyeSurucusu>() is { } klavye) { klavye.sonPaneller.Add(panel); klavye.sonPaneller.Add(hakem.panelYandı); }
         duraklatmaPaneli.transform.SetParent(canvas.transform);
         hakem.panelPause = duraklatmaPaneli;
     }
@@ -167,7 +171,7 @@ public static class LevelSahnesi
 
         var kart = GameObject.CreateUI("Baslik", perde.transform);
         Parts.Rect(kart).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(900, 110));
-        kart.AddComponent(new Text { text = "Tebrikler!", fontSize = 80, bold = true, color = Renkler.Sari, shadowColor = Color.Black.WithAlpha(0.7f) });
+        kart.AddComponent(new Text { text = Metinler.Al(Metin.Tebrikler), fontSize = 80, bold = true, color = Renkler.Sari, shadowColor = Color.Black.WithAlpha(0.7f) });
         perde.SetActive(false);
         return perde;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Otopark.Engine;
 using Otopark.Engine.UI;
+using Otopark.Game.Texts;
 
 namespace Otopark.Game.Scenes;
 
@@ -48,8 +49,8 @@ public static class OgreticiResimleri
     {
         Sekil(r, "Yuva", ImageShape.RoundedRectangle, new Vector2(0, 0), new Vector2(90, 300), Color.FromBytes(46, 58, 88));
         Sekil(r, "Topuz", ImageShape.Circle, new Vector2(0, 90), new Vector2(120, 120), renk);
-        Yazi(r, "Ileri", "İ / D", new Vector2(125, 90), 46, Color.White);
-        Yazi(r, "Geri", "G / R", new Vector2(125, -90), 46, Color.White.WithAlpha(0.6f));
+        Yazi(r, "Ileri", Metinler.Al(Metin.VitesIleri), new Vector2(125, 90), 46, Color.White);
+        Yazi(r, "Geri", Metinler.Al(Metin.VitesGeri), new Vector2(125, -90), 46, Color.White.WithAlpha(0.6f));
         MenuParcalari.Ikon(r, IconKind.ArrowUp, new Vector2(-120, 90), 60, renk, ad: "Ok");
     }
 

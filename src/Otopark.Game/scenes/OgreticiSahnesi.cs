@@ -6,28 +6,21 @@ using Otopark.Engine.UI;
 using Otopark.Game.Course;
 using Otopark.Game.Driving;
 using Otopark.Game.Progress;
+using Otopark.Game.Texts;
 
 namespace Otopark.Game.Scenes;
 
 /// <summary>The tutorial: a straight lane with four info markers and the gate that completes it.</summary>
 public static class OgreticiSahnesi
 {
-    private sealed record Bilgi(string Etiket, Color Renk, string BaslikTr, string MetinTr, string BaslikEn, string MetinEn);
+    private sealed record Bilgi(string Etiket, Color Renk, Metin Baslik, Metin Aciklama);
 
     private static readonly Bilgi[] Bilgiler =
     {
-        new("bilgiBelirtec", Renkler.Sari,
-            "Hedef göstergesi", "Sarı çizgili park yeri sıradaki hedefindir. Aracın tamamı çizgilerin içinde kalacak şekilde park et ve iki saniye bekle.",
-            "Target indicator", "The bay with yellow lines is your next target. Park with the whole vehicle inside the lines and wait two seconds."),
-        new("bilgiHasar", Renkler.Kirmizi,
-            "Hasar", "Koniler, bariyerler ve park etmiş arabalar can götürür. Canların biterse bölümü baştan oynarsın.",
-            "Damage", "Cones, barriers and parked cars cost you a life. Lose them all and the level starts over."),
-        new("bilgiIsik", Renkler.Yesil,
-            "Işık", "Park yerinin ışığı yanıyorsa araç doğru yerde duruyor demektir; ışık sönene kadar kıpırdama.",
-            "Light", "When the bay's light is on, the vehicle stands in the right place; hold still until it goes out."),
-        new("bilgiVites", Renkler.Mavi,
-            "Vites", "Vites kolu ileri ve geri arasında geçiş yapar. Geri vitesteyken gaz pedalı aracı geriye sürer.",
-            "Gear", "The gear lever switches between forward and reverse. In reverse the pedal drives the vehicle backwards."),
+        new("bilgiBelirtec", Renkler.Sari, Metin.BilgiBelirtecBaslik, Metin.BilgiBelirtecMetin),
+        new("bilgiHasar", Renkler.Kirmizi, Metin.BilgiHasarBaslik, Metin.BilgiHasarMetin),
+        new("bilgiIsik", Renkler.Yesil, Metin.BilgiIsikBaslik, Metin.BilgiIsikMetin),
+        new("bilgiVites", Renkler.Mavi, Metin.BilgiVitesBaslik, Metin.BilgiVitesMetin),
     };
 
     public static void Build(Scene scene)
@@ -65,10 +58,7 @@ public static class OgreticiSahnesi
         SurusKontrolleri.Kur(diger.transform, surucu);
         var ipucu = GameObject.CreateUI("Ipucu", diger.transform);
         Parts.Rect(ipucu).Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(1400, 70));
-        ipucu.AddComponent(new Text { text = "İşaretlere doğru sür, sonra bitiş kapısından geç", fontSize = 46, bold = true, color = Renkler.Yazi, shadowColor = Color.Black.WithAlpha(0.7f) });
-        var ipucuEn = GameObject.CreateUI("IpucuEN", diger.transform);
-        Parts.Rect(ipucuEn).Place(new Vector2(0.5f, 1f), new Vector2(0, -118), new Vector2(1400, 50));
-        ipucuEn.AddComponent(new Text { text = "Drive to the markers, then through the finish gate", fontSize = 34, color = Renkler.Yazi.WithAlpha(0.85f), shadowColor = Color.Black.WithAlpha(0.7f) });
+        ipucu.AddComponent(new Text { text = Metinler.Al(Metin.OgreticiIpucu), fontSize = 46, bold = true, color = Renkler.Yazi, shadowColor = Color.Black.WithAlpha(0.7f) });
         ogretmen.digerPaneller = diger;
 
         Action[] kapatmalar = { ogretmen.geriGelme, ogretmen.geriGelme1, ogretmen.geriGelme2, ogretmen.geriGelme3 };
@@ -90,7 +80,7 @@ public static class OgreticiSahnesi
         return isaret;
     }
 
-    /// <summary>An info panel: a picture of its topic beside the explanation in Turkish and in English.</summary>
+    /// <summary>An info panel: a picture of its topic beside its title and explanation in the saved language.</summary>
     private static GameObject BilgiPaneli(Transform canvas, int k, Action kapat)
     {
         var bilgi = Bilgiler[k];
@@ -102,18 +92,16 @@ public static class OgreticiSahnesi
         resim.GetComponent<Image>()!.raycastTarget = false;
         OgreticiResimleri.Ciz(k, resim.transform, bilgi.Renk);
 
-        Metin(panel.transform, "Baslik", bilgi.BaslikTr, new Vector2(-60, -90), 90, 64, bilgi.Renk, bold: true);
-        Metin(panel.transform, "Metin", bilgi.MetinTr, new Vector2(-60, -220), 160, 40, Renkler.Yazi);
-        Metin(panel.transform, "BaslikEN", bilgi.BaslikEn, new Vector2(-60, -345), 70, 46, bilgi.Renk.Scaled(0.85f), bold: true);
-        Metin(panel.transform, "MetinEN", bilgi.MetinEn, new Vector2(-60, -450), 140, 36, Renkler.Yazi.WithAlpha(0.8f));
+        PanelYazisi(panel.transform, "Baslik", Metinler.Al(bilgi.Baslik), new Vector2(-60, -110), 100, 68, bilgi.Renk, bold: true);
+        PanelYazisi(panel.transform, "Metin", Metinler.Al(bilgi.Aciklama), new Vector2(-60, -300), 260, 46, Renkler.Yazi);
 
-        var tamam = Parts.Button("Tamam", panel.transform, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(380, 100), Renkler.Yesil, "Tamam / OK");
+        var tamam = Parts.Button("Tamam", panel.transform, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(380, 100), Renkler.Yesil, Metinler.Al(Metin.Tamam));
         tamam.onClick.AddListener(kapat);
         panel.SetActive(false);
         return panel;
     }
 
-    private static void Metin(Transform panel, string ad, string yazi, Vector2 konum, float yukseklik, float boyut, Color renk, bool bold = false)
+    private static void PanelYazisi(Transform panel, string ad, string yazi, Vector2 konum, float yukseklik, float boyut, Color renk, bool bold = false)
     {
         var go = GameObject.CreateUI(ad, panel);
         Parts.Rect(go).Place(new Vector2(1f, 1f), new Vector2(konum.X - 440, konum.Y), new Vector2(880, yukseklik));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Otopark.Engine;
 using Otopark.Engine.UI;
+using Otopark.Game.Texts;
 
 namespace Otopark.Game.Scenes;
 
@@ -30,8 +31,8 @@ public static class ParkurArayuzu
             bool son = k == gorevSayisi;
             var b = Parts.Panel("Belirtec" + k, kok.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 72), son ? Renkler.Yesil : Renkler.Sari, 36);
             b.GetComponent<Image>()!.raycastTarget = false;
-            var yazi = Parts.Label("Yazi", b.transform, son ? "SON PARK YERİ" : "PARK YERİ " + (k + 1) + " / " + gorevSayisi, 38, son ? Color.White : Renkler.Gece, bold: true);
-            yazi.raycastTarget = false;
+            string yazi = son ? Metinler.Al(Metin.SonParkYeri) : Metinler.Bicimle(Metin.ParkYeri, k + 1, gorevSayisi);
+            Parts.Label("Yazi", b.transform, yazi, 38, son ? Color.White : Renkler.Gece, bold: true).raycastTarget = false;
             b.SetActive(k == 0);
             list.Add(b);
         }
@@ -40,34 +41,58 @@ public static class ParkurArayuzu
 
     public static GameObject YandiPaneli(Transform canvas, Action tekrar, Action anaMenu)
     {
-        var perde = Perde(canvas, "Yandi", "Hakların bitti!", Renkler.Kirmizi, "Engellere çarpmadan park etmeyi dene.");
-        Parts.Button("Tekrar", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(140, -150), new Vector2(230, 140), Renkler.Mavi, icon: IconKind.Replay).onClick.AddListener(tekrar);
-        Parts.Button("AnaMenu", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(-140, -150), new Vector2(230, 140), Renkler.PanelAcik, icon: IconKind.Home).onClick.AddListener(anaMenu);
+        var perde = Perde(canvas, "Yandi", Metin.HaklarBitti, Renkler.Kirmizi, Metin.HaklarBittiAciklama);
+        PanelButonu(perde, "AnaMenu", Renkler.PanelAcik, IconKind.Home, anaMenu);
+        PanelButonu(perde, "Tekrar", Renkler.Mavi, IconKind.Replay, tekrar);
         return perde;
     }
 
-    public static GameObject DuraklatmaPaneli(Transform? canvas, Action devam, Action anaMenu)
+    /// <summary>The pause panel: main menu, restart (at once, no advert) and resume, in one row.</summary>
+    public static GameObject DuraklatmaPaneli(Transform? canvas, Action devam, Action yenidenBasla, Action anaMenu)
     {
-        var perde = Perde(canvas, "Duraklat", "Duraklatıldı", Renkler.Sari, "Hazır olduğunda devam et.");
-        Parts.Button("Devam", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(140, -150), new Vector2(230, 140), Renkler.Yesil, icon: IconKind.Play).onClick.AddListener(devam);
-        Parts.Button("AnaMenu", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(-140, -150), new Vector2(230, 140), Renkler.PanelAcik, icon: IconKind.Home).onClick.AddListener(anaMenu);
+        var perde = Perde(canvas, "Duraklat", Metin.Duraklatildi, Renkler.Sari, Metin.DuraklatmaAciklama);
+        PanelButonu(perde, "AnaMenu", Renkler.PanelAcik, IconKind.Home, anaMenu);
+        PanelButonu(perde, "YenidenBasla", Renkler.Mavi, IconKind.Replay, yenidenBasla);
+        PanelButonu(perde, "Devam", Renkler.Yesil, IconKind.Play, devam);
         return perde;
     }
+
+    /// <summary>
+    /// Adds a round-cornered button to a panel's row and lays the row out again: the buttons stand side by side,
+    /// centred under the card, which widens when the row needs it.
+    /// </summary>
+    public static Button PanelButonu(GameObject perde, string ad, Color renk, IconKind ikon, Action tikla)
+    {
+        var b = Parts.Button(ad, perde.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, ButonBoyutu, renk, icon: ikon);
+        b.onClick.AddListener(tikla);
+        var butonlar = new List<RectTransform>();
+        for (int i = 0; i < perde.transform.childCount; i++)
+            if (perde.transform.GetChild(i).gameObject.GetComponent<Button>() != null) butonlar.Add(Parts.Rect(perde.transform.GetChild(i).gameObject));
+        for (int i = 0; i < butonlar.Count; i++)
+            butonlar[i].anchoredPosition = new Vector2((i - (butonlar.Count - 1) / 2f) * ButonAraligi, -150);
+        var kart = Parts.Rect(perde.transform.Find("Kart")!.gameObject);
+        kart.sizeDelta = new Vector2(Math.Max(KartBoyutu.X, butonlar.Count * ButonAraligi + 80), KartBoyutu.Y);
+        return b;
+    }
+
+    private static readonly Vector2 ButonBoyutu = new(230, 140);
+    private const float ButonAraligi = 270;
+    private static readonly Vector2 KartBoyutu = new(820, 520);
 
     /// <summary>A dimmed full-screen cover with a card, a title and a line of advice; starts hidden.</summary>
-    private static GameObject Perde(Transform? canvas, string ad, string baslik, Color baslikRengi, string aciklama)
+    private static GameObject Perde(Transform? canvas, string ad, Metin baslik, Color baslikRengi, Metin aciklama)
     {
         var perde = GameObject.CreateUI(ad, canvas);
         Parts.Rect(perde).Stretch();
         perde.AddComponent(new Image { color = Color.Black.WithAlpha(0.55f) });
-        var kart = Parts.Panel("Kart", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(820, 520), Renkler.Panel, 48);
+        var kart = Parts.Panel("Kart", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 20), KartBoyutu, Renkler.Panel, 48);
         kart.GetComponent<Image>()!.raycastTarget = false;
         var b = GameObject.CreateUI("Baslik", kart.transform);
         Parts.Rect(b).Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(780, 110));
-        b.AddComponent(new Text { text = baslik, fontSize = 76, bold = true, color = baslikRengi, shadowColor = Color.Black.WithAlpha(0.7f), raycastTarget = false });
+        b.AddComponent(new Text { text = Metinler.Al(baslik), fontSize = 76, bold = true, color = baslikRengi, shadowColor = Color.Black.WithAlpha(0.7f), raycastTarget = false });
         var a = GameObject.CreateUI("Aciklama", kart.transform);
         Parts.Rect(a).Place(new Vector2(0.5f, 1f), new Vector2(0, -210), new Vector2(760, 60));
-        a.AddComponent(new Text { text = aciklama, fontSize = 36, color = Renkler.Yazi, raycastTarget = false });
+        a.AddComponent(new Text { text = Metinler.Al(aciklama), fontSize = 36, color = Renkler.Yazi, raycastTarget = false });
         perde.SetActive(false);
         return perde;
     }

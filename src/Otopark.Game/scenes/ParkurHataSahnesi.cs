@@ -2,6 +2,7 @@ using System.Numerics;
 using Otopark.Engine;
 using Otopark.Engine.UI;
 using Otopark.Game.Course;
+using Otopark.Game.Texts;
 
 namespace Otopark.Game.Scenes;
 
@@ -11,8 +12,6 @@ namespace Otopark.Game.Scenes;
 /// </summary>
 public static class ParkurHataSahnesi
 {
-    public const string Baslik = "Bu bölüm açılamadı";
-
     public static void Build(Scene scene, LevelGirdisi level, ParkurDosyasiHatasi hata)
     {
         DevLog.Write($"level \"{level.SahneAdi}\" cannot be built: {hata.Message}");
@@ -23,10 +22,10 @@ public static class ParkurHataSahnesi
         var kart = Parts.Panel("Hata", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(1000, 420), Renkler.Panel, 48);
         var baslik = GameObject.CreateUI("Baslik", kart.transform);
         Parts.Rect(baslik).Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(940, 100));
-        baslik.AddComponent(new Text { text = Baslik, fontSize = 68, bold = true, color = Renkler.Sari, raycastTarget = false });
+        baslik.AddComponent(new Text { text = Metinler.Al(Metin.BolumAcilamadi), fontSize = 68, bold = true, color = Renkler.Sari, raycastTarget = false });
         var aciklama = GameObject.CreateUI("Aciklama", kart.transform);
         Parts.Rect(aciklama).Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(940, 80));
-        aciklama.AddComponent(new Text { text = level.Kategori.GorunenAd + " - " + level.LevelId + ": parkur dosyası bozuk (" + hata.Dosya + ")", fontSize = 34, color = Renkler.Yazi, wrap = true, raycastTarget = false });
+        aciklama.AddComponent(new Text { text = Metinler.Bicimle(Metin.ParkurDosyasiBozuk, Metinler.Al(level.Kategori.AdMetni), level.LevelId, hata.Dosya), fontSize = 34, color = Renkler.Yazi, wrap = true, raycastTarget = false });
         Parts.Button("AnaMenu", kart.transform, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(230, 120), Renkler.Mavi, icon: IconKind.Home)
             .onClick.AddListener(() => SceneManager.LoadScene("AnaMenu"));
     }

@@ -3,6 +3,7 @@ using Otopark.Engine;
 using Otopark.Engine.Rendering;
 using Otopark.Engine.UI;
 using Otopark.Game.Driving;
+using Otopark.Game.Texts;
 
 namespace Otopark.Game.Scenes;
 
@@ -19,7 +20,8 @@ public static class SurusKontrolleri
 
     /// <param name="duraklat">The level's pause opener, for Esc and the gamepad's Start, when the level has one.</param>
     /// <param name="devam">The level's resume button.</param>
-    public static vites Kur(Transform canvas, CarUserControl surucu, Button? duraklat = null, Button? devam = null)
+    /// <param name="yenidenBasla">The level's restart button, for R.</param>
+    public static vites Kur(Transform canvas, CarUserControl surucu, Button? duraklat = null, Button? devam = null, Button? yenidenBasla = null)
     {
         var kontrol = Direksiyon(canvas, surucu);
         var v = VitesKolu(canvas, surucu);
@@ -42,6 +44,7 @@ public static class SurusKontrolleri
             klavye.kameraMenusu = menu;
             klavye.duraklat = duraklat;
             klavye.devam = devam;
+            klavye.yenidenBasla = yenidenBasla;
         }
         return v;
     }
@@ -83,8 +86,8 @@ public static class SurusKontrolleri
     private static vites VitesKolu(Transform canvas, CarUserControl surucu)
     {
         var kol = Parts.Panel("Vites", canvas, new Vector2(1f, 0f), new Vector2(-470, 200), new Vector2(150, 300), Renkler.Panel, 40);
-        Etiket("UstHarf", kol.transform, "D", new Vector2(48, 100));
-        Etiket("AltHarf", kol.transform, "R", new Vector2(48, -100));
+        Etiket("UstHarf", kol.transform, Metinler.Al(Metin.VitesIleri), new Vector2(48, 100));
+        Etiket("AltHarf", kol.transform, Metinler.Al(Metin.VitesGeri), new Vector2(48, -100));
         var yuva = GameObject.CreateUI("Yuva", kol.transform);
         Parts.Rect(yuva).Place(new Vector2(0.5f, 0.5f), new Vector2(-35, 0), new Vector2(24, 200));
         yuva.AddComponent(new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 12, color = Renkler.Gece, raycastTarget = false });
@@ -133,23 +136,30 @@ public static class SurusKontrolleri
         var hizYazisi = sayi.AddComponent(new Text { text = "0", fontSize = 76, bold = true, color = Renkler.Yazi, alignment = TextAnchor.MiddleRight, raycastTarget = false });
         var birim = GameObject.CreateUI("Birim", kutu.transform);
         Parts.Rect(birim).Place(new Vector2(0f, 0.5f), new Vector2(240, -16), new Vector2(80, 50));
-        birim.AddComponent(new Text { text = "km/h", fontSize = 32, color = Renkler.Gri, alignment = TextAnchor.MiddleLeft, raycastTarget = false });
+        birim.AddComponent(new Text { text = Metinler.Al(Metin.HizBirimi), fontSize = 32, color = Renkler.Gri, alignment = TextAnchor.MiddleLeft, raycastTarget = false });
         var harf = Parts.Panel("VitesHarfi", kutu.transform, new Vector2(1f, 0.5f), new Vector2(-58, 0), new Vector2(76, 76), Renkler.Sari, 38);
         harf.GetComponent<Image>()!.raycastTarget = false;
-        var harfYazisi = Parts.Label("Harf", harf.transform, "D", 46, Renkler.Gece, bold: true);
+        var harfYazisi = Parts.Label("Harf", harf.transform, Metinler.Al(Metin.VitesIleri), 46, Renkler.Gece, bold: true);
         harfYazisi.raycastTarget = false;
+        // Above the read-out while the pressed pedal still brakes a car rolling the other way.
+        var fren = Parts.Panel("Fren", kutu.transform, new Vector2(0.5f, 1f), new Vector2(0, 42), new Vector2(230, 60), Renkler.Kirmizi, 30);
+        fren.GetComponent<Image>()!.raycastTarget = false;
+        Parts.Label("Yazi", fren.transform, Metinler.Al(Metin.Fren), 38, Color.White, bold: true).raycastTarget = false;
+        fren.SetActive(false);
         kutu.AddComponent(new Driving.HizGostergesi
         {
             araba = surucu.gameObject.GetComponent<Engine.Physics.CarController>()!,
             hizYazisi = hizYazisi,
             vites = v,
             vitesYazisi = harfYazisi,
+            surucu = surucu,
+            frenIsareti = fren,
         });
     }
 
-    private static readonly (string ad, string yazi)[] Gorunumler =
+    private static readonly (string ad, Metin yazi)[] Gorunumler =
     {
-        ("Kamera1", "Takip"), ("Kamera2", "Üstten"), ("Kamera3", "Sürücü"), ("Kamera4", "Harita"), ("Kamera5", "Serbest"),
+        ("Kamera1", Metin.KameraTakip), ("Kamera2", Metin.KameraUstten), ("Kamera3", Metin.KameraSurucu), ("Kamera4", Metin.KameraHarita), ("Kamera5", Metin.KameraSerbest),
     };
 
     /// <summary>
@@ -173,7 +183,7 @@ public static class SurusKontrolleri
             numara.AddComponent(new Text { text = SayiYaz(i + 1), fontSize = 48, bold = true, color = Renkler.Sari, raycastTarget = false });
             var ad = GameObject.CreateUI("Ad", girdi.transform);
             Parts.Rect(ad).Place(new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(146, 40));
-            ad.AddComponent(new Text { text = Gorunumler[i].yazi, fontSize = 28, bold = true, color = Renkler.Yazi, raycastTarget = false });
+            ad.AddComponent(new Text { text = Metinler.Al(Gorunumler[i].yazi), fontSize = 28, bold = true, color = Renkler.Yazi, raycastTarget = false });
             girdi.onClick.AddListener(secimler[i]);
             girdi.onClick.AddListener(menu.kamera);
             menu.kameralar.Add(girdi.gameObject);
@@ -196,7 +206,7 @@ public static class SurusKontrolleri
         var kilidiAc = Parts.Button("KilidiAc", kilitKutusu.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 110), Renkler.Kirmizi, icon: IconKind.Lock);
         var ipucu = GameObject.CreateUI("SerbestIpucu", kok.transform);
         Parts.Rect(ipucu).Place(new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(1000, 60));
-        ipucu.AddComponent(new Text { text = "Kamerayı çevirmek için ekranı sürükle", fontSize = 36, bold = true, color = Renkler.Yazi, shadowColor = Color.Black.WithAlpha(0.7f), raycastTarget = false });
+        ipucu.AddComponent(new Text { text = Metinler.Al(Metin.SerbestKameraIpucu), fontSize = 36, bold = true, color = Renkler.Yazi, shadowColor = Color.Black.WithAlpha(0.7f), raycastTarget = false });
 
         var serbest = kameralar.kameralar[4].GetComponent<serbestKamera>()!;
         serbest.kameralar.Add(kilitle.gameObject);

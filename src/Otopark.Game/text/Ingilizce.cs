@@ -46,6 +46,48 @@ internal static class Ingilizce
         Metin.SifirlaSorusu => "Delete all progress and stars of this vehicle?",
         Metin.Sil => "Delete",
         Metin.Vazgec => "Cancel",
+
+        // Level screen
+        Metin.LevelBasligi => "{0} · {1}",
+        Metin.ParkYeri => "BAY {0} / {1}",
+        Metin.SonParkYeri => "FINAL BAY",
+        Metin.Duraklatildi => "Paused",
+        Metin.DuraklatmaAciklama => "Carry on when you are ready.",
+        Metin.HaklarBitti => "Out of lives!",
+        Metin.HaklarBittiAciklama => "Try to park without hitting anything.",
+        Metin.Tebrikler => "Well done!",
+        Metin.KameraTakip => "Chase",
+        Metin.KameraUstten => "Top",
+        Metin.KameraSurucu => "Driver",
+        Metin.KameraHarita => "Map",
+        Metin.KameraSerbest => "Free",
+        Metin.SerbestKameraIpucu => "Drag the screen to turn the camera",
+        Metin.HizBirimi => "km/h",
+        Metin.VitesIleri => "D",
+        Metin.VitesGeri => "R",
+        Metin.Fren => "BRAKE",
+
+        // Tutorial
+        Metin.OgreticiIpucu => "Drive to the markers, then through the finish gate",
+        Metin.BilgiBelirtecBaslik => "Target indicator",
+        Metin.BilgiBelirtecMetin => "The bay with yellow lines is your next target. Park with the whole vehicle inside the lines and wait two seconds.",
+        Metin.BilgiHasarBaslik => "Damage",
+        Metin.BilgiHasarMetin => "Cones, barriers and parked cars cost you a life. Lose them all and the level starts over.",
+        Metin.BilgiIsikBaslik => "Light",
+        Metin.BilgiIsikMetin => "When the bay's light is on, the vehicle stands in the right place; hold still until it goes out.",
+        Metin.BilgiVitesBaslik => "Gear",
+        Metin.BilgiVitesMetin => "The gear lever switches between forward and reverse. In reverse the pedal drives the vehicle backwards.",
+        Metin.Tamam => "OK",
+
+        // Adverts
+        Metin.Reklam => "Advert",
+        Metin.OdulluVideo => "Rewarded video",
+        Metin.Kapat => "Close",
+
+        // Notices
+        Metin.BolumAcilamadi => "This level could not be opened",
+        Metin.ParkurDosyasiBozuk => "{0} - {1}: the course file is damaged ({2})",
+        Metin.KilitliLevel => "Finish level {0} first",
         _ => null,
     };
 }

@@ -52,4 +52,46 @@ public enum Metin
     SifirlaSorusu,
     Sil,
     Vazgec,
+
+    // Level screen
+    LevelBasligi,
+    ParkYeri,
+    SonParkYeri,
+    Duraklatildi,
+    DuraklatmaAciklama,
+    HaklarBitti,
+    HaklarBittiAciklama,
+    Tebrikler,
+    KameraTakip,
+    KameraUstten,
+    KameraSurucu,
+    KameraHarita,
+    KameraSerbest,
+    SerbestKameraIpucu,
+    HizBirimi,
+    VitesIleri,
+    VitesGeri,
+    Fren,
+
+    // Tutorial
+    OgreticiIpucu,
+    BilgiBelirtecBaslik,
+    BilgiBelirtecMetin,
+    BilgiHasarBaslik,
+    BilgiHasarMetin,
+    BilgiIsikBaslik,
+    BilgiIsikMetin,
+    BilgiVitesBaslik,
+    BilgiVitesMetin,
+    Tamam,
+
+    // Adverts
+    Reklam,
+    OdulluVideo,
+    Kapat,
+
+    // Notices
+    BolumAcilamadi,
+    ParkurDosyasiBozuk,
+    KilitliLevel,
 }

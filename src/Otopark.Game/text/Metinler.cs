@@ -15,11 +15,11 @@ public static class Metinler
 
     public static string Al(Metin m, Dil dil) => (dil == Dil.Ingilizce ? IngilizceTablo : TurkceTablo).yazilar[(int)m];
 
-    /// <summary>A text with a number in place of its "{0}" (and "{1}"), built when a screen is built.</summary>
-    public static string Bicimle(Metin m, int a, int b = 0) => Bicimle(m, SeciliDil.Su, a, b);
+    /// <summary>A text with its "{0}", "{1}"… filled in, numbers written invariantly; for screens as they are built.</summary>
+    public static string Bicimle(Metin m, params object[] degerler) => Bicimle(m, SeciliDil.Su, degerler);
 
-    public static string Bicimle(Metin m, Dil dil, int a, int b = 0) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, Al(m, dil), a, b);
+    public static string Bicimle(Metin m, Dil dil, params object[] degerler) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Al(m, dil), degerler);
 
     /// <summary>The keys that <paramref name="dil"/>'s table has no text for.</summary>
     public static IReadOnlyList<Metin> Eksikler(Dil dil) => (dil == Dil.Ingilizce ? IngilizceTablo : TurkceTablo).eksik;

@@ -46,6 +46,48 @@ internal static class Turkce
         Metin.SifirlaSorusu => "Bu aracın tüm ilerlemesi ve yıldızları silinsin mi?",
         Metin.Sil => "Sil",
         Metin.Vazgec => "Vazgeç",
+
+        // Level screen
+        Metin.LevelBasligi => "{0} · {1}",
+        Metin.ParkYeri => "PARK YERİ {0} / {1}",
+        Metin.SonParkYeri => "SON PARK YERİ",
+        Metin.Duraklatildi => "Duraklatıldı",
+        Metin.DuraklatmaAciklama => "Hazır olduğunda devam et.",
+        Metin.HaklarBitti => "Hakların bitti!",
+        Metin.HaklarBittiAciklama => "Engellere çarpmadan park etmeyi dene.",
+        Metin.Tebrikler => "Tebrikler!",
+        Metin.KameraTakip => "Takip",
+        Metin.KameraUstten => "Üstten",
+        Metin.KameraSurucu => "Sürücü",
+        Metin.KameraHarita => "Harita",
+        Metin.KameraSerbest => "Serbest",
+        Metin.SerbestKameraIpucu => "Kamerayı çevirmek için ekranı sürükle",
+        Metin.HizBirimi => "km/sa",
+        Metin.VitesIleri => "D",
+        Metin.VitesGeri => "R",
+        Metin.Fren => "FREN",
+
+        // Tutorial
+        Metin.OgreticiIpucu => "İşaretlere doğru sür, sonra bitiş kapısından geç",
+        Metin.BilgiBelirtecBaslik => "Hedef göstergesi",
+        Metin.BilgiBelirtecMetin => "Sarı çizgili park yeri sıradaki hedefindir. Aracın tamamı çizgilerin içinde kalacak şekilde park et ve iki saniye bekle.",
+        Metin.BilgiHasarBaslik => "Hasar",
+        Metin.BilgiHasarMetin => "Koniler, bariyerler ve park etmiş arabalar can götürür. Canların biterse bölümü baştan oynarsın.",
+        Metin.BilgiIsikBaslik => "Işık",
+        Metin.BilgiIsikMetin => "Park yerinin ışığı yanıyorsa araç doğru yerde duruyor demektir; ışık sönene kadar kıpırdama.",
+        Metin.BilgiVitesBaslik => "Vites",
+        Metin.BilgiVitesMetin => "Vites kolu ileri ve geri arasında geçiş yapar. Geri vitesteyken gaz pedalı aracı geriye sürer.",
+        Metin.Tamam => "Tamam",
+
+        // Adverts
+        Metin.Reklam => "Reklam",
+        Metin.OdulluVideo => "Ödüllü video",
+        Metin.Kapat => "Kapat",
+
+        // Notices
+        Metin.BolumAcilamadi => "Bu bölüm açılamadı",
+        Metin.ParkurDosyasiBozuk => "{0} - {1}: parkur dosyası bozuk ({2})",
+        Metin.KilitliLevel => "Önce {0}. bölümü bitir",
         _ => null,
     };
 }

@@ -96,16 +96,15 @@ public class LevelKontrolcusuTests
     }
 
     [Fact]
-    public void Finishing_the_newest_level_unlocks_the_next_once_then_logs_every_frame()
+    public void Finishing_the_newest_level_unlocks_the_next_once_and_logs_the_replay_line_once()
     {
         using var host = Level("Jip_4", p => { p.SetInt("levelJ", 4); p.SetInt("seviyeSayisiJ", 8); p.SetString("yildizlarJ", "3,2,1,0,0,0,0,0,"); });
         DriveIntoFinish(host);
         Assert.Equal(5, host.Prefs.GetInt("levelJ"));
         Assert.True(host.Find("Canvas/BolumSonu/Sonraki").activeSelf);
-        int before = host.Log.Count(LevelKontrolcusu.OncedenAcilmis);
         host.Step(10);
         Assert.Equal(5, host.Prefs.GetInt("levelJ"));
-        Assert.Equal(before + 10, host.Log.Count(LevelKontrolcusu.OncedenAcilmis));
+        Assert.Equal(1, host.Log.Count(LevelKontrolcusu.OncedenAcilmis));
         Assert.Equal("3,2,1,3,0,0,0,0,", host.Prefs.GetString("yildizlarJ"));
     }
 
@@ -117,7 +116,7 @@ public class LevelKontrolcusuTests
         host.Step(5);
         Assert.Equal(8, host.Prefs.GetInt("levelT"));
         Assert.False(host.Find("Canvas/BolumSonu/Sonraki").activeSelf);
-        Assert.True(host.Log.Count(LevelKontrolcusu.OyunSonu) >= 5);
+        Assert.Equal(1, host.Log.Count(LevelKontrolcusu.OyunSonu));
     }
 
     [Fact]
@@ -128,7 +127,7 @@ public class LevelKontrolcusuTests
         DriveIntoFinish(host);
         Assert.Equal(5, host.Prefs.GetInt("level"));
         Assert.Equal("3,3,2,0,0,0,0,0,", host.Prefs.GetString("yildizlar"));
-        Assert.True(host.Log.Count(LevelKontrolcusu.OncedenAcilmis) >= 1);
+        Assert.Equal(1, host.Log.Count(LevelKontrolcusu.OncedenAcilmis));
     }
 
     [Fact]

@@ -8,10 +8,11 @@ namespace Otopark.Game.Tests.Tutorial;
 
 public class OgreticiTests
 {
-    private static TestHost Ogretici(int? tamam = null)
+    private static TestHost Ogretici(int? tamam = null, bool ingilizce = false)
     {
         var host = new TestHost(GameBuild.Create());
         if (tamam is { } t) host.Prefs.SetInt("ogreticiTamam", t);
+        if (ingilizce) host.Prefs.SetString("dil", "");
         host.Load("ogretici").Step();
         return host;
     }
@@ -93,14 +94,23 @@ public class OgreticiTests
     }
 
     [Fact]
-    public void Every_panel_explains_in_both_languages_with_a_picture()
+    public void Every_panel_explains_in_the_saved_language_alone_with_a_picture()
     {
-        using var host = Ogretici();
-        for (int k = 0; k < 4; k++)
+        static string[] Yazilar(bool ingilizce)
         {
-            var panel = $"Canvas/BilgiPaneli{k}";
-            Assert.NotEqual(host.Get<Otopark.Engine.UI.Text>(panel + "/Metin").text, host.Get<Otopark.Engine.UI.Text>(panel + "/MetinEN").text);
-            Assert.True(host.Find(panel + "/Resim").transform.childCount >= 3);
+            using var host = Ogretici(ingilizce: ingilizce);
+            var yazilar = new List<string>();
+            for (int k = 0; k < 4; k++)
+            {
+                var panel = $"Canvas/BilgiPaneli{k}";
+                Assert.True(host.Find(panel + "/Resim").transform.childCount >= 3);
+                yazilar.Add(host.Get<Otopark.Engine.UI.Text>(panel + "/Baslik").text);
+                yazilar.Add(host.Get<Otopark.Engine.UI.Text>(panel + "/Metin").text);
+            }
+            return yazilar.ToArray();
         }
+        var tr = Yazilar(false);
+        var en = Yazilar(true);
+        for (int i = 0; i < tr.Length; i++) Assert.NotEqual(tr[i], en[i]);
     }
 }
