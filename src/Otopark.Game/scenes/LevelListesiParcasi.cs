@@ -47,6 +47,7 @@ public static class LevelListesiParcasi
                 no.AddComponent(new Text { text = $"{sayfa + 1} / {sayfaSayisi}", fontSize = 40, bold = true, color = Renkler.Yazi.WithAlpha(0.7f) });
             }
 
+        var not = KilitNotuKur(panel.transform, liste);
         var sifirla = MenuParcalari.DilButonu("Sifirla", panel.transform, new Vector2(1f, 0f), new Vector2(-170, 75), new Vector2(260, 90), Renkler.Kirmizi, Metin.Sifirla, IconKind.Trash);
         if (geri != null) MenuParcalari.GeriButonu(panel.transform, geri);
         var onay = SifirlaOnayi(panel.transform, liste);
@@ -54,6 +55,20 @@ public static class LevelListesiParcasi
 
         panel.SetActive(false);
         return liste;
+    }
+
+    /// <summary>The notice of why a level is locked, over the middle of the grid; every level button brings it up.</summary>
+    private static KilitNotu KilitNotuKur(Transform panel, LevelListesi liste)
+    {
+        var kutu = Parts.Panel("KilitNotu", panel, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(980, 120), Renkler.Gece.WithAlpha(0.92f), 40);
+        kutu.GetComponent<Image>()!.raycastTarget = false;
+        var yazi = Parts.Label("Yazi", kutu.transform, "", 48, Renkler.Sari, bold: true);
+        yazi.raycastTarget = false;
+        kutu.SetActive(false);
+        var not = panel.gameObject.AddComponent(new KilitNotu { kutu = kutu, yazi = yazi });
+        not.leveller.AddRange(liste.leveller);
+        foreach (var b in liste.leveller) b.gameObject.GetComponent<KilitGorunumu>()!.not = not;
+        return not;
     }
 
     /// <summary>Levels <paramref name="ilk"/> + 1 … in even rows: up to seven in a row (8 → 4 + 4, 14 → 7 + 7).</summary>

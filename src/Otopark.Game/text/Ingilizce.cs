@@ -87,7 +87,7 @@ internal static class Ingilizce
         // Notices
         Metin.BolumAcilamadi => "This level could not be opened",
         Metin.ParkurDosyasiBozuk => "{0} - {1}: the course file is damaged ({2})",
-        Metin.KilitliLevel => "Finish level {0} first",
+        Metin.KilitliLevel => "Locked: finish level {0} first",
         _ => null,
     };
 }

@@ -87,7 +87,7 @@ internal static class Turkce
         // Notices
         Metin.BolumAcilamadi => "Bu bölüm açılamadı",
         Metin.ParkurDosyasiBozuk => "{0} - {1}: parkur dosyası bozuk ({2})",
-        Metin.KilitliLevel => "Önce {0}. bölümü bitir",
+        Metin.KilitliLevel => "Kilitli: önce {0}. bölümü bitir",
         _ => null,
     };
 }

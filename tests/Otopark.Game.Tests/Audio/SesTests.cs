@@ -48,33 +48,56 @@ public class SesTests
         Assert.Equal(baslangic, host.Prefs.GetInt("baslangıc"));
     }
 
+    /// <summary>Presses a slider's track at a fraction of its width, as the mouse does, and lets go.</summary>
+    private static void Kaydir(TestHost host, string yol, float oran)
+    {
+        Span<System.Numerics.Vector2> k = stackalloc System.Numerics.Vector2[4];
+        ((RectTransform)host.Find(yol).transform).GetScreenCorners(k);
+        host.PressAt(System.Numerics.Vector2.Lerp((k[0] + k[1]) / 2, (k[2] + k[3]) / 2, oran)).Release();
+    }
+
     [Fact]
-    public void A_slider_changes_the_menu_at_once_and_the_store_only_on_focus_loss()
+    public void A_moved_slider_applies_at_once_is_saved_and_holds_in_the_next_level_and_back_in_the_menu()
+    {
+        using var host = Menu(p => p.SetInt("ogreticiTamam", 10));
+        host.Click("Canvas/Ana" + "Ekran/Butonlar_TR/Ayarlar");
+        Kaydir(host, "Canvas/Ayarlar/Panel/MuzikSlider", 0.5f);
+        Kaydir(host, "Canvas/Ayarlar/Panel/EfektSlider", 0.8f);
+        float muzik = Ayar(host).muzikSlider.value, efekt = Ayar(host).carpmaSlider.value;
+        Assert.InRange(muzik, 0.45f, 0.55f);
+        Assert.InRange(efekt, 0.75f, 0.85f);
+        Assert.Equal(muzik, Hacim(host, "Sesler/Muzik"));
+        Assert.Equal(efekt, Hacim(host, "Sesler/Efekt"));
+        Assert.Equal(muzik, host.Prefs.GetFloat("muzikSesPref"));
+        Assert.Equal(efekt, host.Prefs.GetFloat("carpmaSesPref"));
+
+        // Into a level through the menu: it plays at the new volumes.
+        host.Click("Canvas/Ayarlar/Geri").Click("Canvas/AnaEkran/Butonlar_TR/Oyna").Click("Canvas/ModSecimi/Normal");
+        host.Click("Canvas/AracSecimi/Sec_0/Sec").Click("Canvas/Listeler/Liste_Araba/Butonlar/Level1");
+        Assert.Equal("Araba_1", host.Scene.name);
+        Assert.Equal(muzik, Hacim(host, "Sesler/Muzik"));
+        Assert.Equal(efekt, host.Get<LevelSesleri>("Sesler").carpmaAudio.volume);
+
+        // Back in the menu the sliders show them.
+        host.Load("AnaMenu").Step();
+        Assert.Equal(muzik, Ayar(host).muzikSlider.value);
+        Assert.Equal(efekt, Ayar(host).carpmaSlider.value);
+    }
+
+    [Fact]
+    public void Focus_loss_saves_both_sliders_and_regaining_focus_saves_nothing()
     {
         using var host = Menu();
-        host.Click("Canvas/Ana" + "Ekran/Butonlar_TR/Ayarlar");
-        Ayar(host).muzikSlider.value = 0.5f;
-        host.Get<Slider>("Canvas/Ayarlar/Panel/EfektSlider").value = 0.8f;
-        Assert.Equal(0.5f, Hacim(host, "Sesler/Muzik"));
-        Assert.Equal(0.8f, Hacim(host, "Sesler/Efekt"));
-        Assert.Equal(0.07f, host.Prefs.GetFloat("muzikSesPref"));
-
-        // A level loaded now still uses the saved values.
-        host.Load("Araba_1").Step();
-        Assert.Equal(0.07f, Hacim(host, "Sesler/Muzik"));
-        Assert.Equal(0.25f, host.Get<AudioSource>("Arac").volume);
-
-        host.Load("AnaMenu").Step();
-        Ayar(host).muzikSlider.value = 0.5f;
-        Ayar(host).carpmaSlider.value = 0.8f;
+        Ayar(host).muzikSlider.SetValueWithoutNotify(0.5f);
+        Ayar(host).carpmaSlider.SetValueWithoutNotify(0.8f);
         host.Runtime.SetFocus(false);
         host.Step();
         Assert.Equal(0.5f, host.Prefs.GetFloat("muzikSesPref"));
         Assert.Equal(0.8f, host.Prefs.GetFloat("carpmaSesPref"));
-        Ayar(host).muzikSlider.value = 0.2f;
+        Ayar(host).muzikSlider.SetValueWithoutNotify(0.2f);
         host.Runtime.SetFocus(true);
         host.Step();
-        Assert.Equal(0.5f, host.Prefs.GetFloat("muzikSesPref")); // regaining focus saves nothing
+        Assert.Equal(0.5f, host.Prefs.GetFloat("muzikSesPref"));
 
         host.Load("Otobus_1").Step();
         Assert.Equal(0.5f, Hacim(host, "Sesler/Muzik"));
