@@ -51,6 +51,7 @@ public sealed class AdProvider
         float dt = _runtime.Time.unscaledDeltaTime;
         if (_loading.Count > 0) AdvanceLoads(dt);
         _rewarded?.Advance(dt);
+        if (_bannerStrip is { Shown: true } strip) strip.Refresh(Texts);
         // Only what was queued before this frame: an event queued by a handler goes out next frame.
         for (int n = _pending.Count; n > 0; n--)
         {

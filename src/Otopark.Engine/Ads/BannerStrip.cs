@@ -9,6 +9,7 @@ internal sealed class BannerStrip
     private readonly Canvas _canvas;
     private readonly Image _strip;
     private readonly Text _label;
+    private string? _title, _advert;
 
     public BannerStrip(EngineRuntime runtime)
     {
@@ -24,7 +25,7 @@ internal sealed class BannerStrip
 
     public void Show(AdSize size, AdPosition position, IAdTexts texts)
     {
-        _label.text = texts.Title.Length == 0 ? texts.Advert : texts.Title + " · " + texts.Advert;
+        Refresh(texts);
         var rect = AdWidgets.Rect(_strip.gameObject);
         float y = position == AdPosition.Top ? 1f : 0f;
         if (size.Width <= 0)
@@ -43,4 +44,17 @@ internal sealed class BannerStrip
     }
 
     public void Hide() => _canvas.gameObject.SetActive(false);
+
+    /// <summary>
+    /// Runs every frame while shown, so the strip follows a change of the game's words (a language picked while it
+    /// stands); the label is rebuilt only when a word is another string than before.
+    /// </summary>
+    public void Refresh(IAdTexts texts)
+    {
+        string title = texts.Title, advert = texts.Advert;
+        if (ReferenceEquals(title, _title) && ReferenceEquals(advert, _advert)) return;
+        _title = title;
+        _advert = advert;
+        _label.text = title.Length == 0 ? advert : title + " · " + advert;
+    }
 }

@@ -296,4 +296,56 @@ public class AdProviderTests
         Assert.Equal(0, windows.Min());
         Assert.InRange(host.Ads.RewardedProgress, 0.001f, 0.5f);
     }
+
+    private sealed class Words : IAdTexts
+    {
+        public string Title { get; set; } = "Game";
+        public string Advert { get; set; } = "Ad";
+        public string RewardedVideo { get; set; } = "Video";
+        public string Close { get; set; } = "Shut";
+    }
+
+    private static List<string> TextsUnder(Transform t)
+    {
+        while (t.parent != null) t = t.parent;
+        var found = new List<string>();
+        void Walk(Transform n)
+        {
+            if (n.gameObject.GetComponent<Otopark.Engine.UI.Text>() is { } x) found.Add(x.text);
+            for (int i = 0; i < n.childCount; i++) Walk(n.GetChild(i));
+        }
+        Walk(t);
+        return found;
+    }
+
+    [Fact]
+    public void The_cards_and_the_banner_take_the_words_the_game_hands_over_and_the_banner_follows_a_change()
+    {
+        using var host = new AdHost();
+        var words = new Words();
+        host.Ads.Texts = words;
+        var banner = new BannerView("otopark-local-banner", AdSize.SmartBanner, AdPosition.Bottom);
+        banner.LoadAd(new AdRequest());
+        var video = RewardBasedVideoAd.Instance;
+        video.LoadAd(new AdRequest(), "otopark-local-rewarded");
+        var inter = new InterstitialAd("otopark-local-interstitial");
+        inter.LoadAd(new AdRequest());
+        host.Step(2);
+
+        Assert.Equal(new[] { "Game · Ad" }, TextsUnder(host.Ads.BannerRect!));
+        words.Advert = "Reklam";
+        host.Step();
+        Assert.Equal(new[] { "Game · Reklam" }, TextsUnder(host.Ads.BannerRect!));
+
+        video.Show();
+        Assert.Contains("Video", TextsUnder(host.Ads.CloseButton!.transform));
+        Assert.Contains("Shut", TextsUnder(host.Ads.CloseButton!.transform));
+        host.ClickClose().Step();
+        words.Close = "Kapat";
+        inter.Show();
+        var card = TextsUnder(host.Ads.CloseButton!.transform);
+        Assert.Contains("Game", card);
+        Assert.Contains("Reklam", card);
+        Assert.Contains("Kapat", card);
+    }
 }

@@ -97,5 +97,12 @@ public class DilTaramasiTests
         Assert.Contains(kartYazilari, y => y.yazi == Metinler.Al(Metin.Kapat, dil));
         Denetle("rewarded card", kartYazilari.Concat(bannerYazilari), dil, hatalar);
         Assert.True(hatalar.Count == 0, string.Join("\n", hatalar));
+
+        // The banner stays on the menu while the player picks the other language: it follows at once.
+        host.PressAt(((RectTransform)kapat.transform).ScreenCenter).Release().Step();
+        Assert.Null(host.Runtime.Ads.CloseButton);
+        var diger = dil == Dil.Turkce ? Dil.Ingilizce : Dil.Turkce;
+        host.Click(diger == Dil.Turkce ? "Canvas/UstBar/DilTR" : "Canvas/UstBar/DilEN").Step();
+        Assert.Contains(Yazilar(host.Runtime.Ads.BannerRect!.transform, diger), y => y.yazi.EndsWith(Metinler.Al(Metin.Reklam, diger), StringComparison.Ordinal));
     }
 }
