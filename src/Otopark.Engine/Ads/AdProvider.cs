@@ -157,8 +157,8 @@ public sealed class AdProvider
     private void EnsureCards()
     {
         if (_interstitial != null) return;
-        _bannerStrip = new BannerStrip(_runtime);
-        _interstitial = new InterstitialCard(_runtime, CloseShown);
+        _bannerStrip = new BannerStrip(_runtime, Settings);
+        _interstitial = new InterstitialCard(_runtime, Settings, CloseShown);
         _rewarded = new RewardedCard(_runtime, Settings, CloseShown);
     }
 

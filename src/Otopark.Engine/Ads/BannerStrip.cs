@@ -9,10 +9,12 @@ internal sealed class BannerStrip
     private readonly Canvas _canvas;
     private readonly Image _strip;
     private readonly Text _label;
-    private string? _title, _advert;
+    private readonly string _title;
+    private string? _advert;
 
-    public BannerStrip(EngineRuntime runtime)
+    public BannerStrip(EngineRuntime runtime, AdSettings settings)
     {
+        _title = settings.Title;
         _canvas = AdWidgets.OverlayCanvas(runtime, "AdvertBanner", blocksInput: false);
         _strip = AdWidgets.Panel("Strip", _canvas.transform, new Color(0.1f, 0.11f, 0.14f, 0.94f));
         _strip.raycastTarget = false;
@@ -51,10 +53,9 @@ internal sealed class BannerStrip
     /// </summary>
     public void Refresh(IAdTexts texts)
     {
-        string title = texts.Title, advert = texts.Advert;
-        if (ReferenceEquals(title, _title) && ReferenceEquals(advert, _advert)) return;
-        _title = title;
+        string advert = texts.Advert;
+        if (ReferenceEquals(advert, _advert)) return;
         _advert = advert;
-        _label.text = title.Length == 0 ? advert : title + " · " + advert;
+        _label.text = _title.Length == 0 ? advert : _title + " · " + advert;
     }
 }

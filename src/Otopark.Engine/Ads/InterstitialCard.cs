@@ -8,17 +8,16 @@ internal sealed class InterstitialCard
 {
     private readonly Canvas _canvas;
     private readonly Text _unit;
-    private readonly Text _title;
     private readonly Text _advert;
     private readonly Text _close;
 
-    public InterstitialCard(EngineRuntime runtime, Action onClose)
+    public InterstitialCard(EngineRuntime runtime, AdSettings settings, Action onClose)
     {
         _canvas = AdWidgets.OverlayCanvas(runtime, "AdvertInterstitial", blocksInput: true);
         var root = _canvas.transform;
         var back = AdWidgets.Panel("Backdrop", root, AdWidgets.Backdrop);
         AdWidgets.Rect(back.gameObject).Stretch();
-        _title = AdWidgets.Label("Title", back.transform, "", 140f, Color.White, new Vector2(0, 110), new Vector2(1600, 180), bold: true);
+        AdWidgets.Label("Title", back.transform, settings.Title, 140f, Color.White, new Vector2(0, 110), new Vector2(1600, 180), bold: true);
         _advert = AdWidgets.Label("Advert", back.transform, "", 52f, AdWidgets.Muted, new Vector2(0, -20), new Vector2(1200, 70));
         _unit = AdWidgets.Label("Unit", back.transform, "", 28f, AdWidgets.Muted, new Vector2(0, -100), new Vector2(1400, 40));
         CloseButton = AdWidgets.CloseButton(back.transform, onClose, out _close);
@@ -31,7 +30,6 @@ internal sealed class InterstitialCard
     public void Show(string unitId, IAdTexts texts)
     {
         _unit.text = unitId;
-        _title.text = texts.Title;
         _advert.text = texts.Advert;
         _close.text = texts.Close;
         _canvas.gameObject.SetActive(true);

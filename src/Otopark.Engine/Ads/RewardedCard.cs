@@ -9,7 +9,6 @@ internal sealed class RewardedCard
     private readonly Canvas _canvas;
     private readonly Image _fill;
     private readonly Text _unit;
-    private readonly Text _title;
     private readonly Text _advert;
     private readonly Text _close;
     private readonly float _seconds;
@@ -24,7 +23,7 @@ internal sealed class RewardedCard
         var card = AdWidgets.Panel("Card", dim.transform, AdWidgets.CardColor, ImageShape.RoundedRectangle);
         card.cornerRadius = 36f;
         AdWidgets.Rect(card.gameObject).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 660));
-        _title = AdWidgets.Label("Title", card.transform, "", 104f, Color.White, new Vector2(0, 200), new Vector2(1000, 130), bold: true);
+        AdWidgets.Label("Title", card.transform, settings.Title, 104f, Color.White, new Vector2(0, 200), new Vector2(1000, 130), bold: true);
         _advert = AdWidgets.Label("Advert", card.transform, "", 46f, AdWidgets.Muted, new Vector2(0, 90), new Vector2(1000, 60));
 
         var bar = AdWidgets.Panel("Bar", card.transform, AdWidgets.BarBack);
@@ -47,7 +46,6 @@ internal sealed class RewardedCard
     {
         _elapsed = 0;
         _unit.text = unitId;
-        _title.text = texts.Title;
         _advert.text = texts.RewardedVideo;
         _close.text = texts.Close;
         ShowProgress();

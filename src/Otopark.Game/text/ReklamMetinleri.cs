@@ -8,7 +8,6 @@ public sealed class ReklamMetinleri : IAdTexts
 {
     public static readonly ReklamMetinleri Tek = new();
 
-    public string Title => Metinler.Al(Metin.OyunAdi);
     public string Advert => Metinler.Al(Metin.Reklam);
     public string RewardedVideo => Metinler.Al(Metin.OdulluVideo);
     public string Close => Metinler.Al(Metin.Kapat);

@@ -299,7 +299,6 @@ public class AdProviderTests
 
     private sealed class Words : IAdTexts
     {
-        public string Title { get; set; } = "Game";
         public string Advert { get; set; } = "Ad";
         public string RewardedVideo { get; set; } = "Video";
         public string Close { get; set; } = "Shut";
@@ -321,7 +320,7 @@ public class AdProviderTests
     [Fact]
     public void The_cards_and_the_banner_take_the_words_the_game_hands_over_and_the_banner_follows_a_change()
     {
-        using var host = new AdHost();
+        using var host = new AdHost(new AdSettings { LoadDelaySeconds = 0, Title = "Game" });
         var words = new Words();
         host.Ads.Texts = words;
         var banner = new BannerView("otopark-local-banner", AdSize.SmartBanner, AdPosition.Bottom);
