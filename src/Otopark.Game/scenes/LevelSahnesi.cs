@@ -96,6 +96,9 @@ public static class LevelSahnesi
         return arac;
     }
 
+    /// <summary>The bus's idle hum at full effects volume.</summary>
+    public const float OtobusRolantiHacmi = 0.25f;
+
     /// <summary>What the interface needs to wire the run controller and the judge whatever their classes.</summary>
     private sealed record LevelKontrolcusuBilgisi(LevelKontrolcusu Kontrolcu, SonParkHakemi Hakem, float Sure, CarUserControl Surucu);
 
@@ -131,8 +134,10 @@ public static class LevelSahnesi
         if (kontrolcu is OtobusKarakter otobus)
         {
             // The bus idles while its lever is forward: the short hum restarts every frame, which reads as an engine.
+            // It is an effect, so it sits under the effects volume like the crash sounds.
             otobus.vites = vites;
-            otobus.audioSource = otobus.gameObject.AddComponent(new AudioSource { clip = SoundSynth.Hum("otobusRolanti", 55f, 0.12f, 0.35f), volume = 0.25f });
+            float hacim = OtobusRolantiHacmi * SavedData.GetFloat(Anahtarlar.CarpmaSesPref);
+            otobus.audioSource = otobus.gameObject.AddComponent(new AudioSource { clip = SoundSynth.Hum("otobusRolanti", 55f, 0.12f, 0.35f), volume = hacim });
         }
         kontrolcu.bolumSonu_P = panel;
         kontrolcu.süre = bilgi.Sure;
