@@ -78,6 +78,7 @@ public sealed class DesktopApp
                         : $"screenshot not written to {options.ScreenshotPath}: {screenshotError}");
                 }
                 Raylib.EndDrawing();
+                if (frames == 1) LogFirstFrame();
                 if (last) break;
             }
         }
@@ -93,6 +94,14 @@ public sealed class DesktopApp
         }
         if (screenshotError != null)
             throw new IOException($"the screenshot could not be written to {options.ScreenshotPath}: {screenshotError}");
+    }
+
+    /// <summary>How long the player waited for the first picture: from the process's start, so runtime start-up counts too.</summary>
+    private static void LogFirstFrame()
+    {
+        using var self = Process.GetCurrentProcess();
+        var waited = DateTime.Now - self.StartTime;
+        DevLog.Write(FormattableString.Invariant($"first frame drawn {waited.TotalMilliseconds:0} ms after the process started"));
     }
 
     private static void WriteUserScreenshot(string dataFolder)

@@ -13,8 +13,12 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private readonly IAudioDevice _audio;
     private bool _disposed;
 
-    /// <summary>Opens the window (resizable, 4× multisampling unless turned off, vsync, 60 fps); Esc does not close it.</summary>
-    public RaylibPlatform(int width = 1280, int height = 720, string title = "Otopark", IAudioDevice? audio = null, bool multisampling = true)
+    /// <summary>
+    /// Opens the window (resizable, 4× multisampling unless turned off, vsync, 60 fps) with the given PNG as its icon;
+    /// Esc does not close it.
+    /// </summary>
+    public RaylibPlatform(int width = 1280, int height = 720, string title = "Otopark", IAudioDevice? audio = null, bool multisampling = true,
+                          byte[]? iconPng = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Flags only take effect when set before the window exists.
@@ -27,7 +31,20 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (pause, back)
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(320, 200);
+        if (iconPng != null) SetIcon(iconPng);
         _audio = audio ?? AudioDeviceFactory.Create();
+    }
+
+    private static void SetIcon(byte[] png)
+    {
+        var image = Raylib.LoadImageFromMemory(".png", png);
+        if (!Raylib.IsImageValid(image))
+        {
+            DevLog.Write("window icon: the PNG could not be read; the window keeps the system's icon");
+            return;
+        }
+        Raylib.SetWindowIcon(image); // the window keeps its own copy
+        Raylib.UnloadImage(image);
     }
 
     /// <summary>A quick check before opening a window: on Linux and BSD a display server must be named.</summary>

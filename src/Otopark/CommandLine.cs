@@ -13,6 +13,7 @@ public sealed record CommandLineOptions
     public string? ScreenshotPath { get; init; }
     public bool? Ads { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 }
 
 /// <summary>Parses the options; a mistake gives one line that names the option, for the usage to follow.</summary>
@@ -28,6 +29,7 @@ public static class CommandLine
                                 open the window, draw N frames, write the last as PNG and exit
           --frames N            stop after N frames
           --ads on|off          turn the local adverts on or off
+          --version             print the version and exit
           --help                print this text
         """;
 
@@ -47,6 +49,9 @@ public static class CommandLine
             {
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    break;
+                case "--version":
+                    options = options with { Version = true };
                     break;
                 case "--list-scenes":
                     options = options with { ListScenes = true };

@@ -23,6 +23,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine("Otopark " + AppVersion.Text);
+            return 0;
+        }
 
         var build = GameBuild.Create();
         if (options.ListScenes)
@@ -62,7 +67,7 @@ public static class Program
 
         if (options.Headless) return RunHeadless(build, engineOptions, startIndex, options.Frames!.Value, startupNotes);
 
-        using var platform = new RaylibPlatform(width: 1280, height: 720, title: AppName);
+        using var platform = new RaylibPlatform(width: 1280, height: 720, title: AppName, iconPng: AppIcon.Png());
         using var runtime = new EngineRuntime(platform, build, engineOptions);
         foreach (var note in startupNotes) runtime.Log.Write(note);
         runtime.LoadSceneNow(startIndex);

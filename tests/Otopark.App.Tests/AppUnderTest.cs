@@ -4,9 +4,15 @@ using System.Reflection;
 
 namespace Otopark.App.Tests;
 
-/// <summary>Runs the built executable as a child process, the way a player's shell would.</summary>
+/// <summary>
+/// Runs the built executable as a child process, the way a player's shell would. With OTOPARK_EXECUTABLE set, that
+/// file is run instead (CI points it at the executable unpacked from a release archive).
+/// </summary>
 internal static class AppUnderTest
 {
+    public static string? Executable =>
+        Environment.GetEnvironmentVariable("OTOPARK_EXECUTABLE") is { Length: > 0 } exe ? Path.GetFullPath(exe) : null;
+
     public static string AppDir
     {
         get
@@ -23,7 +29,8 @@ internal static class AppUnderTest
 
     public static Result Run(IEnumerable<string> args, IDictionary<string, string>? env = null, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, int timeoutMs = 120_000)
     {
-        var psi = new ProcessStartInfo(wrapper ?? "dotnet")
+        var exe = Executable;
+        var psi = new ProcessStartInfo(wrapper ?? exe ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -32,9 +39,9 @@ internal static class AppUnderTest
         if (wrapper != null)
         {
             foreach (var a in wrapperArgs ?? Array.Empty<string>()) psi.ArgumentList.Add(a);
-            psi.ArgumentList.Add("dotnet");
+            psi.ArgumentList.Add(exe ?? "dotnet");
         }
-        psi.ArgumentList.Add(AppDll);
+        if (exe == null) psi.ArgumentList.Add(AppDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (env != null) foreach (var (k, v) in env) psi.Environment[k] = v;
         using var p = Process.Start(psi)!;

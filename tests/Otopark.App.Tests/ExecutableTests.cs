@@ -53,4 +53,18 @@ public class ExecutableTests
         Assert.Equal(0, r.ExitCode);
         Assert.StartsWith("usage: Otopark", r.Stdout);
     }
+
+    [Fact]
+    public void Version_prints_the_version_of_the_build_props()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Directory.Build.props"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(dir!.FullName, "Directory.Build.props"));
+        var version = props.Descendants("Version").Single().Value;
+
+        var r = AppUnderTest.Run(new[] { "--version" });
+        Assert.Equal(0, r.ExitCode);
+        Assert.Equal($"Otopark {version}", r.Stdout.Trim());
+    }
 }
