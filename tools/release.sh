@@ -21,6 +21,7 @@ for rid in "${rids[@]}"; do
   case " ${all_rids[*]} " in *" $rid "*) ;; *) echo "release: unknown platform \"$rid\" (one of: ${all_rids[*]})" >&2; exit 2;; esac
 done
 
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 version="$(dotnet msbuild "$project" -getProperty:Version)"
 [[ "$version" =~ ^[0-9]+\.[0-9]+\.[0-9]+([-.][0-9A-Za-z.]+)?$ ]] || { echo "release: Directory.Build.props gives no usable Version (\"$version\")" >&2; exit 1; }
 mkdir -p dist
@@ -28,7 +29,6 @@ work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 # Archives that come out the same for the same sources: fixed times and owners, sorted names.
 export SOURCE_DATE_EPOCH="${SOURCE_DATE_EPOCH:-$(git log -1 --format=%ct 2>/dev/null || echo 0)}"
-export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
 # Start-up decides the kind of build (figures in README.md): on Linux the ahead-of-time compiled executable
 # draws its first menu frame soonest. That compiler needs the target's own linker, so Windows and macOS get a
