@@ -25,7 +25,7 @@ public static class Program
         }
         if (options.Version)
         {
-            Console.WriteLine("Otopark " + AppVersion.Text);
+            Console.WriteLine($"{AppName} {AppVersion.Text}");
             return 0;
         }
 
