@@ -169,6 +169,7 @@ check() { # check RID ARCHIVE NAME: the files a player cannot do without are in 
 for rid in "${rids[@]}"; do
   name="otopark-$version-$rid"
   pub="$work/publish-$rid"
+  rm -f "dist/$name.tar.gz" "dist/$name.zip" # a failed build must not leave the last one looking new
   publish "$rid" "$pub"
   stage "$rid" "$pub" "$work/stage-$rid/$name"
   archive="$(pack "$rid" "$work/stage-$rid" "$name")"

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Otopark.Engine.Physics;
 
 namespace Otopark.Engine;
@@ -6,6 +7,8 @@ namespace Otopark.Engine;
 /// A scripted component. The engine calls these methods at fixed moments of the frame loop;
 /// an inactive object's behaviours get none of the per-frame calls.
 /// </summary>
+// FrameCalls looks up each class's Update, FixedUpdate and LateUpdate once: trimmed builds keep public methods.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;

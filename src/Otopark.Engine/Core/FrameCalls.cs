@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Otopark.Engine;
@@ -20,12 +21,18 @@ internal static class FrameCalls
 
     private static readonly ConcurrentDictionary<Type, Kind> Known = new();
 
-    internal static Kind Of(Type type) => Known.GetOrAdd(type, static t =>
-        (Overrides(t, nameof(Behaviour.FixedUpdate)) ? Kind.FixedUpdate : Kind.None)
-        | (Overrides(t, nameof(Behaviour.Update)) ? Kind.Update : Kind.None)
-        | (Overrides(t, nameof(Behaviour.LateUpdate)) ? Kind.LateUpdate : Kind.None));
+    internal static Kind Of(Behaviour behaviour) => Of(behaviour.GetType());
+
+    private static Kind Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type)
+    {
+        if (Known.TryGetValue(type, out var kind)) return kind;
+        kind = (Overrides(type, nameof(Behaviour.FixedUpdate)) ? Kind.FixedUpdate : Kind.None)
+               | (Overrides(type, nameof(Behaviour.Update)) ? Kind.Update : Kind.None)
+               | (Overrides(type, nameof(Behaviour.LateUpdate)) ? Kind.LateUpdate : Kind.None);
+        return Known.GetOrAdd(type, kind);
+    }
 
     // The most derived public Update() of the class: the base one unless the class (or a parent) overrides it.
-    private static bool Overrides(Type type, string method) =>
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string method) =>
         type.GetMethod(method, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)!.DeclaringType != typeof(Behaviour);
 }

@@ -65,7 +65,7 @@ public sealed class Scene
         if (c is Behaviour b)
         {
             Behaviours.Add(b);
-            var calls = FrameCalls.Of(b.GetType());
+            var calls = FrameCalls.Of(b);
             if ((calls & FrameCalls.Kind.FixedUpdate) != 0) FixedUpdaters.Add(b);
             if ((calls & FrameCalls.Kind.Update) != 0) Updaters.Add(b);
             if ((calls & FrameCalls.Kind.LateUpdate) != 0) LateUpdaters.Add(b);
