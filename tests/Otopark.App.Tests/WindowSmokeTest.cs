@@ -42,6 +42,8 @@ public class WindowSmokeTest
                 : AppUnderTest.Run(args, env);
             _out.WriteLine(r.Stderr);
             Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+            // tools/startup-time.sh measures start-up from this line.
+            Assert.Matches(@"first frame drawn \d+ ms after the process started", r.Stderr);
             var png = PngImage.Read(shot);
             Assert.Equal(1280, png.Width);
             Assert.Equal(720, png.Height);
