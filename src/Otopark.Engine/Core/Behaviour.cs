@@ -54,5 +54,7 @@ public abstract class Behaviour : Component
     public virtual void OnTriggerExit(Collider other) { }
     /// <summary>A new solid contact began between a collider of this object and <paramref name="other"/>.</summary>
     public virtual void OnCollisionEnter(Collider other) { }
+    /// <summary>A solid contact with <paramref name="other"/> ended while both still take part in physics.</summary>
+    public virtual void OnCollisionExit(Collider other) { }
     public virtual void OnApplicationFocus(bool hasFocus) { }
 }

@@ -6,6 +6,7 @@ internal enum ContactKind
     TriggerEnter,
     TriggerExit,
     CollisionEnter,
+    CollisionExit,
 }
 
 /// <summary>One contact callback to deliver, with the serials both colliders had when it happened.</summary>

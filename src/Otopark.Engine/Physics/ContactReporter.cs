@@ -46,6 +46,7 @@ internal sealed class ContactReporter
                     case ContactKind.TriggerEnter: b.OnTriggerEnter(other); break;
                     case ContactKind.TriggerExit: b.OnTriggerExit(other); break;
                     case ContactKind.CollisionEnter: b.OnCollisionEnter(other); break;
+                    case ContactKind.CollisionExit: b.OnCollisionExit(other); break;
                 }
             }
             catch (Exception ex) when (!_runtime.Options.RethrowBehaviourErrors)

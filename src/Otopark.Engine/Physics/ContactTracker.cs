@@ -6,7 +6,7 @@ namespace Otopark.Engine.Physics;
 
 /// <summary>
 /// Finds the collider pairs touching after a step and compares them with the previous step's: a new pair is an
-/// enter, a pair gone while both sides still take part is an exit. Pairs are keyed by the colliders' serials,
+/// enter, a pair gone while both sides still take part is an exit (of a trigger or of a solid contact). Pairs are keyed by the colliders' serials,
 /// so a collider switched off and on again starts fresh, and one switched off ends its pairs without an exit.
 /// Solid pairs are the library's contacts. Trigger fixtures make no library contacts at all; their overlaps
 /// with any collider on a moving (dynamic or kinematic) body are tested here, which also covers the pairs the
@@ -59,7 +59,8 @@ internal sealed class ContactTracker
         {
             if (_current.Contains(key)) continue;
             if (!TryResolve(key, out var a, out var b)) continue; // a side stopped taking part: no exit
-            if (a.isTrigger || b.isTrigger) _events.Add(new ContactEvent(ContactKind.TriggerExit, a, a.SimId, b, b.SimId));
+            var kind = a.isTrigger || b.isTrigger ? ContactKind.TriggerExit : ContactKind.CollisionExit;
+            _events.Add(new ContactEvent(kind, a, a.SimId, b, b.SimId));
         }
         foreach (var key in _current)
         {

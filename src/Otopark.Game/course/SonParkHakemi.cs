@@ -40,6 +40,8 @@ public abstract class SonParkHakemi : Behaviour
     public GameObject panelYandı = null!;
     public GameObject panelPause = null!;
 
+    private readonly CarpismaSuzgeci _carpismalar = new();
+
     /// <summary>Each member keeps its own class-wide pause flag; this writes it.</summary>
     protected abstract void OyunPauseYaz(bool deger);
 
@@ -105,15 +107,21 @@ public abstract class SonParkHakemi : Behaviour
     protected virtual void BolmeSensoruGirildi(Collider other) { }
     protected virtual void GorevNoktasiGirildi(Collider other) { }
 
+    public override void FixedUpdate() => _carpismalar.Adim(Time.fixedDeltaTime);
+
     public override void OnCollisionEnter(Collider other)
     {
-        if (other.CompareTag("engel")) Carpti(audioClip2);
-        else if (other.CompareTag("engelAraba")) Carpti(audioClip1);
-        else if (other.CompareTag("engelPolis")) Carpti(audioClip);
+        if (other.CompareTag("engel")) Carpti(other, audioClip2);
+        else if (other.CompareTag("engelAraba")) Carpti(other, audioClip1);
+        else if (other.CompareTag("engelPolis")) Carpti(other, audioClip);
     }
 
-    private void Carpti(AudioClip ses)
+    public override void OnCollisionExit(Collider other) => _carpismalar.TemasBitti(other);
+
+    private void Carpti(Collider other, AudioClip ses)
     {
+        // A corner, a glance or a bounce regains the contact at once: that is still the same bump.
+        if (!_carpismalar.YeniCarpisma(other)) return;
         hak -= 1;
         audioSource.PlayOneShot(ses);
     }

@@ -37,6 +37,7 @@ public abstract class LevelKontrolcusu : Behaviour
     private bool _eksikBildirildi;
     // The end of a run is told to the developer log once, not in every frame the panel stands.
     private bool _sonuBildirildi;
+    private readonly Course.CarpismaSuzgeci _carpismalar = new();
 
     // Finds and keeps the category's own scene-change component on "GameManager".
     private readonly Func<GameObject?, SahneGecisBileseni?> _gecisiBul;
@@ -81,10 +82,16 @@ public abstract class LevelKontrolcusu : Behaviour
         if (süre <= 0) süre = 0;
     }
 
+    public override void FixedUpdate() => _carpismalar.Adim(Time.fixedDeltaTime);
+
     public override void OnCollisionEnter(Collider other)
     {
-        if (other.CompareTag("engel") || other.CompareTag("engelAraba") || other.CompareTag("engelPolis")) hak--;
+        // The same bump regained within a moment (a corner, a glance, a bounce) costs nothing more.
+        if ((other.CompareTag("engel") || other.CompareTag("engelAraba") || other.CompareTag("engelPolis"))
+            && _carpismalar.YeniCarpisma(other)) hak--;
     }
+
+    public override void OnCollisionExit(Collider other) => _carpismalar.TemasBitti(other);
 
     public override void OnTriggerEnter(Collider other)
     {

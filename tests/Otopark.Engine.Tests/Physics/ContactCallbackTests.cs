@@ -68,9 +68,10 @@ public class ContactCallbackTests
 
         car.velocity = new Vector3(0, 0, -3); // back off...
         s.StepSeconds(1);
+        Assert.Equal(Sorted(new[] { "car hit wall", "car left wall", "wall hit car", "wall left car" }), Sorted(journal));
         car.velocity = new Vector3(0, 0, 6); // ...and hit it again
         s.StepSeconds(1);
-        Assert.Equal(4, journal.Count);
+        Assert.Equal(2, journal.Count(e => e == "car hit wall"));
     }
 
     [Fact]

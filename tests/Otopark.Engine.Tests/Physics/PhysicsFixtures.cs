@@ -49,4 +49,5 @@ internal sealed class ContactLog : Behaviour
 
     public override void OnTriggerExit(Collider other) => Journal.Add(name + " exit " + other.name);
     public override void OnCollisionEnter(Collider other) => Journal.Add(name + " hit " + other.name);
+    public override void OnCollisionExit(Collider other) => Journal.Add(name + " left " + other.name);
 }

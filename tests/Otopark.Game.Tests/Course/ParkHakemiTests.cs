@@ -16,6 +16,14 @@ public class ParkHakemiTests
         return host;
     }
 
+    /// <summary>A hit that ends and is followed by enough physics steps to make the next one a new hit.</summary>
+    private static void Bump(SonParkHakemi h, Collider other)
+    {
+        h.OnCollisionEnter(other);
+        h.OnCollisionExit(other);
+        for (int i = 0; i < 20; i++) h.FixedUpdate();
+    }
+
     private static void Sensors(GorevliParkHakemi h, bool on) => h.park1 = h.park2 = h.park3 = h.park4 = on;
 
     [Fact]
@@ -159,17 +167,17 @@ public class ParkHakemiTests
         using var host = Level("Hach_2");
         var h = host.Get<Park2>("Arac");
         var other = host.Find(obstacle).GetComponent<Collider>()!;
-        h.OnCollisionEnter(other);
+        Bump(h, other);
         host.Step();
         Assert.Equal("2", h.hakText.text);
         Assert.False(h.panelYandı.activeSelf);
-        for (int i = 0; i < 4; i++) h.OnCollisionEnter(other); // several hits between two frames
+        for (int i = 0; i < 4; i++) Bump(h, other); // several hits between two frames
         host.Step();
         Assert.Equal(0, h.hak);
         Assert.Equal("0", h.hakText.text);
         Assert.True(h.bitti && h.panelYandı.activeSelf);
         Assert.True(host.Log.Contains(SonParkHakemi.YandiMesaji));
-        h.OnCollisionEnter(other);
+        Bump(h, other);
         host.Step();
         Assert.Equal("0", h.hakText.text);
         Assert.Equal(6, host.Audio.CountPlayed(clip));
@@ -183,9 +191,10 @@ public class ParkHakemiTests
         var cone = host.Find("Koni1").transform.position;
         for (int i = 0; i < 3; i++)
         {
-            car.SetPose(new System.Numerics.Vector3(cone.X, 0, cone.Z - 3.2f), 0);
+            // Far enough back that each run-up is a new hit, not the last one regained.
+            car.SetPose(new System.Numerics.Vector3(cone.X, 0, cone.Z - 4.5f), 0);
             car.velocity = new System.Numerics.Vector3(0, 0, 4);
-            host.StepSeconds(0.6f);
+            host.StepSeconds(1f);
         }
         Assert.True(host.Find("Canvas/Yandi").activeSelf);
         Assert.Equal("0", host.Get<Park2>("Arac").hakText.text);
