@@ -38,6 +38,8 @@ public sealed class AdProvider
     public bool InterstitialShown => _interstitial?.Shown == true;
     public bool RewardedShown => _rewarded?.Shown == true;
     public bool BannerShown => _bannerStrip?.Shown == true;
+    /// <summary>A full-screen card covers the game: the player cannot play, so the game's clock stands.</summary>
+    public bool CoversGame => _shown != null;
     /// <summary>How far the rewarded card's bar has filled, 0 to 1.</summary>
     public float RewardedProgress => _rewarded?.Progress ?? 0f;
     /// <summary>The close button of the card on screen, or null.</summary>

@@ -161,10 +161,12 @@ public sealed class EngineRuntime : IDisposable
         float real = Math.Clamp(realDeltaTime, 0f, TimeState.MaxFrameTime);
         Time.unscaledDeltaTime = real;
         Time.realtimeSinceStartup += real;
-        Time.FrameDelta = real * Time.timeScale;
 
         // 1. Input (advert events reach the game here too, on the main thread at the start of a frame).
         Ads.DispatchPending();
+        // As on a phone, where a full-screen advert pauses the game: under a card no game time passes, whatever
+        // the time scale; the card itself runs on real time.
+        Time.FrameDelta = Ads.CoversGame ? 0f : real * Time.timeScale;
         // Sound runs on real time: voices age, finished ones end and loops restart before this frame's scripts ask.
         Platform.Audio.Update(real);
         Platform.PollInput(RawInput);

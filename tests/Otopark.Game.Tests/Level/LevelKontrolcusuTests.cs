@@ -164,7 +164,7 @@ public class LevelKontrolcusuTests
     }
 
     [Fact]
-    public void The_interstitial_is_asked_to_show_before_the_scene_changes()
+    public void The_interstitial_is_asked_to_show_before_the_scene_changes_and_the_new_run_waits_under_it()
     {
         using var host = Level("Hach_1");
         host.StepSeconds(1); // let the advert load
@@ -172,6 +172,22 @@ public class LevelKontrolcusuTests
         host.Click("Canvas/BolumSonu/Tekrar");
         Assert.Equal("Hach_1", host.Scene.name);
         Assert.True(host.Runtime.Ui.OverlayShown);
+
+        // The player cannot play under the card: the countdown, the car and the judge's clocks all stand.
+        float start = Controller(host).süre;
+        var car = host.Get<Rigidbody>("Arac");
+        var at = car.transform.position;
+        host.HoldKey(Key.Up).StepSeconds(3f);
+        Assert.Equal(start, Controller(host).süre);
+        Assert.Equal(at, car.transform.position);
+        Assert.Equal(1f, host.TimeScale); // the game's own time scale is left alone
+
+        host.ReleaseKey(Key.Up);
+        var close = host.Runtime.Ads.CloseButton!;
+        host.PressAt(((RectTransform)close.transform).ScreenCenter).Release();
+        Assert.False(host.Runtime.Ads.CoversGame);
+        host.StepSeconds(1f);
+        Assert.InRange(Controller(host).süre, start - 1.1f, start - 0.9f);
     }
 
     [Fact]
