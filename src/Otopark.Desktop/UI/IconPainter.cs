@@ -53,6 +53,7 @@ internal sealed class IconPainter
             case IconKind.Car: Car(); break;
             case IconKind.Bus: Bus(); break;
             case IconKind.Flag: Flag(); break;
+            case IconKind.Clock: Circle(0, 0, 0.84f); Stroke(0, 0, 0, 0.56f); Stroke(0, 0, 0.4f, 0); Disc(0, 0, _sw * 0.8f); break;
         }
     }
 

@@ -7,5 +7,5 @@ public enum ImageShape { Rectangle, RoundedRectangle, Circle, Ring, Star, Icon }
 public enum IconKind
 {
     None, Play, Pause, Home, Replay, Next, Back, Close, Settings, Sound, Music, Camera, Lock, Unlock,
-    ArrowLeft, ArrowRight, ArrowUp, SteeringWheel, Pedal, Brake, Cone, Star, Globe, Info, Trash, Car, Bus, Flag
+    ArrowLeft, ArrowRight, ArrowUp, SteeringWheel, Pedal, Brake, Cone, Star, Globe, Info, Trash, Car, Bus, Flag, Clock
 }

@@ -108,10 +108,17 @@ public static class LevelSahnesi
         var sureKutusu = Parts.Panel("SureKutusu", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(260, 100), Renkler.Panel, 30);
         var saat = GameObject.CreateUI("Saat", sureKutusu.transform);
         Parts.Rect(saat).Place(new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(56, 56));
-        saat.AddComponent(new Image { shape = ImageShape.Ring, lineWidth = 7, color = Renkler.Sari, raycastTarget = false });
+        var saatIkonu = saat.AddComponent(new Image { shape = ImageShape.Icon, icon = IconKind.Clock, lineWidth = 7, color = Renkler.Sari, raycastTarget = false });
         var sureText = GameObject.CreateUI("SureText", sureKutusu.transform);
         Parts.Rect(sureText).Stretch(90, 0, 10, 0);
         var sure = sureText.AddComponent(new Text { fontSize = 64, bold = true, color = Renkler.Yazi });
+        // Only the base car's time star depends on the countdown: there it says what the time is for.
+        if (level.Kategori.ZamanYildiziEsigi > 0)
+        {
+            var amac = GameObject.CreateUI("SureAmaci", sureKutusu.transform);
+            Parts.Rect(amac).Place(new Vector2(0.5f, 0f), new Vector2(0, -24), new Vector2(360, 40));
+            amac.AddComponent(new Text { text = OyunIciYazilar.ZamanYildizi, fontSize = 30, bold = true, color = Renkler.Yazi, shadowColor = Color.Black.WithAlpha(0.7f), raycastTarget = false });
+        }
 
         var bilgiText = GameObject.CreateUI("LevelAdi", canvas.transform);
         Parts.Rect(bilgiText).Place(new Vector2(0f, 1f), new Vector2(220, -60), new Vector2(400, 70));
@@ -142,6 +149,7 @@ public static class LevelSahnesi
         kontrolcu.bolumSonu_P = panel;
         kontrolcu.süre = bilgi.Sure;
         kontrolcu.süreText = sure;
+        sureKutusu.AddComponent(new SureGostergesi { kontrolcu = kontrolcu, saat = saatIkonu, yazi = sure });
         sonraki.onClick.AddListener(kontrolcu.SonrakiLevel);
         tekrar.onClick.AddListener(kontrolcu.TekrarOyna);
         menu.onClick.AddListener(hakem.AnaMenuAc);

@@ -190,6 +190,27 @@ public class LevelKontrolcusuTests
         Assert.InRange(Controller(host).süre, start - 1.1f, start - 0.9f);
     }
 
+    [Theory]
+    [InlineData("Araba_1", true)]
+    [InlineData("Sport_1", false)]
+    public void The_countdown_turns_red_in_its_last_ten_seconds_and_the_base_car_says_what_it_is_for(string scene, bool saysWhy)
+    {
+        using var host = Level(scene);
+        var k = Controller(host);
+        var figures = host.Get<Text>("Canvas/SureKutusu/SureText");
+        var clock = host.Get<Image>("Canvas/SureKutusu/Saat");
+        Assert.Equal(IconKind.Clock, clock.icon);
+        Color calm = figures.color;
+        k.süre = 10.6f;
+        host.Step();
+        Assert.Equal(calm, figures.color);
+        k.süre = 10.01f;
+        host.Step(); // 10.0 s left: the last ten seconds
+        Assert.NotEqual(calm, figures.color);
+        Assert.Equal(figures.color, clock.color);
+        Assert.Equal(saysWhy, host.TryFind("Canvas/SureKutusu/SureAmaci") != null);
+    }
+
     [Fact]
     public void A_scene_without_level_id_or_game_manager_records_nothing_and_the_panel_still_works()
     {
