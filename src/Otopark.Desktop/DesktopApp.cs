@@ -47,6 +47,8 @@ public sealed class DesktopApp
             var ui = new UiRenderer(fonts);
             // A screenshot run renders offline at a fixed step: no reason to wait for the display.
             if (screenshotRun) Raylib.SetTargetFPS(0);
+            bool placed = !screenshotRun && options.FitToMonitor;
+            if (placed) Place(options.RememberedWindow);
             // A screenshot run ignores focus: what the display server does must not change the picture.
             bool focused = screenshotRun || Raylib.IsWindowFocused();
             runtime.SetFocus(focused);
@@ -85,6 +87,8 @@ public sealed class DesktopApp
         finally
         {
             MeanFrameMilliseconds = frames > 0 ? clock.Elapsed.TotalMilliseconds / frames : 0;
+            if (!screenshotRun && options.FitToMonitor && options.WindowClosing != null && !_platform.IsDisposed)
+                options.WindowClosing(_fullscreen.Current());
             // A window that closes loses focus first; then pending saved data is written.
             runtime.SetFocus(false);
             runtime.Shutdown();
@@ -102,6 +106,19 @@ public sealed class DesktopApp
         using var self = Process.GetCurrentProcess();
         var waited = DateTime.Now - self.StartTime;
         DevLog.Write(FormattableString.Invariant($"first frame drawn {waited.TotalMilliseconds:0} ms after the process started"));
+    }
+
+    /// <summary>Sizes and places the window on the monitor it opened on, then goes full screen if it was.</summary>
+    private void Place(WindowPlacement? remembered)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(monitor);
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return; // no monitor to fit: keep the window as opened
+        var p = WindowFit.Fit((int)origin.X, (int)origin.Y, mw, mh, remembered);
+        Raylib.SetWindowSize(p.Width, p.Height);
+        Raylib.SetWindowPosition(p.X, p.Y);
+        if (p.Fullscreen) _fullscreen.Toggle();
     }
 
     private static void WriteUserScreenshot(string dataFolder)

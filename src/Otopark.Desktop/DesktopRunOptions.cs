@@ -15,4 +15,9 @@ public sealed class DesktopRunOptions
     public string? FontPath { get; init; }
     /// <summary>Side of the square shadow map in texels: sharper shadows for more fill work (a software renderer feels it).</summary>
     public int ShadowMapSize { get; init; } = SceneRenderer.DefaultShadowMapSize;
+    /// <summary>Fit the window to its monitor at the start (not in screenshot runs): the remembered placement, or none for a first window.</summary>
+    public bool FitToMonitor { get; init; }
+    public WindowPlacement? RememberedWindow { get; init; }
+    /// <summary>Told the window's placement as the window closes, to remember it.</summary>
+    public Action<WindowPlacement>? WindowClosing { get; init; }
 }

@@ -71,8 +71,13 @@ public static class Program
         using var runtime = new EngineRuntime(platform, build, engineOptions);
         foreach (var note in startupNotes) runtime.Log.Write(note);
         runtime.LoadSceneNow(startIndex);
+        // The window is remembered in the user's settings, not the deployment's beside the executable.
+        var userSettings = Path.Combine(dataFolder, DeploymentSettings.FileName);
         new DesktopApp(platform).Run(runtime, new DesktopRunOptions
         {
+            FitToMonitor = true,
+            RememberedWindow = WindowSettings.Read(userSettings, runtime.Log.Write),
+            WindowClosing = p => WindowSettings.Write(userSettings, p, runtime.Log.Write),
             ScreenshotPath = options.ScreenshotPath,
             Frames = options.Frames,
             DataFolder = dataFolder,

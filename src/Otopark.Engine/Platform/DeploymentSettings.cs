@@ -15,7 +15,7 @@ public sealed class DeploymentSettings
     public string? FontPath { get; init; }
     public bool AdsEnabled { get; init; } = true;
 
-    private static readonly string[] KnownKeys = { "interstitialUnitId", "rewardedUnitId", "bannerUnitId", "storeLink", "fontPath", "ads" };
+    private static readonly string[] KnownKeys = { "interstitialUnitId", "rewardedUnitId", "bannerUnitId", "storeLink", "fontPath", "ads", "window" };
 
     /// <summary>The settings of the running engine (defaults when none is running).</summary>
     public static DeploymentSettings Current => EngineRuntime.Current?.Options.Settings ?? new DeploymentSettings();

@@ -1,0 +1,49 @@
+using Otopark.Desktop;
+
+namespace Otopark.App.Tests;
+
+public class WindowSettingsTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("otopark-window-").FullName;
+    private readonly List<string> _log = new();
+    private string File_ => Path.Combine(_dir, "otopark.settings.json");
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    [Fact]
+    public void The_placement_comes_back_as_it_was_stored_and_the_other_keys_stay()
+    {
+        File.WriteAllText(File_, "{ \"fontPath\": \"/usr/share/fonts/x.ttf\", // mine\n \"ads\": false }");
+        Assert.Null(WindowSettings.Read(File_, _log.Add));
+        var p = new WindowPlacement(40, 30, 1536, 864, true);
+        WindowSettings.Write(File_, p, _log.Add);
+        Assert.Equal(p, WindowSettings.Read(File_, _log.Add));
+        var text = File.ReadAllText(File_);
+        Assert.Contains("\"fontPath\": \"/usr/share/fonts/x.ttf\"", text);
+        Assert.Contains("\"ads\": false", text);
+        Assert.Empty(_log);
+        var notes = new List<string>();
+        Engine.Platform.DeploymentSettings.Load(new[] { File_ }, notes.Add);
+        Assert.Empty(notes); // the settings loader knows the key
+    }
+
+    [Theory]
+    [InlineData("{ \"ads\": ")]
+    [InlineData("[1, 2]")]
+    public void A_settings_file_that_is_not_a_json_object_is_left_as_it_is(string content)
+    {
+        File.WriteAllText(File_, content);
+        WindowSettings.Write(File_, new WindowPlacement(0, 0, 800, 450, false), _log.Add);
+        Assert.Equal(content, File.ReadAllText(File_));
+        Assert.Single(_log);
+        Assert.Contains(File_, _log[0]);
+    }
+
+    [Fact]
+    public void A_bad_window_entry_is_named_and_the_window_is_fitted_afresh()
+    {
+        File.WriteAllText(File_, "{\"window\": {\"x\": 1, \"y\": 2, \"width\": -5, \"height\": \"big\"}}");
+        Assert.Null(WindowSettings.Read(File_, _log.Add));
+        Assert.Contains("\"window\"", Assert.Single(_log));
+    }
+}
