@@ -117,7 +117,7 @@ public static class LevelSahnesi
         {
             var amac = GameObject.CreateUI("SureAmaci", sureKutusu.transform);
             Parts.Rect(amac).Place(new Vector2(0.5f, 0f), new Vector2(0, -24), new Vector2(360, 40));
-            amac.AddComponent(new Text { text = OyunIciYazilar.ZamanYildizi, fontSize = 30, bold = true, color = Renkler.Yazi, shadowColor = Color.Black.WithAlpha(0.7f), raycastTarget = false });
+            amac.AddComponent(new Text { text = Metinler.Al(Metin.SureYildizIcin), fontSize = 30, bold = true, color = Renkler.Yazi, shadowColor = Color.Black.WithAlpha(0.7f), raycastTarget = false });
         }
 
         var bilgiText = GameObject.CreateUI("LevelAdi", canvas.transform);

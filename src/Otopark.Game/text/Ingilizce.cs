@@ -88,6 +88,8 @@ internal static class Ingilizce
         Metin.BolumAcilamadi => "This level could not be opened",
         Metin.ParkurDosyasiBozuk => "{0} - {1}: the course file is damaged ({2})",
         Metin.KilitliLevel => "Locked: finish level {0} first",
+
+        Metin.SureYildizIcin => "time for a star",
         _ => null,
     };
 }

@@ -94,4 +94,7 @@ public enum Metin
     BolumAcilamadi,
     ParkurDosyasiBozuk,
     KilitliLevel,
+
+    // Level guidance
+    SureYildizIcin,
 }

@@ -88,6 +88,8 @@ internal static class Turkce
         Metin.BolumAcilamadi => "Bu bölüm açılamadı",
         Metin.ParkurDosyasiBozuk => "{0} - {1}: parkur dosyası bozuk ({2})",
         Metin.KilitliLevel => "Kilitli: önce {0}. bölümü bitir",
+
+        Metin.SureYildizIcin => "yıldız için süre",
         _ => null,
     };
 }
