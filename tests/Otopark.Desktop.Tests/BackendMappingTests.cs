@@ -32,6 +32,9 @@ public class BackendMappingTests
         for (var k = Key.None + 1; k < Key.Count; k++)
             Assert.True(map[(int)k] != KeyboardKey.Null, $"{k} is not mapped");
         Assert.Equal(map.Length, map.Distinct().Count());
+        // The queue of pressed keys speaks raylib's codes: each comes back to its engine key.
+        var back = RaylibKeyMap.Reverse(map);
+        for (var k = Key.None + 1; k < Key.Count; k++) Assert.Equal(k, back[(int)map[(int)k]]);
     }
 
     private readonly struct Fixed : IAdvance

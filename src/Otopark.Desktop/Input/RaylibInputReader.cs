@@ -13,7 +13,14 @@ internal sealed class RaylibInputReader
     /// <summary>Sticks rest a little off centre; below this they read as zero.</summary>
     public const float StickDeadZone = 0.12f;
 
-    private readonly KeyboardKey[] _keys = RaylibKeyMap.Build();
+    private readonly KeyboardKey[] _keys;
+    private readonly Key[] _engineKeys;
+
+    public RaylibInputReader()
+    {
+        _keys = RaylibKeyMap.Build();
+        _engineKeys = RaylibKeyMap.Reverse(_keys);
+    }
 
     public void Read(RawInput input, int renderWidth, int renderHeight)
     {
@@ -28,9 +35,25 @@ internal sealed class RaylibInputReader
 
         var keys = input.Keys;
         for (int i = 0; i < keys.Length; i++) keys[i] = _keys[i] != KeyboardKey.Null && Raylib.IsKeyDown(_keys[i]);
+        ReadKeyPresses(input);
 
         ReadGamepad(input);
         ReadTouches(input, renderHeight, sx, sy);
+    }
+
+    /// <summary>
+    /// raylib queues every key press of the last event poll, also one whose release came in the same poll (a quick
+    /// tap), which the key state alone loses. Mouse buttons have no such queue in raylib: a click shorter than one
+    /// event poll is not seen.
+    /// </summary>
+    private void ReadKeyPresses(RawInput input)
+    {
+        var presses = input.KeyPresses;
+        Array.Clear(presses);
+        for (int code = (int)Raylib.GetKeyPressed(); code != 0; code = (int)Raylib.GetKeyPressed())
+            if (code > 0 && code < _engineKeys.Length && _engineKeys[code] != Key.None) presses[(int)_engineKeys[code]]++;
+        input.PointerPresses = Raylib.IsMouseButtonPressed(MouseButton.Left) ? 1 : 0;
+        input.SecondaryPresses = Raylib.IsMouseButtonPressed(MouseButton.Right) ? 1 : 0;
     }
 
     private static void ReadGamepad(RawInput input)

@@ -6,6 +6,17 @@ namespace Otopark.Desktop.Input;
 /// <summary>The raylib key behind each engine key.</summary>
 internal static class RaylibKeyMap
 {
+    /// <summary>The engine key of each raylib key code (<see cref="Key.None"/> where the engine has none).</summary>
+    public static Key[] Reverse(KeyboardKey[] map)
+    {
+        int size = 0;
+        foreach (var k in map) size = Math.Max(size, (int)k + 1);
+        var back = new Key[size];
+        for (int i = 0; i < map.Length; i++)
+            if (map[i] != KeyboardKey.Null) back[(int)map[i]] = (Key)i;
+        return back;
+    }
+
     /// <summary>A table indexed by engine key; <see cref="KeyboardKey.Null"/> for <see cref="Key.None"/>.</summary>
     public static KeyboardKey[] Build()
     {

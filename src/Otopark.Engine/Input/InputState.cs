@@ -17,6 +17,9 @@ public sealed class InputState
     private readonly Touch[] _touches = new Touch[RawInput.MaxFingers];
     private readonly bool[] _fingerWasDown = new bool[RawInput.MaxFingers];
     private readonly Vector2[] _fingerLast = new Vector2[RawInput.MaxFingers];
+    // Per button: a state still owed to the game after a tap within one frame (see Seen).
+    private bool _pointerOwed, _secondaryOwed;
+    private readonly bool[] _keyOwed = new bool[(int)Key.Count];
     private bool _twisting;
     private Vector2 _twistAnchor;
 
@@ -48,7 +51,30 @@ public sealed class InputState
     {
         _before.CopyFrom(_now);
         _now.CopyFrom(raw);
+        _now.PointerDown = Seen(raw.PointerDown, raw.PointerPresses, _before.PointerDown, ref _pointerOwed);
+        _now.SecondaryDown = Seen(raw.SecondaryDown, raw.SecondaryPresses, _before.SecondaryDown, ref _secondaryOwed);
+        var keys = _now.Keys;
+        for (int i = 0; i < keys.Length; i++) keys[i] = Seen(raw.Keys[i], raw.KeyPresses[i], _before.Keys[i], ref _keyOwed[i]);
         BuildTouches();
+    }
+
+    /// <summary>
+    /// The state the game sees for one button, so that every press and every release is an edge of its own frame:
+    /// a tap that went down and up within one frame is held for this frame and let go in the next; a release and a
+    /// press again within one frame is let go for this frame and held again in the next.
+    /// </summary>
+    private static bool Seen(bool down, int presses, bool before, ref bool owed)
+    {
+        if (owed)
+        {
+            owed = false;
+            return true; // the press owed from last frame, now its own edge
+        }
+        if (presses <= 0) return down;
+        if (!before && !down) return true;         // down and up since the last frame: down now, up next frame
+        if (before && down) { owed = true; return false; }  // up and down again: up now, down next frame
+        if (before && !down) { owed = true; return false; } // up, down, up: up now, then the second tap
+        return down;
     }
 
     private void BuildTouches()

@@ -11,6 +11,13 @@ public sealed class RawInput
     public Vector2 PointerPosition;
     public bool PointerDown;
     public bool SecondaryDown;
+    /// <summary>
+    /// Presses since the last frame, whatever the state is now: a tap that went down and up between two frames
+    /// leaves the state up and a press here. The engine reads them once.
+    /// </summary>
+    public int PointerPresses;
+    public int SecondaryPresses;
+    public readonly int[] KeyPresses = new int[(int)Key.Count];
     public float Wheel;
     public readonly bool[] Keys = new bool[(int)Key.Count];
     public readonly float[] GamepadAxes = new float[(int)GamepadAxis.Count];
@@ -22,11 +29,22 @@ public sealed class RawInput
     public readonly bool[] FingerDown = new bool[MaxFingers];
     public readonly Vector2[] FingerPosition = new Vector2[MaxFingers];
 
+    /// <summary>Forgets the presses once they were delivered.</summary>
+    public void ClearPresses()
+    {
+        PointerPresses = 0;
+        SecondaryPresses = 0;
+        Array.Clear(KeyPresses);
+    }
+
     public void CopyFrom(RawInput o)
     {
         PointerPosition = o.PointerPosition;
         PointerDown = o.PointerDown;
         SecondaryDown = o.SecondaryDown;
+        PointerPresses = o.PointerPresses;
+        SecondaryPresses = o.SecondaryPresses;
+        Array.Copy(o.KeyPresses, KeyPresses, KeyPresses.Length);
         Wheel = o.Wheel;
         Array.Copy(o.Keys, Keys, Keys.Length);
         Array.Copy(o.GamepadAxes, GamepadAxes, GamepadAxes.Length);

@@ -22,7 +22,11 @@ public sealed class HeadlessPlatform : IPlatform
     /// <summary>Links that the game asked to open.</summary>
     public List<string> OpenedLinks { get; } = new();
 
-    public void PollInput(RawInput input) => input.CopyFrom(NextInput);
+    public void PollInput(RawInput input)
+    {
+        input.CopyFrom(NextInput);
+        NextInput.ClearPresses(); // a press is an event: it reaches one frame
+    }
 
     public void LaunchBrowser(string url) => OpenedLinks.Add(url);
 }

@@ -168,6 +168,23 @@ public sealed class TestHost : IDisposable
     public TestHost HoldKey(Key key) { NextInput.Keys[(int)key] = true; return this; }
     public TestHost ReleaseKey(Key key) { NextInput.Keys[(int)key] = false; return this; }
 
+    /// <summary>A key that goes down and up between two frames (a quick tap): the next frame reports it up, with one press.</summary>
+    public TestHost TapKeyWithinFrame(Key key)
+    {
+        NextInput.Keys[(int)key] = false;
+        NextInput.KeyPresses[(int)key]++;
+        return Step();
+    }
+
+    /// <summary>A click that goes down and up between two frames (a touchpad tap) at a point.</summary>
+    public TestHost TapWithinFrame(Vector2 screen)
+    {
+        NextInput.PointerPosition = screen;
+        NextInput.PointerDown = false;
+        NextInput.PointerPresses++;
+        return Step();
+    }
+
     /// <summary>Presses a key for one frame.</summary>
     public TestHost TapKey(Key key) => HoldKey(key).Step().ReleaseKey(key).Step();
 

@@ -39,6 +39,42 @@ public class InputTests
     }
 
     [Fact]
+    public void A_key_tapped_between_two_frames_goes_down_in_one_frame_and_up_in_the_next()
+    {
+        var (host, probe) = Host();
+        using (host)
+        {
+            host.TapKeyWithinFrame(Key.Space);
+            Assert.Equal(new[] { "space down" }, probe.Seen);
+            host.Step();
+            Assert.Equal(new[] { "space down", "space up" }, probe.Seen);
+            host.Step(2);
+            Assert.Equal(2, probe.Seen.Count);
+
+            // Two taps in two frames, and a release and press again within a frame while held: every edge shows.
+            probe.Seen.Clear();
+            host.TapKeyWithinFrame(Key.Space).TapKeyWithinFrame(Key.Space).Step(3);
+            Assert.Equal(new[] { "space down", "space up", "space down", "space up" }, probe.Seen);
+            probe.Seen.Clear();
+            host.HoldKey(Key.Space).Step();
+            host.NextInput.KeyPresses[(int)Key.Space] = 1; // let go and pressed again before this frame
+            host.Step(2);
+            Assert.Equal(new[] { "space down", "space up", "space down" }, probe.Seen);
+        }
+    }
+
+    [Fact]
+    public void A_click_within_one_frame_begins_and_ends_a_touch()
+    {
+        var (host, probe) = Host();
+        using (host)
+        {
+            host.TapWithinFrame(new Vector2(40, 50)).Step(2);
+            Assert.Equal(new[] { "t0 Began 40,50 d0,0", "t0 Ended 40,50 d0,0" }, probe.Seen);
+        }
+    }
+
+    [Fact]
     public void The_mouse_is_touch_zero_with_phases_and_movement()
     {
         var (host, probe) = Host();

@@ -85,6 +85,18 @@ public class KlavyeSurucusuTests
     }
 
     [Fact]
+    public void Taps_quicker_than_a_frame_count_the_camera_key_the_pause_button_and_the_resume_key()
+    {
+        using var s = new SurusYardimcisi();
+        s.Host.TapKeyWithinFrame(Key.C).Step();
+        Assert.Equal(1, s.Kameralar.GosterilenGorunum);
+        s.Host.TapWithinFrame(s.Host.ScreenPointOf("Canvas/AyarLogo")).Step();
+        Assert.Equal(0f, s.Host.TimeScale);
+        s.Host.TapKeyWithinFrame(Key.Escape).Step();
+        Assert.Equal(1f, s.Host.TimeScale);
+    }
+
+    [Fact]
     public void Escape_and_start_press_the_levels_pause_and_resume_buttons()
     {
         using var s = new SurusYardimcisi();
