@@ -27,7 +27,7 @@ public static class KameraDuzeni
         float yaw = arac.localEulerAngles.Y;
 
         var takip = Parts.Camera("TakipKamerasi", arac.position + new Vector3(0, 5, -9), new Vector3(20, yaw, 0), 60f);
-        takip.AddComponent(new TakipKamerasi { hedef = arac, mesafe = 4.8f + boy, yukseklik = 2.6f + 0.3f * boy });
+        takip.AddComponent(TakipAyari(arac, boy));
 
         var ust = Parts.Camera("UstKamera", arac.position + new Vector3(0, 16, 0), new Vector3(90, 0, 0), 55f);
         ust.AddComponent(new UstKamerasi { hedef = arac, yukseklik = MathF.Max(22f, 2.6f * boy) });
@@ -58,6 +58,38 @@ public static class KameraDuzeni
         for (int i = 1; i < gorunumler.Count; i++) gorunumler[i].SetActive(false);
         arac.gameObject.AddComponent(new Kameralar { kameralar = gorunumler });
         return takip;
+    }
+
+    /// <summary>
+    /// The chase camera for a vehicle of this length: far enough back to see it whole and high enough that its roof
+    /// hides no more than <see cref="GizliYolEnFazla"/> metres of the road ahead of its front (a bus needs height),
+    /// looking past the bonnet of a long one.
+    /// </summary>
+    public static TakipKamerasi TakipAyari(Transform arac, float boy)
+    {
+        float tavan = TavanYuksekligi(arac);
+        float mesafe = 4.8f + boy;
+        // The sight line over the front of the roof meets the road (boy/2 + mesafe) · tavan / (height − tavan) ahead.
+        float gizli = MathF.Max(GizliYolEnFazla, 0.5f * boy);
+        float yukseklik = MathF.Max(2.6f + 0.3f * boy, tavan * (1f + (boy / 2 + mesafe) / gizli));
+        return new TakipKamerasi { hedef = arac, mesafe = mesafe, yukseklik = yukseklik, bakisIlerisi = MathF.Max(0, boy - 5f) * 0.5f };
+    }
+
+    public const float GizliYolEnFazla = 6f;
+
+    /// <summary>The top of the vehicle's model above its origin (its parts are scaled unit primitives).</summary>
+    private static float TavanYuksekligi(Transform arac)
+    {
+        float ust = 1.4f;
+        var model = arac.Find("Model");
+        if (model != null) EnUst(model, arac.position.Y, ref ust);
+        return ust;
+    }
+
+    private static void EnUst(Transform t, float taban, ref float ust)
+    {
+        if (t.gameObject.GetComponent<MeshRenderer>() != null) ust = MathF.Max(ust, t.TransformPoint(new Vector3(0, 0.5f, 0)).Y - taban);
+        for (int i = 0; i < t.childCount; i++) EnUst(t.GetChild(i), taban, ref ust);
     }
 
     /// <summary>The steering wheel in the cabin: its own z axis points at the driver, so turning it about z turns the rim.</summary>

@@ -3,6 +3,7 @@ using Otopark.Engine;
 using Otopark.Engine.Physics;
 using Otopark.Engine.Rendering;
 using Otopark.Game.Course;
+using Otopark.Game.Driving;
 
 namespace Otopark.Game.Scenes;
 
@@ -13,7 +14,10 @@ internal static class BitisKapisi
     {
         var kapi = ParkurYardimcilari.Kok("Bitis", k);
         foreach (int yan in new[] { -1, 1 })
-            Parts.Shape("Direk", PrimitiveShape.Cylinder, new Vector3(yan * genislik / 2, 1.7f, 0), new Vector3(0.35f, 3.4f, 0.35f), Color.FromBytes(240, 240, 240), kapi.transform);
+            Parts.Shape("Direk", PrimitiveShape.Cylinder, new Vector3(yan * genislik / 2, 1.7f, 0), new Vector3(0.35f, 3.4f, 0.35f), Color.FromBytes(240, 240, 240), kapi.transform)
+                .AddComponent<KameraEngeli>();
+        // The banner as one box: no camera stands in it or looks through it.
+        kapi.AddComponent(new KameraEngeli { merkez = new Vector3(0, 3.25f, 0), boyut = new Vector3(genislik, 0.8f, 0.12f) });
         int kare = 10;
         for (int i = 0; i < kare; i++)
             for (int sira = 0; sira < 2; sira++)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Otopark.Engine;
 using Otopark.Engine.Rendering;
+using Otopark.Game.Driving;
 
 namespace Otopark.Game.Scenes;
 
@@ -26,7 +27,7 @@ internal static class CevreParcalari
 
     internal static void Bina(Transform parent, Vector3 yer, Vector3 boyut, Color renk)
     {
-        Parts.Box("Bina", yer + new Vector3(0, boyut.Y / 2, 0), boyut, renk, parent: parent);
+        Parts.Box("Bina", yer + new Vector3(0, boyut.Y / 2, 0), boyut, renk, parent: parent).AddComponent<KameraEngeli>();
         for (int kat = 1; kat < (int)(boyut.Y / 3); kat++)
             Parts.Box("Pencereler", yer + new Vector3(0, kat * 3f, 0), new Vector3(boyut.X + 0.05f, 1.1f, boyut.Z + 0.05f), Color.FromBytes(60, 80, 104), parent: parent);
     }

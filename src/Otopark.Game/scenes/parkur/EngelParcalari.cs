@@ -3,6 +3,7 @@ using Otopark.Engine;
 using Otopark.Engine.Physics;
 using Otopark.Engine.Rendering;
 using Otopark.Game.Course;
+using Otopark.Game.Driving;
 
 namespace Otopark.Game.Scenes;
 
@@ -84,5 +85,6 @@ internal static class EngelParcalari
         go.tag = etiket;
         go.AddComponent(new Rigidbody { bodyType = RigidbodyType.Static });
         go.AddComponent(new BoxCollider { size = boyut, center = new Vector3(0, boyut.Y / 2, 0) });
+        go.AddComponent(new KameraEngeli { merkez = new Vector3(0, boyut.Y / 2, 0), boyut = boyut });
     }
 }

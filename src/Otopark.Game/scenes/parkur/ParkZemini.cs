@@ -3,6 +3,7 @@ using Otopark.Engine;
 using Otopark.Engine.Physics;
 using Otopark.Engine.Rendering;
 using Otopark.Game.Course;
+using Otopark.Game.Driving;
 
 namespace Otopark.Game.Scenes;
 
@@ -43,5 +44,6 @@ internal static class ParkZemini
         go.tag = "engel";
         go.AddComponent(new Rigidbody { bodyType = RigidbodyType.Static });
         go.AddComponent<BoxCollider>();
+        go.AddComponent<KameraEngeli>();
     }
 }
