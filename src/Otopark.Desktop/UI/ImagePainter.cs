@@ -26,7 +26,9 @@ internal sealed class ImagePainter
         if (drawFill)
         {
             p.Color = RaylibSpace.ToRaylib(fill);
-            if (image.fillAmount < 1f) p.ClipRightOf(min.X + (max.X - min.X) * Math.Clamp(image.fillAmount, 0f, 1f));
+            // A ring fills as an arc, clockwise from the top (a dwell or a countdown); any other shape from the left.
+            bool arc = image.shape == ImageShape.Ring && image.fillAmount < 1f;
+            if (image.fillAmount < 1f && !arc) p.ClipRightOf(min.X + (max.X - min.X) * Math.Clamp(image.fillAmount, 0f, 1f));
             FillShape(image, p, min, max);
             p.NoClip();
         }
@@ -58,8 +60,11 @@ internal sealed class ImagePainter
                 p.Ellipse(centre, half);
                 break;
             case ImageShape.Ring:
-                p.Band(centre, half, image.lineWidth, 0, MathF.PI * 2);
+            {
+                float f = Math.Clamp(image.fillAmount, 0f, 1f);
+                p.Band(centre, half, image.lineWidth, MathF.PI / 2 - MathF.PI * 2 * f, MathF.PI / 2);
                 break;
+            }
             case ImageShape.Star:
             {
                 Span<Vector2> pts = stackalloc Vector2[10];

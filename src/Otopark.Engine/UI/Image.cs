@@ -9,7 +9,7 @@ public sealed class Image : Graphic
     public float cornerRadius = 16f;
     /// <summary>Line width of rings and icon strokes, in canvas units.</summary>
     public float lineWidth = 6f;
-    /// <summary>Part of the rectangle drawn from the left (progress bars, slider fills).</summary>
+    /// <summary>Part drawn: of the rectangle from the left (progress bars, slider fills); of a ring, clockwise from the top.</summary>
     public float fillAmount = 1f;
     public Color outlineColor = Color.Clear;
     public float outlineWidth;

@@ -41,7 +41,7 @@ public static class LevelSahnesi
         KameraDuzeni.Kur(arac.transform);
         SesDuzeni.Kur(arac);
 
-        Arayuz(level, kontrolcu);
+        Arayuz(level, kontrolcu, parkur, nesneler);
     }
 
     internal static GameObject Engel(string ad, Vector3 merkez, Vector3 boyut, Color renk, string etiket)
@@ -102,9 +102,10 @@ public static class LevelSahnesi
     /// <summary>What the interface needs to wire the run controller and the judge whatever their classes.</summary>
     private sealed record LevelKontrolcusuBilgisi(LevelKontrolcusu Kontrolcu, SonParkHakemi Hakem, float Sure, CarUserControl Surucu);
 
-    private static void Arayuz(LevelGirdisi level, LevelKontrolcusuBilgisi bilgi)
+    private static void Arayuz(LevelGirdisi level, LevelKontrolcusuBilgisi bilgi, ParkurVerisi parkur, ParkurNesneleri nesneler)
     {
         var canvas = Parts.Canvas();
+        var flas = RehberArayuzu.Flas(canvas.transform);
         var sureKutusu = Parts.Panel("SureKutusu", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(260, 100), Renkler.Panel, 30);
         var saat = GameObject.CreateUI("Saat", sureKutusu.transform);
         Parts.Rect(saat).Place(new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(56, 56));
@@ -127,6 +128,7 @@ public static class LevelSahnesi
         var hakem = bilgi.Hakem;
         hakem.hakText = ParkurArayuzu.Haklar(canvas.transform);
         if (hakem is BelirtecliParkHakemi belirtecli) belirtecli.belirtec.AddRange(ParkurArayuzu.Belirtecler(canvas.transform, belirtecli.GorevSayisi));
+        RehberArayuzu.Kur(canvas.transform, hakem, parkur, nesneler, flas);
         var duraklat = Parts.Button("AyarLogo", canvas.transform, new Vector2(1f, 1f), new Vector2(-100, -75), new Vector2(130, 110), Renkler.Panel, icon: IconKind.Pause);
         duraklat.onClick.AddListener(hakem.AyarLogo);
 

@@ -90,6 +90,12 @@ internal static class Ingilizce
         Metin.KilitliLevel => "Locked: finish level {0} first",
 
         Metin.SureYildizIcin => "time for a star",
+        Metin.GorevIleri => "Bay {0} — drive in forward",
+        Metin.GorevGeri => "Bay {0} — reverse in",
+        Metin.SonBolmeIleri => "Final bay — drive in forward",
+        Metin.SonBolmeGeri => "Final bay — reverse in",
+        Metin.BitisKapisi => "Drive through the finish gate",
+        Metin.HakEksildi => "−1",
         _ => null,
     };
 }

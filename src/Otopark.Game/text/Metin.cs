@@ -97,4 +97,10 @@ public enum Metin
 
     // Level guidance
     SureYildizIcin,
+    GorevIleri,
+    GorevGeri,
+    SonBolmeIleri,
+    SonBolmeGeri,
+    BitisKapisi,
+    HakEksildi,
 }

@@ -90,6 +90,12 @@ internal static class Turkce
         Metin.KilitliLevel => "Kilitli: önce {0}. bölümü bitir",
 
         Metin.SureYildizIcin => "yıldız için süre",
+        Metin.GorevIleri => "{0}. park yeri — ileri gir",
+        Metin.GorevGeri => "{0}. park yeri — geri geri gir",
+        Metin.SonBolmeIleri => "Son park yeri — ileri gir",
+        Metin.SonBolmeGeri => "Son park yeri — geri geri gir",
+        Metin.BitisKapisi => "Bitiş kapısından geç",
+        Metin.HakEksildi => "−1",
         _ => null,
     };
 }

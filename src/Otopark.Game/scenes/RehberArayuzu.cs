@@ -1,0 +1,75 @@
+using System.Numerics;
+using Otopark.Engine;
+using Otopark.Engine.Audio;
+using Otopark.Engine.UI;
+using Otopark.Game.Course;
+using Otopark.Game.Texts;
+
+namespace Otopark.Game.Scenes;
+
+/// <summary>The guidance on a level's interface: the task line, the edge arrow, the hold ring, the flashes and "−1".</summary>
+public static class RehberArayuzu
+{
+    public static readonly AudioClip Zil = SoundSynth.Melody("gorevZili", new[] { 79, 84, 88 }, 0.09f, 0.35f, Waveform.Sine);
+
+    /// <summary>The full-screen flash; made first so every control draws over it.</summary>
+    public static Image Flas(Transform canvas)
+    {
+        var go = GameObject.CreateUI("Flas", canvas);
+        Parts.Rect(go).Stretch();
+        var flas = go.AddComponent(new Image { color = Color.Clear, raycastTarget = false });
+        go.SetActive(false);
+        return flas;
+    }
+
+    public static YolGosterici Kur(Transform canvas, SonParkHakemi hakem, ParkurVerisi parkur, ParkurNesneleri nesneler, Image flas)
+    {
+        var rehber = canvas.gameObject.AddComponent(new YolGosterici { hakem = hakem, flas = flas, zil = Zil });
+        int n = hakem is GorevliParkHakemi g ? Math.Min(g.GorevSayisi, nesneler.Alanlar.Count) : 0;
+        for (int k = 0; k < n; k++)
+        {
+            rehber.hedefler.Add(nesneler.Alanlar[k].transform);
+            var giris = k < parkur.Gorevler.Count ? parkur.Gorevler[k].Giris : BolmeGirisi.Ileri;
+            rehber.gorevYazilari.Add(Metinler.Bicimle(giris == BolmeGirisi.Geri ? Metin.GorevGeri : Metin.GorevIleri, k + 1));
+        }
+        rehber.hedefler.Add(nesneler.Bitirici.transform);
+        rehber.gorevYazilari.Add(Metinler.Al(parkur.SonBolme.Giris == BolmeGirisi.Geri ? Metin.SonBolmeGeri : Metin.SonBolmeIleri));
+        rehber.hedefler.Add(nesneler.BitisAlani.transform);
+        rehber.gorevYazilari.Add(Metinler.Al(Metin.BitisKapisi));
+
+        // Above the speed box, over the road behind the vehicle: the sky and the course ahead stay clear.
+        var satir = Parts.Panel("GorevSatiri", canvas, new Vector2(0.5f, 0f), new Vector2(0, 188), new Vector2(760, 64), Renkler.Panel.WithAlpha(0.82f), 32);
+        satir.GetComponent<Image>()!.raycastTarget = false;
+        rehber.gorevYazisi = Parts.Label("Yazi", satir.transform, rehber.gorevYazilari[0], 36, Renkler.Yazi, bold: true);
+        rehber.gorevYazisi.raycastTarget = false;
+
+        var halkaKutusu = GameObject.CreateUI("Bekleme", canvas);
+        Parts.Rect(halkaKutusu).Place(new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(110, 110));
+        var zemin = GameObject.CreateUI("Zemin", halkaKutusu.transform);
+        Parts.Rect(zemin).Stretch();
+        zemin.AddComponent(new Image { shape = ImageShape.Ring, lineWidth = 16, color = Color.Black.WithAlpha(0.45f), raycastTarget = false });
+        var dolgu = GameObject.CreateUI("Dolgu", halkaKutusu.transform);
+        Parts.Rect(dolgu).Stretch();
+        rehber.halka = dolgu.AddComponent(new Image { shape = ImageShape.Ring, lineWidth = 16, color = Renkler.Yesil, fillAmount = 0, raycastTarget = false });
+        rehber.halkaKutusu = halkaKutusu;
+        halkaKutusu.SetActive(false);
+
+        var ok = GameObject.CreateUI("KenarOku", canvas);
+        Parts.Rect(ok).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 110));
+        var okZemini = GameObject.CreateUI("Zemin", ok.transform);
+        Parts.Rect(okZemini).Stretch();
+        okZemini.AddComponent(new Image { shape = ImageShape.Circle, color = Renkler.Panel.WithAlpha(0.85f), raycastTarget = false });
+        var okIkonu = GameObject.CreateUI("Ok", ok.transform);
+        Parts.Rect(okIkonu).Stretch(18, 18, 18, 18);
+        okIkonu.AddComponent(new Image { shape = ImageShape.Icon, icon = IconKind.ArrowUp, color = Renkler.Sari, raycastTarget = false });
+        rehber.kenarOku = (RectTransform)ok.transform;
+        ok.SetActive(false);
+
+        // "−1" right of the lives box.
+        var eksi = GameObject.CreateUI("HakEksildi", canvas);
+        Parts.Rect(eksi).Place(new Vector2(0f, 1f), new Vector2(310, -150), new Vector2(120, 84));
+        rehber.eksiBir = eksi.AddComponent(new Text { text = Metinler.Al(Metin.HakEksildi), fontSize = 60, bold = true, color = Renkler.Kirmizi, shadowColor = Color.Black.WithAlpha(0.7f), raycastTarget = false });
+        eksi.SetActive(false);
+        return rehber;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Otopark.Engine;
+using Otopark.Engine.Physics;
+using Otopark.Engine.Testing;
+using Otopark.Engine.UI;
+using Otopark.Game.Course;
+using Otopark.Game.Progress;
+using Otopark.Game.Scenes;
+
+namespace Otopark.Game.Tests.Course;
+
+public class YolGostericiTests
+{
+    private static TestHost Level(string scene, bool english = false)
+    {
+        var host = new TestHost(GameBuild.Create());
+        if (english) host.Prefs.SetString(Anahtarlar.Dil, "");
+        host.Load(scene).Step();
+        return host;
+    }
+
+    private static string TaskLine(TestHost host) => host.Get<Text>("Canvas/GorevSatiri/Yazi").text;
+
+    [Theory]
+    [InlineData(false, "1. park yeri — ileri gir", "Son park yeri — geri geri gir", "Bitiş kapısından geç")]
+    [InlineData(true, "Bay 1 — drive in forward", "Final bay — reverse in", "Drive through the finish gate")]
+    public void The_task_line_names_the_next_goal_and_how_to_enter_it_from_the_course(bool english, string bay, string final, string gate)
+    {
+        using var host = Level("Araba_2", english);
+        var h = host.Get<Park2>("Arac");
+        Assert.Equal(bay, TaskLine(host));
+        h.OnTriggerEnter(h.görevNoktası[0].GetComponent<Collider>()!); // the first task done
+        host.Step();
+        Assert.Equal(final, TaskLine(host));
+        h.sonpark1 = h.sonpark2 = h.sonpark3 = h.sonpark4 = true;
+        host.StepSeconds(2.1f); // the final countdown opens the gate
+        Assert.Equal(gate, TaskLine(host));
+    }
+
+    [Fact]
+    public void The_ring_fills_through_the_two_second_hold_and_a_done_task_chimes_and_flashes()
+    {
+        using var host = Level("Araba_2");
+        var h = host.Get<Park2>("Arac");
+        var ring = host.Get<Image>("Canvas/Bekleme/Dolgu");
+        Assert.False(host.Find("Canvas/Bekleme").activeSelf);
+        h.park1 = h.park2 = h.park3 = h.park4 = true;
+        host.StepSeconds(1f);
+        Assert.True(host.Find("Canvas/Bekleme").activeSelf);
+        Assert.InRange(ring.fillAmount, 0.45f, 0.55f);
+        host.StepSeconds(1.05f);
+        Assert.Equal(1f, ring.fillAmount);
+        h.park2 = false; // left the bay
+        host.Step();
+        Assert.False(host.Find("Canvas/Bekleme").activeSelf);
+
+        Assert.Equal(0, host.Audio.CountPlayed("gorevZili"));
+        h.OnTriggerEnter(h.görevNoktası[0].GetComponent<Collider>()!);
+        host.Step();
+        Assert.Equal(1, host.Audio.CountPlayed("gorevZili"));
+        Assert.True(host.Find("Canvas/Flas").activeSelf);
+        host.StepSeconds(1f);
+        Assert.False(host.Find("Canvas/Flas").activeSelf);
+    }
+
+    [Fact]
+    public void A_hit_that_costs_a_life_flashes_red_and_shows_minus_one_by_the_lives()
+    {
+        using var host = Level("Araba_2");
+        var car = host.Get<Rigidbody>("Arac");
+        var cone = host.Find("Koni1").transform.position;
+        Assert.False(host.Find("Canvas/HakEksildi").activeSelf);
+        car.SetPose(new Vector3(cone.X, 0, cone.Z - 4.5f), 0);
+        car.velocity = new Vector3(0, 0, 4);
+        host.StepSeconds(0.7f);
+        Assert.Equal(2, host.Get<Park2>("Arac").hak);
+        Assert.True(host.Find("Canvas/HakEksildi").activeSelf);
+        Assert.Equal("−1", host.Get<Text>("Canvas/HakEksildi").text);
+        Assert.True(host.Find("Canvas/Flas").activeSelf);
+        host.StepSeconds(1.5f);
+        Assert.False(host.Find("Canvas/HakEksildi").activeSelf);
+    }
+
+    [Fact]
+    public void An_arrow_at_the_screens_edge_points_to_a_goal_behind_the_player_and_goes_once_it_is_in_view()
+    {
+        using var host = Level("Araba_2");
+        var arrow = host.Find("Canvas/KenarOku");
+        host.StepSeconds(0.5f);
+        Assert.False(arrow.activeSelf); // the first bay is ahead, on screen
+
+        var car = host.Get<Rigidbody>("Arac");
+        car.SetPose(new Vector3(0, 0, 30), 0); // driven past it: the bay is behind
+        host.StepSeconds(2f);
+        Assert.True(arrow.activeSelf);
+        var at = ((RectTransform)arrow.transform).position;
+        Assert.InRange(at.X, 0, host.Platform.ScreenWidth / 2f);      // the bay lies to the left…
+        Assert.InRange(at.Y, 0, host.Platform.ScreenHeight / 2f);     // …and behind: the lower half
+        car.SetPose(new Vector3(0, 0, 30), 180); // turned round to face it
+        host.StepSeconds(2f);
+        Assert.False(arrow.activeSelf);
+    }
+}
