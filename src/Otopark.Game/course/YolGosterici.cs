@@ -19,6 +19,9 @@ public sealed class YolGosterici : Behaviour
     public const float EksiSuresi = 1.2f;
     /// <summary>How far inside the screen's edge the arrow stands, in pixels of a 1080-line screen.</summary>
     public const float KenarPayi = 120f;
+    /// <summary>The arrow keeps above the driving controls and below the top bar: parts of the screen's height.</summary>
+    public const float AltSinir = 0.42f;
+    public const float UstSinir = 0.8f;
 
     public SonParkHakemi hakem = null!;
     /// <summary>Where each goal stands: the task bays in order, then the final bay, then the finish gate.</summary>
@@ -72,6 +75,9 @@ public sealed class YolGosterici : Behaviour
         }
     }
 
+    /// <summary>Where the goal now stands.</summary>
+    public Vector3 HedefKonumu => hedefler[Hedef].position;
+
     public override void LateUpdate()
     {
         int hedef = Hedef;
@@ -110,9 +116,11 @@ public sealed class YolGosterici : Behaviour
         var yon = new Vector2(p.X, p.Y) - merkez;
         if (p.Z <= 0) yon = -yon; // behind the camera: the projection is mirrored
         if (yon.LengthSquared() < 1e-4f) yon = new Vector2(0, -1);
-        // Out along the direction to the rectangle inset from the edges.
-        float sx = (w / 2 - pay) / MathF.Max(1e-4f, MathF.Abs(yon.X)), sy = (h / 2 - pay) / MathF.Max(1e-4f, MathF.Abs(yon.Y));
-        var yer = merkez + yon * MathF.Min(sx, sy);
+        // Out along the direction from the middle of the band between the controls and the top bar to its edge.
+        var orta = new Vector2(w / 2, h * (AltSinir + UstSinir) / 2);
+        float yari = h * (UstSinir - AltSinir) / 2;
+        float sx = (w / 2 - pay) / MathF.Max(1e-4f, MathF.Abs(yon.X)), sy = yari / MathF.Max(1e-4f, MathF.Abs(yon.Y));
+        var yer = orta + yon * MathF.Min(sx, sy);
         kenarOku.position = new Vector3(yer, 0);
         // The arrow icon points up; on screen a positive turn about z is counter-clockwise.
         float aci = MathF.Atan2(yon.Y, yon.X) * MathUtil.Rad2Deg - 90f;

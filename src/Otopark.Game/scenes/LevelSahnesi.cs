@@ -128,7 +128,6 @@ public static class LevelSahnesi
         var hakem = bilgi.Hakem;
         hakem.hakText = ParkurArayuzu.Haklar(canvas.transform);
         if (hakem is BelirtecliParkHakemi belirtecli) belirtecli.belirtec.AddRange(ParkurArayuzu.Belirtecler(canvas.transform, belirtecli.GorevSayisi));
-        RehberArayuzu.Kur(canvas.transform, hakem, parkur, nesneler, flas);
         var duraklat = Parts.Button("AyarLogo", canvas.transform, new Vector2(1f, 1f), new Vector2(-100, -75), new Vector2(130, 110), Renkler.Panel, icon: IconKind.Pause);
         duraklat.onClick.AddListener(hakem.AyarLogo);
 
@@ -138,6 +137,9 @@ public static class LevelSahnesi
         var devam = duraklatmaPaneli.transform.Find("Devam")!.gameObject.GetComponent<Button>()!;
         var yenidenBasla = duraklatmaPaneli.transform.Find("YenidenBasla")!.gameObject.GetComponent<Button>()!;
         var vites = SurusKontrolleri.Kur(canvas.transform, bilgi.Surucu, duraklat, devam, yenidenBasla);
+        // Over the driving controls, under the panels.
+        var rehber = RehberArayuzu.Kur(canvas.transform, hakem, parkur, nesneler, flas);
+        RehberArayuzu.KontrolleriKenaraCek(canvas.transform, bilgi.Surucu.gameObject.GetComponent<Kameralar>(), rehber);
         var panel = BolumSonuPaneli(canvas.transform, out var sonraki, out var tekrar, out var menu);
         var kontrolcu = bilgi.Kontrolcu;
         if (kontrolcu is OtobusKarakter otobus)

@@ -3,6 +3,7 @@ using Otopark.Engine;
 using Otopark.Engine.Audio;
 using Otopark.Engine.UI;
 using Otopark.Game.Course;
+using Otopark.Game.Driving;
 using Otopark.Game.Texts;
 
 namespace Otopark.Game.Scenes;
@@ -20,6 +21,17 @@ public static class RehberArayuzu
         var flas = go.AddComponent(new Image { color = Color.Clear, raycastTarget = false });
         go.SetActive(false);
         return flas;
+    }
+
+    /// <summary>The controls at the bottom of the screen, which step aside on the view from above.</summary>
+    private static readonly string[] AltKontroller = { "Direksiyon", "Vites", "Ileri", "Geri", "ElFreni", "Hiz", "GorevSatiri" };
+
+    public static void KontrolleriKenaraCek(Transform canvas, Kameralar? kameralar, YolGosterici rehber)
+    {
+        if (kameralar == null) return;
+        var c = canvas.gameObject.AddComponent(new KontrollerKenaraCekilir { kameralar = kameralar, rehber = rehber });
+        foreach (var ad in AltKontroller)
+            if (canvas.Find(ad) is RectTransform rt) c.kontroller.Add(rt);
     }
 
     public static YolGosterici Kur(Transform canvas, SonParkHakemi hakem, ParkurVerisi parkur, ParkurNesneleri nesneler, Image flas)

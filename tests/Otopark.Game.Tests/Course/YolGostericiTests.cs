@@ -94,10 +94,32 @@ public class YolGostericiTests
         host.StepSeconds(2f);
         Assert.True(arrow.activeSelf);
         var at = ((RectTransform)arrow.transform).position;
-        Assert.InRange(at.X, 0, host.Platform.ScreenWidth / 2f);      // the bay lies to the left…
-        Assert.InRange(at.Y, 0, host.Platform.ScreenHeight / 2f);     // …and behind: the lower half
+        float h = host.Platform.ScreenHeight;
+        Assert.InRange(at.X, 0, host.Platform.ScreenWidth / 2f);  // the bay lies to the left…
+        // …and behind: low, yet above the driving controls
+        Assert.InRange(at.Y, YolGosterici.AltSinir * h - 1, (YolGosterici.AltSinir + YolGosterici.UstSinir) / 2 * h);
         car.SetPose(new Vector3(0, 0, 30), 180); // turned round to face it
         host.StepSeconds(2f);
         Assert.False(arrow.activeSelf);
+    }
+
+    [Fact]
+    public void On_the_view_from_above_the_wheel_steps_aside_from_a_bay_under_it_and_comes_back_after()
+    {
+        using var host = Level("Araba_2");
+        host.TapKey(Key.C); // the view from above
+        var wheel = (RectTransform)host.Find("Canvas/Direksiyon").transform;
+        var rest = wheel.anchoredPosition;
+        var bay = host.Get<Park2>("Arac").görevlerAlan[0].transform.position;
+        // The bay, seen from above, lands under the wheel at the bottom left.
+        host.Get<Rigidbody>("Arac").SetPose(new Vector3(bay.X + 14.2f, 0, bay.Z + 5.3f), 0);
+        host.StepSeconds(1.7f);
+        var top = Otopark.Engine.Rendering.Camera.ActiveForDrawing(host.Scene)!;
+        var onScreen = top.WorldToScreenPoint(bay);
+        Assert.True(wheel.anchoredPosition.Y < rest.Y - 50, $"wheel at {wheel.anchoredPosition}");
+        Assert.False(wheel.ContainsScreenPoint(new Vector2(onScreen.X, onScreen.Y)));
+
+        host.TapKey(Key.C).StepSeconds(1.5f); // another view: back in place
+        Assert.Equal(rest.Y, wheel.anchoredPosition.Y, 1f);
     }
 }
