@@ -72,7 +72,7 @@ public static class Program
         foreach (var note in startupNotes) runtime.Log.Write(note);
         runtime.LoadSceneNow(startIndex);
         // The window is remembered in the user's settings, not the deployment's beside the executable.
-        var userSettings = Path.Combine(dataFolder, DeploymentSettings.FileName);
+        var userSettings = Path.Combine(dataFolder, SettingsFileName);
         new DesktopApp(platform).Run(runtime, new DesktopRunOptions
         {
             FitToMonitor = true,

@@ -4,11 +4,11 @@ namespace Otopark.App.Tests;
 
 public class WindowSettingsTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("otopark-window-").FullName;
+    private readonly Engine.Testing.TempFolder _dir = new("window");
     private readonly List<string> _log = new();
-    private string File_ => Path.Combine(_dir, "otopark.settings.json");
+    private string File_ => _dir.File(Program.SettingsFileName);
 
-    public void Dispose() => Directory.Delete(_dir, true);
+    public void Dispose() => _dir.Dispose();
 
     [Fact]
     public void The_placement_comes_back_as_it_was_stored_and_the_other_keys_stay()
