@@ -14,7 +14,7 @@ public sealed class UiFonts : IDisposable
     /// <summary>Atlas sizes in pixels; neighbours differ by at most a third.</summary>
     internal static readonly int[] Sizes = { 12, 16, 20, 24, 30, 36, 44, 54, 66, 80, 100, 128 };
 
-    private const string Extra = "ıİşŞğĞçÇöÖüÜâîûÂÎÛ✕★•·→←°×…–—“”‘’₺€";
+    private const string Extra = "ıİşŞğĞçÇöÖüÜâîûÂÎÛ✕★•·→←°×…–—−“”‘’₺€";
 
     private readonly Font[] _regular;
     private readonly Font[]? _bold;

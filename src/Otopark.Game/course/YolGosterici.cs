@@ -21,7 +21,7 @@ public sealed class YolGosterici : Behaviour
     public const float KenarPayi = 120f;
     /// <summary>The arrow keeps above the driving controls and below the top bar: parts of the screen's height.</summary>
     public const float AltSinir = 0.42f;
-    public const float UstSinir = 0.8f;
+    public const float UstSinir = 0.72f;
 
     public SonParkHakemi hakem = null!;
     /// <summary>Where each goal stands: the task bays in order, then the final bay, then the finish gate.</summary>

@@ -24,7 +24,7 @@ public static class RehberArayuzu
     }
 
     /// <summary>The controls at the bottom of the screen, which step aside on the view from above.</summary>
-    private static readonly string[] AltKontroller = { "Direksiyon", "Vites", "Ileri", "Geri", "ElFreni", "Hiz", "GorevSatiri" };
+    private static readonly string[] AltKontroller = { "Direksiyon", "Vites", "Ileri", "Geri", "ElFreni", "Hiz", "Bekleme" };
 
     public static void KontrolleriKenaraCek(Transform canvas, Kameralar? kameralar, YolGosterici rehber)
     {
@@ -49,8 +49,8 @@ public static class RehberArayuzu
         rehber.hedefler.Add(nesneler.BitisAlani.transform);
         rehber.gorevYazilari.Add(Metinler.Al(Metin.BitisKapisi));
 
-        // Above the speed box, over the road behind the vehicle: the sky and the course ahead stay clear.
-        var satir = Parts.Panel("GorevSatiri", canvas, new Vector2(0.5f, 0f), new Vector2(0, 188), new Vector2(760, 64), Renkler.Panel.WithAlpha(0.82f), 32);
+        // Under the countdown, clear of the lives and the task badge on the left and of the buttons on the right.
+        var satir = Parts.Panel("GorevSatiri", canvas, new Vector2(0.5f, 1f), new Vector2(0, -205), new Vector2(700, 64), Renkler.Panel.WithAlpha(0.82f), 32);
         satir.GetComponent<Image>()!.raycastTarget = false;
         rehber.gorevYazisi = Parts.Label("Yazi", satir.transform, rehber.gorevYazilari[0], 36, Renkler.Yazi, bold: true);
         rehber.gorevYazisi.raycastTarget = false;
