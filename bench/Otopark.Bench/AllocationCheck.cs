@@ -8,9 +8,10 @@ namespace Otopark.Bench;
 /// </summary>
 internal static class AllocationCheck
 {
-    public static int Run()
+    /// <summary>The test course, or a named scene (a level with its whole interface standing still).</summary>
+    public static int Run(string? scene = null)
     {
-        using var rt = TestCourse.Start(warmupFrames: 1200);
+        using var rt = scene == null ? TestCourse.Start(warmupFrames: 1200) : TestCourse.Start(warmupFrames: 1200, scene: scene);
         const int windows = 5, frames = 600;
         long best = long.MaxValue;
         var sw = Stopwatch.StartNew();
