@@ -38,6 +38,13 @@ public class YolGostericiTests
     }
 
     [Fact]
+    public void Without_tasks_the_line_names_the_final_bay_from_the_start()
+    {
+        using var host = Level("Antrenman_1");
+        Assert.StartsWith("Son park yeri", TaskLine(host));
+    }
+
+    [Fact]
     public void The_ring_fills_through_the_two_second_hold_and_a_done_task_chimes_and_flashes()
     {
         using var host = Level("Araba_2");
