@@ -40,6 +40,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Bodies in the world (static ones included).</summary>
     public int BodyCount => _world.BodyList.Count;
 
+    /// <summary>Every body's link, for readers of the built geometry (the path planner).</summary>
+    internal IReadOnlyList<BodyLink> Links => _links;
+
     /// <summary>Colliders taking part right now.</summary>
     public int ActiveColliderCount => _live.Count;
 

@@ -1,0 +1,71 @@
+namespace Otopark.Engine.Navigation;
+
+/// <summary>
+/// A planned path as evenly spaced poses from the start to the goal. A change of direction (a cusp) shows as two
+/// poses at the same place, the last of the old direction and the first of the new; <see cref="CuspIndex"/>
+/// gives the index of that first pose. The buffers are kept and refilled by every plan, so a path allocates
+/// nothing once it has held its longest plan.
+/// </summary>
+public sealed class PlannedPath
+{
+    private PathPose[] _poses;
+    private int[] _cusps;
+
+    public PlannedPath(int capacity = 512)
+    {
+        _poses = new PathPose[Math.Max(16, capacity)];
+        _cusps = new int[16];
+    }
+
+    public int Count { get; private set; }
+
+    public PathPose this[int index] =>
+        (uint)index < (uint)Count ? _poses[index] : throw new ArgumentOutOfRangeException(nameof(index), index, "outside the path");
+
+    public ReadOnlySpan<PathPose> Poses => new(_poses, 0, Count);
+
+    /// <summary>Changes of direction along the path.</summary>
+    public int CuspCount { get; private set; }
+
+    /// <summary>Index of the first pose after the <paramref name="k"/>-th change of direction.</summary>
+    public int CuspIndex(int k) =>
+        (uint)k < (uint)CuspCount ? _cusps[k] : throw new ArgumentOutOfRangeException(nameof(k), k, "no such change of direction");
+
+    /// <summary>Length driven along the whole path (metres).</summary>
+    public float Length { get; private set; }
+
+    /// <summary>Length of it driven in reverse (metres).</summary>
+    public float ReverseLength { get; private set; }
+
+    public bool IsEmpty => Count == 0;
+
+    internal void Clear()
+    {
+        Count = 0;
+        CuspCount = 0;
+        Length = 0f;
+        ReverseLength = 0f;
+    }
+
+    internal void Add(in PathPose pose)
+    {
+        if (Count > 0)
+        {
+            var last = _poses[Count - 1];
+            if (last.Direction != pose.Direction)
+            {
+                if (CuspCount == _cusps.Length) Array.Resize(ref _cusps, _cusps.Length * 2);
+                _cusps[CuspCount++] = Count;
+            }
+            else
+            {
+                float dx = pose.X - last.X, dz = pose.Z - last.Z;
+                float step = MathF.Sqrt(dx * dx + dz * dz);
+                Length += step;
+                if (pose.Direction < 0) ReverseLength += step;
+            }
+        }
+        if (Count == _poses.Length) Array.Resize(ref _poses, _poses.Length * 2);
+        _poses[Count++] = pose;
+    }
+}

@@ -1,0 +1,60 @@
+namespace Otopark.Engine.Navigation;
+
+/// <summary>
+/// How the planner searches and what it may do. Lengths in metres, angles in degrees. The defaults suit a
+/// parking lot: a grid of a quarter metre, 5° headings, a 0.1 m margin around the vehicle.
+/// </summary>
+public sealed record PlannerSettings
+{
+    /// <summary>Cell size of the search over positions.</summary>
+    public float GridSize { get; init; } = 0.25f;
+    /// <summary>Width of one heading bin.</summary>
+    public float HeadingStep { get; init; } = 5f;
+    /// <summary>Margin kept around the vehicle's footprint on every side.</summary>
+    public float Clearance { get; init; } = 0.1f;
+    /// <summary>A metre in reverse costs this many metres forward.</summary>
+    public float ReverseCostFactor { get; init; } = 2f;
+    /// <summary>Cost of each change of direction, in metres of forward driving.</summary>
+    public float DirectionChangeCost { get; init; } = 4f;
+    /// <summary>Cost per metre for steering off straight, times the share of full lock: prefers calm arcs.</summary>
+    public float SteeringCost { get; init; } = 0.05f;
+    /// <summary>The search stops with <see cref="PlanStatus.ExpansionCap"/> after this many expansions.</summary>
+    public int MaxExpansions { get; init; } = 60000;
+    /// <summary>Whether the vehicle may drive backwards at all.</summary>
+    public bool AllowReverse { get; init; } = true;
+    /// <summary>Most changes of direction a path may have; −1 for any number.</summary>
+    public int MaxDirectionChanges { get; init; } = -1;
+    /// <summary>How close the centre must come to a goal's position.</summary>
+    public float PositionTolerance { get; init; } = 0.1f;
+    /// <summary>How close the heading must come to a goal's heading.</summary>
+    public float HeadingTolerance { get; init; } = 2f;
+    /// <summary>Spacing of the poses in a finished path.</summary>
+    public float PathSpacing { get; init; } = 0.1f;
+    /// <summary>Cell size of the obstacle map that collision checks read.</summary>
+    public float ObstacleCellSize { get; init; } = 0.1f;
+
+    /// <summary>Throws with the name of the first value that cannot work.</summary>
+    public void Validate()
+    {
+        Range(GridSize, 0.05f, 2f, nameof(GridSize));
+        Range(HeadingStep, 1f, 30f, nameof(HeadingStep));
+        Range(Clearance, 0f, 2f, nameof(Clearance));
+        Range(ReverseCostFactor, 1f, 100f, nameof(ReverseCostFactor));
+        Range(DirectionChangeCost, 0f, 1000f, nameof(DirectionChangeCost));
+        Range(SteeringCost, 0f, 100f, nameof(SteeringCost));
+        if (MaxExpansions < 1 || MaxExpansions > 10_000_000) Fail(nameof(MaxExpansions), MaxExpansions, "must lie between 1 and 10000000");
+        if (MaxDirectionChanges < -1) Fail(nameof(MaxDirectionChanges), MaxDirectionChanges, "must be −1 (any) or more");
+        Range(PositionTolerance, 0.01f, 10f, nameof(PositionTolerance));
+        Range(HeadingTolerance, 0.1f, 180f, nameof(HeadingTolerance));
+        Range(PathSpacing, 0.02f, 1f, nameof(PathSpacing));
+        Range(ObstacleCellSize, 0.02f, 0.5f, nameof(ObstacleCellSize));
+    }
+
+    private static void Range(float v, float lo, float hi, string name)
+    {
+        if (!(v >= lo && v <= hi)) Fail(name, v, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"must lie between {lo} and {hi}"));
+    }
+
+    private static void Fail(string name, float v, string what) =>
+        throw new ArgumentException(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"planner setting '{name}' = {v} {what}"), name);
+}
