@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Otopark.Engine.Physics;
 
 namespace Otopark.Engine.Navigation;
@@ -11,7 +13,20 @@ namespace Otopark.Engine.Navigation;
 /// </summary>
 public sealed class CarPathPlanner
 {
+    /// <summary>Room mapped around the obstacles, beyond which nothing may go.</summary>
+    private const float MapMargin = 6f;
+
     private PlannerSettings _settings;
+    private readonly ObstacleMap _map = new();
+    private readonly FootprintChecker _checker;
+    private readonly HolonomicDistance _distance;
+    private readonly DirectManoeuvre _direct = new();
+    private readonly HybridSearch _search;
+    private readonly PathShortener _shortener;
+    private readonly List<PathPiece> _pieces = new(256);
+    private bool _mapped;
+    private float _mappedCell = -1f;
+    private ObstacleSet? _lastObstacles;
 
     public CarPathPlanner(VehicleParameters vehicle, PlannerSettings? settings = null)
     {
@@ -20,6 +35,10 @@ public sealed class CarPathPlanner
         Vehicle = vehicle;
         _settings = settings ?? new PlannerSettings();
         _settings.Validate();
+        _checker = new FootprintChecker(_map);
+        _distance = new HolonomicDistance(_map);
+        _search = new HybridSearch(_checker, _distance, _direct);
+        _shortener = new PathShortener(_direct);
     }
 
     public VehicleParameters Vehicle { get; }
@@ -36,20 +55,230 @@ public sealed class CarPathPlanner
         }
     }
 
-    /// <summary>Takes a copy of the obstacles in the form collision checks read (once per scene, or when gates move).</summary>
+    /// <summary>Curvature of the tightest arc a plan uses (1/m): a share of full lock, leaving the driver room to correct.</summary>
+    public float MaxCurvature => MathF.Tan(Vehicle.maxSteerAngle * _settings.SteerShare * (MathF.PI / 180f)) / Vehicle.wheelbase;
+
+    /// <summary>Takes the obstacles in the form collision checks read (once per scene, or when gates move).</summary>
     public void SetObstacles(ObstacleSet obstacles)
     {
         ArgumentNullException.ThrowIfNull(obstacles);
-        throw new NotImplementedException();
-    }
-
-    /// <summary>Plans from <paramref name="start"/> (its direction and curvature are ignored) to <paramref name="goal"/> into <paramref name="path"/>.</summary>
-    public PlanResult Plan(in PathPose start, in PlanGoal goal, PlannedPath path)
-    {
-        ArgumentNullException.ThrowIfNull(path);
-        throw new NotImplementedException();
+        _map.Build(obstacles, _settings.ObstacleCellSize, MapMargin + Vehicle.length);
+        _mapped = true;
+        _mappedCell = _settings.ObstacleCellSize;
+        _lastObstacles = obstacles;
     }
 
     /// <summary>Whether the vehicle's footprint, grown by <paramref name="clearance"/> (the settings' clearance when negative), is clear at a pose.</summary>
-    public bool IsFree(in PathPose pose, float clearance = -1f) => throw new NotImplementedException();
+    public bool IsFree(in PathPose pose, float clearance = -1f)
+    {
+        EnsureMapped();
+        if (!Finite(pose.X, pose.Z, pose.Heading)) return false;
+        var fp = new VehicleFootprint(Vehicle, clearance < 0f ? _settings.Clearance : clearance);
+        return _checker.PoseFree(fp.FromCentre(pose.X, pose.Z, RearPose.FromYaw(pose.Heading)), fp);
+    }
+
+    /// <summary>
+    /// Plans from <paramref name="start"/> (the vehicle's centre and heading; its direction and curvature are
+    /// ignored) to <paramref name="goal"/> into <paramref name="path"/>, which is emptied first and filled only
+    /// when a path is found.
+    /// </summary>
+    public PlanResult Plan(in PathPose start, in PlanGoal goal, PlannedPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        EnsureMapped();
+        long began = Stopwatch.GetTimestamp();
+        path.Clear();
+        var status = PlanInto(start, goal, path, out string reason);
+        return new PlanResult(status, reason, _search.Expansions, Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+    }
+
+    private PlanStatus PlanInto(in PathPose start, in PlanGoal goal, PlannedPath path, out string reason)
+    {
+        var s = _settings;
+        _search.ResetCounters();
+        if (!Finite(start.X, start.Z, start.Heading))
+        {
+            reason = "the start pose is not a number";
+            return PlanStatus.NoPath;
+        }
+        if (!Finite(goal.X, goal.Z, goal.Heading) || !float.IsFinite(goal.PositionTolerance) || !float.IsFinite(goal.HeadingTolerance))
+        {
+            reason = "the goal is not a number";
+            return PlanStatus.NoPath;
+        }
+
+        var raw = new VehicleFootprint(Vehicle, 0f);
+        var fp = new VehicleFootprint(Vehicle, s.Clearance);
+        var startPose = fp.FromCentre(start.X, start.Z, RearPose.FromYaw(start.Heading));
+
+        if (!_map.Contains(start.X, start.Z))
+        {
+            reason = Say($"the start ({start.X:0.##}, {start.Z:0.##}) lies outside the mapped area");
+            return PlanStatus.StartBlocked;
+        }
+        if (!_checker.PoseFree(startPose, raw))
+        {
+            if (TooLargeAt(start.X, start.Z, out reason)) return PlanStatus.VehicleTooLarge;
+            reason = Say($"the vehicle at its start ({start.X:0.##}, {start.Z:0.##}) overlaps an obstacle");
+            return PlanStatus.StartBlocked;
+        }
+        bool escaping = !_checker.PoseFree(startPose, fp);
+
+        var target = new SearchGoal
+        {
+            CentreX = goal.X,
+            CentreZ = goal.Z,
+            Mode = goal.HeadingMode,
+            Angle = RearPose.FromYaw(goal.Heading),
+            PositionTolerance = goal.PositionTolerance > 0f ? goal.PositionTolerance : s.PositionTolerance,
+            HeadingTolerance = (goal.HeadingTolerance > 0f ? goal.HeadingTolerance : s.HeadingTolerance) * (MathF.PI / 180f),
+        };
+        if (!_map.Contains(goal.X, goal.Z))
+        {
+            reason = Say($"the goal ({goal.X:0.##}, {goal.Z:0.##}) lies outside the mapped area");
+            return PlanStatus.GoalBlocked;
+        }
+        // A goal that only fits with less margin is planned with that margin: a tight bay is still a bay.
+        if (!GoalFits(target, fp))
+        {
+            if (!GoalFits(target, raw))
+            {
+                if (TooLargeAt(goal.X, goal.Z, out reason)) return PlanStatus.VehicleTooLarge;
+                reason = Say($"the vehicle at the goal ({goal.X:0.##}, {goal.Z:0.##}) would overlap an obstacle");
+                return PlanStatus.GoalBlocked;
+            }
+            float fits = 0f;
+            for (float c = s.Clearance * 0.5f; c > 0.01f; c *= 0.5f)
+                if (GoalFits(target, new VehicleFootprint(Vehicle, c))) { fits = c; break; }
+            fp = new VehicleFootprint(Vehicle, fits);
+            startPose = fp.FromCentre(start.X, start.Z, RearPose.FromYaw(start.Heading));
+            escaping = !_checker.PoseFree(startPose, fp);
+        }
+
+        float kappa = MaxCurvature;
+        _distance.Prepare(MathF.Max(0.5f, s.GridSize * 2f), Vehicle.width * 0.5f);
+        _distance.From(goal.X, goal.Z);
+        if (float.IsPositiveInfinity(_distance.At(start.X, start.Z)))
+        {
+            reason = Say($"no passage wide enough for the vehicle ({Vehicle.width:0.##} m) joins the start to the goal");
+            return PlanStatus.NoPath;
+        }
+
+        _search.Footprint = fp;
+        _search.RawFootprint = raw;
+        _search.Settings = s;
+        _search.KappaMax = kappa;
+        // Long enough to leave a cell and to turn at least one heading step at full lock.
+        _search.StepLength = MathF.Max(s.GridSize * 1.5f * MathF.Sqrt(2f), s.HeadingStep * (MathF.PI / 180f) / kappa * 1.2f);
+        _search.SampleStep = SampleStep(fp);
+        _search.MapMinX = _map.MinX;
+        _search.MapMinZ = _map.MinZ;
+        _search.GridColumns = (int)MathF.Ceiling((_map.MaxX - _map.MinX) / s.GridSize);
+        _search.GridRows = (int)MathF.Ceiling((_map.MaxZ - _map.MinZ) / s.GridSize);
+
+        var outcome = _search.Run(startPose, escaping, target);
+        if (outcome == HybridSearch.Outcome.Capped)
+        {
+            reason = Say($"the search gave up after {_search.Expansions} expansions without reaching the goal");
+            return PlanStatus.ExpansionCap;
+        }
+        if (outcome == HybridSearch.Outcome.Exhausted)
+        {
+            reason = s.AllowReverse
+                ? (s.MaxDirectionChanges >= 0
+                    ? Say($"no path reaches the goal with at most {s.MaxDirectionChanges} changes of direction")
+                    : "no path reaches the goal")
+                : "no path reaches the goal driving forward only";
+            return PlanStatus.NoPath;
+        }
+
+        _pieces.Clear();
+        _search.Chain(_pieces);
+        foreach (var piece in _search.Shot) _pieces.Add(piece);
+        PathShortener.Merge(_pieces);
+        var rules = new DirectManoeuvre.Rules
+        {
+            Radius = 1f / kappa,
+            ReverseFactor = s.ReverseCostFactor,
+            ChangeCost = s.DirectionChangeCost,
+            SteeringCost = s.SteeringCost,
+            AllowReverse = s.AllowReverse,
+            SampleStep = _search.SampleStep,
+        };
+        if (!escaping) _shortener.Shorten(_pieces, rules, _checker, fp);
+        PathShortener.Merge(_pieces);
+        Sample(_pieces, fp, path);
+        reason = "";
+        return PlanStatus.Found;
+    }
+
+    /// <summary>
+    /// Poses along an arc are tested this far apart: between two of them the raw footprint moves less than the
+    /// clearance, so the grown footprint at the tested poses covers it all the way.
+    /// </summary>
+    private float SampleStep(in VehicleFootprint fp)
+    {
+        // The far corner moves faster than the rear axle when turning: by its radius over the axle's.
+        float r = 1f / MaxCurvature;
+        float corner = MathF.Sqrt((r + Vehicle.width * 0.5f) * (r + Vehicle.width * 0.5f)
+                                  + (fp.CentreAhead + Vehicle.length * 0.5f) * (fp.CentreAhead + Vehicle.length * 0.5f));
+        float spread = corner / r;
+        return Math.Clamp(2f * fp.Clearance / spread, 0.04f, 0.25f);
+    }
+
+    private bool GoalFits(in SearchGoal goal, in VehicleFootprint fp)
+    {
+        if (goal.Mode == GoalHeading.Any)
+        {
+            for (int k = 0; k < 72; k++)
+                if (_checker.PoseFree(fp.FromCentre(goal.CentreX, goal.CentreZ, k * (MathF.PI / 36f)), fp)) return true;
+            return false;
+        }
+        if (_checker.PoseFree(fp.FromCentre(goal.CentreX, goal.CentreZ, goal.Angle), fp)) return true;
+        return goal.Mode == GoalHeading.EitherWay
+               && _checker.PoseFree(fp.FromCentre(goal.CentreX, goal.CentreZ, RearPose.WrapAngle(goal.Angle + MathF.PI)), fp);
+    }
+
+    private bool TooLargeAt(float x, float z, out string reason)
+    {
+        float widest = _map.WidestRadiusAround(x, z, out float span);
+        reason = "";
+        if (widest < 0f || float.IsPositiveInfinity(widest)) return false;
+        float across = 2f * (widest + _map.Slack);
+        float diagonal = MathF.Sqrt(Vehicle.length * Vehicle.length + Vehicle.width * Vehicle.width);
+        if (across >= Vehicle.width && span >= diagonal) return false;
+        reason = Say($"the vehicle ({Vehicle.length:0.##} × {Vehicle.width:0.##} m) is larger than the closed-in space around ({x:0.##}, {z:0.##}), {span:0.##} m corner to corner");
+        return true;
+    }
+
+    /// <summary>Writes the pieces as evenly spaced centre poses; a change of direction repeats its pose.</summary>
+    private void Sample(List<PathPiece> pieces, in VehicleFootprint fp, PlannedPath path)
+    {
+        float spacing = _settings.PathSpacing;
+        int previousDir = 0;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var p = pieces[i];
+            int dir = p.Direction;
+            int steps = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(p.Length) / spacing));
+            for (int k = i == 0 || dir != previousDir ? 0 : 1; k <= steps; k++)
+            {
+                var pose = p.Start.Advance(p.Kappa, p.Length * k / steps);
+                var c = fp.Centre(pose);
+                path.Add(new PathPose(c.X, c.Y, RearPose.ToYaw(pose.A), dir, -p.Kappa));
+            }
+            previousDir = dir;
+        }
+    }
+
+    private void EnsureMapped()
+    {
+        if (!_mapped) throw new InvalidOperationException("the planner has no obstacles yet: call SetObstacles first");
+        // A new obstacle cell size in the settings takes effect here.
+        if (_mappedCell != _settings.ObstacleCellSize && _lastObstacles != null) SetObstacles(_lastObstacles);
+    }
+
+    private static bool Finite(float a, float b, float c) => float.IsFinite(a) && float.IsFinite(b) && float.IsFinite(c);
+
+    private static string Say(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }

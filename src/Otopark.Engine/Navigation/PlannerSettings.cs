@@ -28,6 +28,8 @@ public sealed record PlannerSettings
     public float PositionTolerance { get; init; } = 0.1f;
     /// <summary>How close the heading must come to a goal's heading.</summary>
     public float HeadingTolerance { get; init; } = 2f;
+    /// <summary>Share of the vehicle's full steering lock that plans use, leaving the driver room to correct.</summary>
+    public float SteerShare { get; init; } = 0.9f;
     /// <summary>Spacing of the poses in a finished path.</summary>
     public float PathSpacing { get; init; } = 0.1f;
     /// <summary>Cell size of the obstacle map that collision checks read.</summary>
@@ -46,6 +48,7 @@ public sealed record PlannerSettings
         if (MaxDirectionChanges < -1) Fail(nameof(MaxDirectionChanges), MaxDirectionChanges, "must be −1 (any) or more");
         Range(PositionTolerance, 0.01f, 10f, nameof(PositionTolerance));
         Range(HeadingTolerance, 0.1f, 180f, nameof(HeadingTolerance));
+        Range(SteerShare, 0.3f, 1f, nameof(SteerShare));
         Range(PathSpacing, 0.02f, 1f, nameof(PathSpacing));
         Range(ObstacleCellSize, 0.02f, 0.5f, nameof(ObstacleCellSize));
     }

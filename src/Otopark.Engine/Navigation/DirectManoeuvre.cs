@@ -1,0 +1,112 @@
+namespace Otopark.Engine.Navigation;
+
+/// <summary>
+/// The cheapest clear Reeds–Shepp manoeuvre between two poses, as the planner counts cost: metres, reverse metres
+/// weighted, a price for every change of direction and for steering. Used both for the search's shots at the
+/// goal and for shortening a found path. Words that break the rules (reverse when it is not allowed, more changes
+/// of direction than are left) are never taken.
+/// </summary>
+internal sealed class DirectManoeuvre
+{
+    /// <summary>Only this many of the cheapest words are checked for collisions in one try: the rest rarely win.</summary>
+    private const int WordsChecked = 6;
+
+    private readonly RsWord[] _words = new RsWord[ReedsShepp.MaxWords];
+    private readonly float[] _costs = new float[ReedsShepp.MaxWords];
+    private readonly int[] _order = new int[ReedsShepp.MaxWords];
+
+    public struct Rules
+    {
+        public float Radius;
+        public float ReverseFactor;
+        public float ChangeCost;
+        public float SteeringCost;
+        public bool AllowReverse;
+        /// <summary>Changes of direction still allowed; negative for any number.</summary>
+        public int ChangesLeft;
+        public float SampleStep;
+    }
+
+    /// <summary>
+    /// Finds the cheapest clear word from <paramref name="from"/> (entered in direction <paramref name="incoming"/>,
+    /// 0 for none) to <paramref name="to"/>. On success writes its pieces into <paramref name="pieces"/> and
+    /// returns their count with the cost and changes of direction; returns 0 when none is clear or cheaper than
+    /// <paramref name="costLimit"/>.
+    /// </summary>
+    public int Find(in RearPose from, int incoming, in RearPose to, in Rules rules, float costLimit,
+        FootprintChecker checker, in VehicleFootprint fp, Span<PathPiece> pieces, out float cost, out int changes)
+    {
+        cost = 0f;
+        changes = 0;
+        float c = MathF.Cos(from.A), s = MathF.Sin(from.A);
+        float dx = to.X - from.X, dz = to.Z - from.Z;
+        float inv = 1f / rules.Radius;
+        float x = (c * dx + s * dz) * inv;
+        float y = (-s * dx + c * dz) * inv;
+        float phi = RearPose.WrapAngle(to.A - from.A);
+        int n = ReedsShepp.Words(x, y, phi, _words);
+
+        int candidates = 0;
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var w = ref _words[i];
+            if (!Allowed(w, incoming, rules, out float wordCost, out _)) continue;
+            if (wordCost >= costLimit) continue;
+            if (!Reaches(w, x, y, phi)) continue;
+            _costs[i] = wordCost;
+            // Insertion into the order by cost.
+            int k = candidates++;
+            while (k > 0 && _costs[_order[k - 1]] > wordCost) { _order[k] = _order[k - 1]; k--; }
+            _order[k] = i;
+        }
+
+        int tries = Math.Min(candidates, WordsChecked);
+        for (int t = 0; t < tries; t++)
+        {
+            ref readonly var w = ref _words[_order[t]];
+            if (w.Count > pieces.Length) continue;
+            var pose = from;
+            bool clear = true;
+            for (int p = 0; p < w.Count; p++)
+            {
+                float kappa = w.Turn[p] * inv;
+                float length = w.Length[p] * rules.Radius;
+                if (!checker.MotionFree(pose, kappa, length, rules.SampleStep, fp)) { clear = false; break; }
+                pieces[p] = new PathPiece(pose, kappa, length);
+                pose = pose.Advance(kappa, length);
+            }
+            if (!clear) continue;
+            Allowed(w, incoming, rules, out cost, out changes);
+            return w.Count;
+        }
+        return 0;
+    }
+
+    private static bool Allowed(in RsWord w, int incoming, in Rules rules, out float cost, out int changes)
+    {
+        cost = 0f;
+        changes = 0;
+        int dir = incoming;
+        for (int p = 0; p < w.Count; p++)
+        {
+            float len = w.Length[p] * rules.Radius;
+            int d = len < 0f ? -1 : 1;
+            if (d < 0 && !rules.AllowReverse) return false;
+            if (dir != 0 && d != dir) { changes++; cost += rules.ChangeCost; }
+            dir = d;
+            float a = MathF.Abs(len);
+            cost += a * (d < 0 ? rules.ReverseFactor : 1f);
+            if (w.Turn[p] != 0) cost += a * rules.SteeringCost;
+        }
+        return rules.ChangesLeft < 0 || changes <= rules.ChangesLeft;
+    }
+
+    /// <summary>The formulas are checked by driving the word: one that misses its goal is never used.</summary>
+    private static bool Reaches(in RsWord w, float x, float y, float phi)
+    {
+        var p = new RearPose(0f, 0f, 0f);
+        for (int i = 0; i < w.Count; i++) p = p.Advance(w.Turn[i], w.Length[i]);
+        float dx = p.X - x, dy = p.Z - y;
+        return dx * dx + dy * dy < 1e-4f && MathF.Abs(RearPose.WrapAngle(p.A - phi)) < 1e-2f;
+    }
+}

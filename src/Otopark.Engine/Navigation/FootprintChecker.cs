@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Otopark.Engine.Navigation;
+
+/// <summary>Collision tests of the vehicle's footprint against an <see cref="ObstacleMap"/>: single poses and whole arcs.</summary>
+internal sealed class FootprintChecker
+{
+    private readonly ObstacleMap _map;
+
+    public FootprintChecker(ObstacleMap map) => _map = map;
+
+    public long Checks { get; private set; }
+
+    public bool PoseFree(in RearPose p, in VehicleFootprint fp)
+    {
+        Checks++;
+        var c = fp.Centre(p);
+        float ux = MathF.Cos(p.A), uz = MathF.Sin(p.A);
+        float threshold = fp.DiscRadius + _map.Slack;
+        bool unsure = false;
+        float along = -fp.HalfLength + fp.DiscStep * 0.5f;
+        for (int i = 0; i < fp.DiscCount; i++, along += fp.DiscStep)
+        {
+            float d = _map.DistanceAt(c.X + ux * along, c.Y + uz * along);
+            // A disc centre lies on the footprint's middle line: inside an obstacle there means a hit.
+            if (d < 0f) return false;
+            if (d < threshold) unsure = true;
+        }
+        Span<Vector2> corners = stackalloc Vector2[4];
+        fp.Corners(p, corners);
+        if (!unsure)
+        {
+            for (int i = 0; i < 4; i++)
+                if (!_map.Contains(corners[i].X, corners[i].Y)) return false;
+            return true;
+        }
+        return !_map.RectangleHits(corners);
+    }
+
+    /// <summary>
+    /// Whether the footprint stays clear along an arc of curvature <paramref name="kappa"/> and signed length,
+    /// tested at poses no further apart than <paramref name="sampleStep"/> (the start pose is taken as tested).
+    /// </summary>
+    public bool MotionFree(in RearPose start, float kappa, float length, float sampleStep, in VehicleFootprint fp)
+    {
+        float total = MathF.Abs(length);
+        int n = Math.Max(1, (int)MathF.Ceiling(total / sampleStep));
+        float step = length / n;
+        for (int i = 1; i <= n; i++)
+        {
+            if (!PoseFree(start.Advance(kappa, step * i), fp)) return false;
+        }
+        return true;
+    }
+}

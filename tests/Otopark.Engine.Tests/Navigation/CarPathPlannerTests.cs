@@ -1,0 +1,153 @@
+using Otopark.Engine.Navigation;
+using Otopark.Engine.Physics;
+
+namespace Otopark.Engine.Tests.Navigation;
+
+public class CarPathPlannerTests
+{
+    private static readonly VehicleParameters Car = new();
+
+    /// <summary>A 30 × 20 m lot with a row of parked cars along the top and one empty bay among them at x = 15.2.</summary>
+    private static Lot BayRow()
+    {
+        var lot = new Lot().Walls(0f, 0f, 30f, 20f);
+        foreach (float x in new[] { 10f, 12.6f, 17.8f, 20.4f }) lot.Box(x, 17.5f, 0f, 4.4f, 1.8f);
+        return lot;
+    }
+
+    /// <summary>A 30 × 12 m lot whose bottom wall is the kerb, with two cars parked along it and a 6.6 m space between them.</summary>
+    private static Lot KerbSpace() =>
+        new Lot().Walls(0f, 0f, 30f, 12f).Box(10f, 1.1f, 90f, 4.4f, 1.8f).Box(21f, 1.1f, 90f, 4.4f, 1.8f);
+
+    /// <summary>A closed 7 × 16 m yard: narrower than the car's 11 m turning circle.</summary>
+    private static Lot DeadEnd() => new Lot().Walls(0f, 0f, 7f, 16f);
+
+    /// <summary>The path starts at the start, ends at the goal, moves in small steps and touches nothing.</summary>
+    private static void AssertSound(PlanResult result, PlannedPath path, Lot lot, PathPose start, PlanGoal goal)
+    {
+        Assert.True(result.Found, result.ToString());
+        Assert.True(path.Count >= 2);
+        var first = path[0];
+        var last = path[path.Count - 1];
+        Assert.True(MathF.Abs(first.X - start.X) < 1e-3f && MathF.Abs(first.Z - start.Z) < 1e-3f, $"starts at ({first.X}, {first.Z})");
+        float miss = MathF.Sqrt((last.X - goal.X) * (last.X - goal.X) + (last.Z - goal.Z) * (last.Z - goal.Z));
+        Assert.True(miss <= 0.1001f, $"ends {miss} m from the goal");
+        if (goal.HeadingMode == GoalHeading.Exact)
+            Assert.True(MathF.Abs(GroundPlane.DeltaYaw(last.Heading, goal.Heading)) <= 2.01f, $"ends facing {last.Heading}");
+        for (int i = 1; i < path.Count; i++)
+        {
+            float step = MathF.Sqrt((path[i].X - path[i - 1].X) * (path[i].X - path[i - 1].X) + (path[i].Z - path[i - 1].Z) * (path[i].Z - path[i - 1].Z));
+            Assert.True(step <= 0.2f, $"a jump of {step} m at pose {i}");
+            Assert.True(MathF.Abs(GroundPlane.DeltaYaw(path[i - 1].Heading, path[i].Heading)) <= 5f, $"a turn on the spot at pose {i}");
+        }
+        Assert.Equal(-1, lot.FirstHit(path, Car));
+    }
+
+    public static TheoryData<string, float, float, float, float, float, float, int> Entries => new()
+    {
+        // name, start x, z, heading, goal x, z, heading, fewest reverse metres
+        { "forward into a bay", 5f, 6f, 90f, 15.2f, 17.3f, 0f, 0 },
+        { "reverse into a bay", 5f, 6f, 90f, 15.2f, 17.3f, 180f, 2 },
+        { "angled start, forward bay", 26f, 4f, -45f, 15.2f, 17.3f, 0f, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void Finds_bay_entries_that_touch_nothing(string name, float sx, float sz, float sh, float gx, float gz, float gh, int reverseMetres)
+    {
+        var lot = BayRow();
+        var planner = lot.Planner();
+        var path = new PlannedPath();
+        var start = new PathPose(sx, sz, sh);
+        var goal = new PlanGoal(gx, gz, gh);
+        var result = planner.Plan(start, goal, path);
+        AssertSound(result, path, lot, start, goal);
+        Assert.True(path.ReverseLength >= reverseMetres, $"{name}: {path.ReverseLength} m in reverse");
+    }
+
+    [Fact]
+    public void A_bay_that_must_be_entered_in_reverse_cannot_be_reached_driving_forward()
+    {
+        var lot = BayRow();
+        var planner = lot.Planner(settings: new PlannerSettings { AllowReverse = false, MaxExpansions = 20000 });
+        var result = planner.Plan(new PathPose(5f, 6f, 90f), new PlanGoal(15.2f, 17.3f, 180f), new PlannedPath());
+        Assert.Contains(result.Status, new[] { PlanStatus.NoPath, PlanStatus.ExpansionCap });
+        Assert.NotEqual("", result.Reason);
+    }
+
+    [Fact]
+    public void Parks_parallel_between_two_cars_at_the_kerb()
+    {
+        var lot = KerbSpace();
+        var planner = lot.Planner();
+        var path = new PlannedPath();
+        var start = new PathPose(6f, 5f, 90f);
+        var goal = new PlanGoal(15.5f, 1.2f, 90f);
+        AssertSound(planner.Plan(start, goal, path), path, lot, start, goal);
+    }
+
+    [Fact]
+    public void Turns_round_in_a_yard_narrower_than_its_turning_circle_only_with_a_three_point_turn()
+    {
+        var lot = DeadEnd();
+        var start = new PathPose(3.5f, 6f, 0f);
+        var goal = new PlanGoal(3.5f, 6f, 180f);
+
+        var limited = lot.Planner(settings: new PlannerSettings { MaxDirectionChanges = 1, MaxExpansions = 30000 });
+        var refused = limited.Plan(start, goal, new PlannedPath());
+        Assert.False(refused.Found, refused.ToString());
+
+        var path = new PlannedPath();
+        var result = lot.Planner().Plan(start, goal, path);
+        AssertSound(result, path, lot, start, goal);
+        Assert.True(path.CuspCount >= 2, $"{path.CuspCount} changes of direction");
+        for (int k = 0; k < path.CuspCount; k++)
+        {
+            int i = path.CuspIndex(k);
+            Assert.NotEqual(path[i - 1].Direction, path[i].Direction);
+        }
+    }
+
+    public static TheoryData<string, float, float, float, float, float, float, PlanStatus> BadInputs => new()
+    {
+        { "goal inside a parked car", 5f, 6f, 90f, 12.6f, 17.5f, 0f, PlanStatus.GoalBlocked },
+        { "start overlapping a parked car", 12.6f, 15f, 0f, 15.2f, 17.3f, 0f, PlanStatus.StartBlocked },
+        { "start outside the lot's map", 500f, 6f, 90f, 15.2f, 17.3f, 0f, PlanStatus.StartBlocked },
+        { "start not a number", float.NaN, 6f, 90f, 15.2f, 17.3f, 0f, PlanStatus.NoPath },
+        { "goal not a number", 5f, 6f, 90f, 15.2f, float.PositiveInfinity, 0f, PlanStatus.NoPath },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadInputs))]
+    public void Bad_input_comes_back_as_a_status_with_a_reason(string name, float sx, float sz, float sh, float gx, float gz, float gh, PlanStatus expected)
+    {
+        var path = new PlannedPath();
+        var result = BayRow().Planner().Plan(new PathPose(sx, sz, sh), new PlanGoal(gx, gz, gh), path);
+        Assert.True(expected == result.Status, $"{name}: {result}");
+        Assert.NotEqual("", result.Reason);
+        Assert.Equal(0, path.Count);
+    }
+
+    [Fact]
+    public void A_vehicle_larger_than_its_closed_lot_is_told_so()
+    {
+        var lot = new Lot().Walls(0f, 0f, 3f, 3f);
+        var result = lot.Planner().Plan(new PathPose(1.5f, 1.5f, 0f), new PlanGoal(1.5f, 1.5f, 90f), new PlannedPath());
+        Assert.True(result.Status == PlanStatus.VehicleTooLarge, result.ToString());
+        Assert.Contains("larger", result.Reason);
+    }
+
+    [Fact]
+    public void A_walled_off_goal_and_a_capped_search_end_quickly_with_their_reasons()
+    {
+        var lot = BayRow().Box(25f, 12f, 90f, 10f, 0.3f).Box(25f, 6f, 90f, 10f, 0.3f).Box(20.15f, 9f, 0f, 6.3f, 0.3f);
+        var shut = lot.Planner().Plan(new PathPose(5f, 6f, 90f), new PlanGoal(25f, 9f, 90f), new PlannedPath());
+        Assert.Equal(PlanStatus.NoPath, shut.Status);
+        Assert.Contains("passage", shut.Reason);
+
+        var capped = DeadEnd().Planner(settings: new PlannerSettings { MaxExpansions = 5 })
+            .Plan(new PathPose(3.5f, 6f, 0f), new PlanGoal(3.5f, 6f, 180f), new PlannedPath());
+        Assert.Equal(PlanStatus.ExpansionCap, capped.Status);
+        Assert.True(capped.Expansions <= 6);
+    }
+}
