@@ -24,6 +24,7 @@ public sealed class CarPathPlanner
     private readonly HybridSearch _search;
     private readonly PathShortener _shortener;
     private readonly List<PathPiece> _pieces = new(256);
+    private ManoeuvreLengths? _lengths;
     private bool _mapped;
     private float _mappedCell = -1f;
     private ObstacleSet? _lastObstacles;
@@ -42,6 +43,11 @@ public sealed class CarPathPlanner
     }
 
     public VehicleParameters Vehicle { get; }
+
+    /// <summary>What the last plan did, for measuring: shots at the goal tried, footprint tests made.</summary>
+    internal (int shots, long checks) LastWork => (_search.ShotsTried, _checker.Checks - _checksBefore);
+    private long _checksBefore;
+    internal HybridSearch Search => _search;
 
     /// <summary>The settings of the next plans; changing them keeps the obstacles.</summary>
     public PlannerSettings Settings
@@ -96,6 +102,7 @@ public sealed class CarPathPlanner
     {
         var s = _settings;
         _search.ResetCounters();
+        _checksBefore = _checker.Checks;
         if (!Finite(start.X, start.Z, start.Heading))
         {
             reason = "the start pose is not a number";
@@ -168,6 +175,9 @@ public sealed class CarPathPlanner
         _search.RawFootprint = raw;
         _search.Settings = s;
         _search.KappaMax = kappa;
+        if (_lengths == null || !_lengths.Suits(1f / kappa, s.ReverseCostFactor, s.DirectionChangeCost))
+            _lengths = new ManoeuvreLengths(1f / kappa, s.ReverseCostFactor, s.DirectionChangeCost);
+        _search.Lengths = _lengths;
         // Long enough to leave a cell and to turn at least one heading step at full lock.
         _search.StepLength = MathF.Max(s.GridSize * 1.5f * MathF.Sqrt(2f), s.HeadingStep * (MathF.PI / 180f) / kappa * 1.2f);
         _search.SampleStep = SampleStep(fp);

@@ -65,6 +65,7 @@ internal sealed class DirectManoeuvre
         {
             ref readonly var w = ref _words[_order[t]];
             if (w.Count > pieces.Length) continue;
+            if (!CoarselyClear(w, from, inv, rules, checker, fp)) continue;
             var pose = from;
             bool clear = true;
             for (int p = 0; p < w.Count; p++)
@@ -80,6 +81,20 @@ internal sealed class DirectManoeuvre
             return w.Count;
         }
         return 0;
+    }
+
+    /// <summary>A quick pass at a few times the spacing: most words that hit something hit it over a long stretch.</summary>
+    private static bool CoarselyClear(in RsWord w, in RearPose from, float inv, in Rules rules, FootprintChecker checker, in VehicleFootprint fp)
+    {
+        var pose = from;
+        for (int p = 0; p < w.Count; p++)
+        {
+            float kappa = w.Turn[p] * inv;
+            float length = w.Length[p] * rules.Radius;
+            if (!checker.MotionFree(pose, kappa, length, rules.SampleStep * 4f, fp)) return false;
+            pose = pose.Advance(kappa, length);
+        }
+        return true;
     }
 
     private static bool Allowed(in RsWord w, int incoming, in Rules rules, out float cost, out int changes)

@@ -14,26 +14,25 @@ internal sealed class FootprintChecker
     public bool PoseFree(in RearPose p, in VehicleFootprint fp)
     {
         Checks++;
-        var c = fp.Centre(p);
         float ux = MathF.Cos(p.A), uz = MathF.Sin(p.A);
-        float threshold = fp.DiscRadius + _map.Slack;
+        float cx = p.X + fp.CentreAhead * ux, cz = p.Z + fp.CentreAhead * uz;
+        // The discs cover the footprint, so discs inside the map keep the footprint inside it.
+        float r = fp.DiscRadius;
+        float reach = fp.HalfLength + r;
+        if (cx - reach < _map.MinX || cz - reach < _map.MinZ || cx + reach >= _map.MaxX || cz + reach >= _map.MaxZ) return false;
+        float threshold = r + _map.Slack;
         bool unsure = false;
         float along = -fp.HalfLength + fp.DiscStep * 0.5f;
         for (int i = 0; i < fp.DiscCount; i++, along += fp.DiscStep)
         {
-            float d = _map.DistanceAt(c.X + ux * along, c.Y + uz * along);
+            float d = _map.DistanceAt(cx + ux * along, cz + uz * along);
             // A disc centre lies on the footprint's middle line: inside an obstacle there means a hit.
             if (d < 0f) return false;
             if (d < threshold) unsure = true;
         }
+        if (!unsure) return true;
         Span<Vector2> corners = stackalloc Vector2[4];
         fp.Corners(p, corners);
-        if (!unsure)
-        {
-            for (int i = 0; i < 4; i++)
-                if (!_map.Contains(corners[i].X, corners[i].Y)) return false;
-            return true;
-        }
         return !_map.RectangleHits(corners);
     }
 

@@ -37,6 +37,9 @@ internal sealed class HybridSearch
 
     private readonly PathPiece[] _shot = new PathPiece[5];
 
+    /// <summary>Expansions between shots at the goal, near it and far from it: a shot costs as much as dozens of expansions.</summary>
+    private const int ShotEveryNear = 6, ShotEveryFar = 25;
+
     public HybridSearch(FootprintChecker checker, HolonomicDistance distance, DirectManoeuvre direct)
     {
         _checker = checker;
@@ -48,6 +51,8 @@ internal sealed class HybridSearch
     public VehicleFootprint Footprint, RawFootprint;
     public PlannerSettings Settings = new();
     public float KappaMax;
+    /// <summary>Remembered manoeuvre lengths for the planning radius.</summary>
+    public ManoeuvreLengths? Lengths;
     public float StepLength;
     public float SampleStep;
     public float MapMinX, MapMinZ;
@@ -56,12 +61,15 @@ internal sealed class HybridSearch
     public int Expansions { get; private set; }
     public int GoalNode { get; private set; }
     public int ShotCount { get; private set; }
+    /// <summary>Shots at the goal tried in the last plan (for measuring).</summary>
+    public int ShotsTried { get; private set; }
     public ReadOnlySpan<PathPiece> Shot => new(_shot, 0, ShotCount);
 
     public void ResetCounters()
     {
         Expansions = 0;
         ShotCount = 0;
+        ShotsTried = 0;
         GoalNode = -1;
     }
 
@@ -76,9 +84,7 @@ internal sealed class HybridSearch
         EnsureTableFor(Math.Min(nodeCap, s.MaxExpansions * 8));
         _count = 0;
         _open.Clear();
-        Expansions = 0;
-        ShotCount = 0;
-        GoalNode = -1;
+        ResetCounters();
         if (++_stamp == int.MaxValue) { Array.Clear(_slotStamp); _stamp = 1; }
 
         var rules = new DirectManoeuvre.Rules
@@ -108,10 +114,11 @@ internal sealed class HybridSearch
 
             var centre = Footprint.Centre(pose);
             float left = _distance.At(centre.X, centre.Y);
-            int every = left <= 4f * rules.Radius ? 1 : Math.Min(20, 1 + (int)(left / rules.Radius));
+            int every = left <= 4f * rules.Radius ? ShotEveryNear : ShotEveryFar;
             if (Expansions % every == 0 || n == root)
             {
                 rules.ChangesLeft = s.MaxDirectionChanges < 0 ? -1 : s.MaxDirectionChanges - _changes[n];
+                ShotsTried++;
                 if (TryShot(pose, n, goal, rules, shot)) { GoalNode = n; return Outcome.Found; }
             }
 
@@ -147,7 +154,7 @@ internal sealed class HybridSearch
                     int child = NewNode(next, g, n, d, changes, kappa, len, escaping);
                     if (existing >= 0) _closed[existing] = true; // superseded
                     Remember(key, child);
-                    _open.Push(child, g + h);
+                    _open.Push(child, g + h * s.HeuristicWeight);
                 }
             }
         }
@@ -164,6 +171,12 @@ internal sealed class HybridSearch
             into.Add(new PathPiece(new RearPose(_x[p], _z[p], _a[p]), _kappa[n], _len[n]));
         }
         into.Reverse(first, into.Count - first);
+    }
+
+    /// <summary>The nodes of the last plan, for looking at what a search did: position, direction, expanded.</summary>
+    internal IEnumerable<(float x, float z, int dir, bool expanded)> Nodes()
+    {
+        for (int i = 0; i < _count; i++) yield return (_x[i], _z[i], _dir[i], _closed[i]);
     }
 
     public int DirectionAtGoal => GoalNode >= 0 ? _dir[GoalNode] : 0;
@@ -209,7 +222,21 @@ internal sealed class HybridSearch
         float walls = _distance.At(c.X, c.Y);
         // Turning through an angle takes at least that angle times the tightest radius.
         float turn = MathF.Max(0f, goal.HeadingError(pose.A) - goal.HeadingTolerance) / KappaMax;
-        return MathF.Max(walls, turn);
+        float h = MathF.Max(walls, turn);
+        // The cheapest manoeuvre ignoring obstacles says which way round to come in. Taken everywhere: an
+        // estimate that jumps where it starts counting makes the search flood the ground just outside.
+        if (goal.Mode != GoalHeading.Any) h = MathF.Max(h, ManoeuvreLength(pose, goal));
+        return h;
+    }
+
+    /// <summary>Length of the shortest manoeuvre to the goal pose, obstacles ignored (either way round when allowed).</summary>
+    private float ManoeuvreLength(in RearPose pose, in SearchGoal goal)
+    {
+        float best = Lengths!.Between(pose, Footprint.FromCentre(goal.CentreX, goal.CentreZ, goal.Angle));
+        if (goal.Mode == GoalHeading.EitherWay)
+            best = MathF.Min(best, Lengths.Between(pose, Footprint.FromCentre(goal.CentreX, goal.CentreZ, RearPose.WrapAngle(goal.Angle + MathF.PI))));
+        // Less the tolerance the goal allows, so the estimate never overshoots.
+        return MathF.Max(0f, best - goal.PositionTolerance - goal.HeadingTolerance / KappaMax);
     }
 
     private long Key(in RearPose p, int dir, int changes, int headingBins, int layers)

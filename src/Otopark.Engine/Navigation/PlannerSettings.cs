@@ -2,24 +2,29 @@ namespace Otopark.Engine.Navigation;
 
 /// <summary>
 /// How the planner searches and what it may do. Lengths in metres, angles in degrees. The defaults suit a
-/// parking lot: a grid of a quarter metre, 5° headings, a 0.1 m margin around the vehicle.
+/// parking lot: a grid of 0.3 m, 5° headings, a 0.1 m margin around the vehicle.
 /// </summary>
 public sealed record PlannerSettings
 {
     /// <summary>Cell size of the search over positions.</summary>
-    public float GridSize { get; init; } = 0.25f;
+    public float GridSize { get; init; } = 0.3f;
     /// <summary>Width of one heading bin.</summary>
     public float HeadingStep { get; init; } = 5f;
     /// <summary>Margin kept around the vehicle's footprint on every side.</summary>
     public float Clearance { get; init; } = 0.1f;
     /// <summary>A metre in reverse costs this many metres forward.</summary>
-    public float ReverseCostFactor { get; init; } = 2f;
+    public float ReverseCostFactor { get; init; } = 1.5f;
     /// <summary>Cost of each change of direction, in metres of forward driving.</summary>
-    public float DirectionChangeCost { get; init; } = 4f;
+    public float DirectionChangeCost { get; init; } = 2f;
     /// <summary>Cost per metre for steering off straight, times the share of full lock: prefers calm arcs.</summary>
     public float SteeringCost { get; init; } = 0.05f;
+    /// <summary>
+    /// Weight on the estimate of the cost left: above 1 the search heads for the goal more eagerly and finds
+    /// paths at most that many times the cheapest, in far fewer steps.
+    /// </summary>
+    public float HeuristicWeight { get; init; } = 2.0f;
     /// <summary>The search stops with <see cref="PlanStatus.ExpansionCap"/> after this many expansions.</summary>
-    public int MaxExpansions { get; init; } = 60000;
+    public int MaxExpansions { get; init; } = 30000;
     /// <summary>Whether the vehicle may drive backwards at all.</summary>
     public bool AllowReverse { get; init; } = true;
     /// <summary>Most changes of direction a path may have; −1 for any number.</summary>
@@ -44,6 +49,7 @@ public sealed record PlannerSettings
         Range(ReverseCostFactor, 1f, 100f, nameof(ReverseCostFactor));
         Range(DirectionChangeCost, 0f, 1000f, nameof(DirectionChangeCost));
         Range(SteeringCost, 0f, 100f, nameof(SteeringCost));
+        Range(HeuristicWeight, 1f, 10f, nameof(HeuristicWeight));
         if (MaxExpansions < 1 || MaxExpansions > 10_000_000) Fail(nameof(MaxExpansions), MaxExpansions, "must lie between 1 and 10000000");
         if (MaxDirectionChanges < -1) Fail(nameof(MaxDirectionChanges), MaxDirectionChanges, "must be −1 (any) or more");
         Range(PositionTolerance, 0.01f, 10f, nameof(PositionTolerance));

@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using System.Globalization;
+using Otopark.Engine;
+using Otopark.Engine.Navigation;
+using Otopark.Engine.Physics;
+using Otopark.Engine.Platform;
+using Otopark.Game.Course;
+using Otopark.Game.Scenes;
+
+namespace Otopark.Bench;
+
+/// <summary>
+/// Plan times over every level of the build list: each level is loaded headless, its solid colliders (without
+/// the player's vehicle and the moving traffic) go to a planner built for its vehicle, and every leg of the level
+/// is planned: from the start to the first bay, bay to bay, to the final bay and on to the gate. Each leg is
+/// planned a few times and its fastest run counts (the first run also sizes the pools). Prints one line a level,
+/// then the median and the worst over all legs, and the bytes a repeated plan allocates.
+/// </summary>
+internal static class PlanTimes
+{
+    private const int Repeats = 3;
+
+    public static int Run(string[] args)
+    {
+        var filter = args.Length > 1 ? args[1] : null;
+        var build = GameBuild.Create();
+        var legTimes = new List<double>();
+        var firstLegTimes = new List<double>();
+        var statuses = new Dictionary<PlanStatus, int>();
+        long worstAllocation = 0;
+        string worstLeg = "";
+        double worstTime = 0;
+        var path = new PlannedPath(4096);
+        foreach (var scene in ParkurDeposu.Sahneler().Order(StringComparer.Ordinal))
+        {
+            if (filter != null && !scene.StartsWith(filter, StringComparison.Ordinal)) continue;
+            var course = ParkurDeposu.Yukle(scene);
+            using var rt = new EngineRuntime(new HeadlessPlatform(1280, 720), build, new EngineOptions { LogToStderr = false, RandomSeed = 1 });
+            rt.LoadSceneNow(scene);
+            rt.RunFrame(TestCourse.FrameTime);
+            var car = GameObject.Find("Arac") ?? throw new InvalidOperationException($"{scene}: no vehicle");
+            var vehicle = car.GetComponent<CarController>()!.Parameters;
+
+            var obstacles = new ObstacleSet();
+            var sw = Stopwatch.StartNew();
+            SceneObstacles.Collect(rt.Physics, obstacles, car, c => c.attachedRigidbody is { bodyType: RigidbodyType.Dynamic });
+            var planner = new CarPathPlanner(vehicle, Settings());
+            planner.SetObstacles(obstacles);
+            double mapMs = sw.Elapsed.TotalMilliseconds;
+
+            var rb = car.GetComponent<Rigidbody>()!;
+            var from = new PathPose(rb.position.X, rb.position.Z, rb.yaw);
+            var legs = new List<(string name, PlanGoal goal)>();
+            for (int k = 0; k < course.Gorevler.Count; k++) legs.Add(($"bay {k + 1}", Goal(course.Gorevler[k].Konum)));
+            legs.Add(("final bay", Goal(course.SonBolme.Konum)));
+            legs.Add(("gate", PlanGoal.Point(course.Bitis.X, course.Bitis.Z, 0.5f)));
+
+            var line = new System.Text.StringBuilder();
+            line.Append(CultureInfo.InvariantCulture, $"{scene,-14} {obstacles.Count,3} shapes, map {mapMs,5:0.0} ms:");
+            for (int l = 0; l < legs.Count; l++)
+            {
+                var (name, goal) = legs[l];
+                double best = double.MaxValue;
+                PlanResult result = default;
+                long allocated = 0;
+                for (int r = 0; r < Repeats; r++)
+                {
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    result = planner.Plan(from, goal, path);
+                    if (r == Repeats - 1) allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                    best = Math.Min(best, result.Milliseconds);
+                }
+                worstAllocation = Math.Max(worstAllocation, allocated);
+                if (Environment.GetEnvironmentVariable("PLAN_DUMP") is { Length: > 0 } dump && dump == $"{scene}:{l}")
+                    Dump($"/tmp/plan-{scene}-{l}.txt", planner, obstacles, path);
+                statuses[result.Status] = statuses.GetValueOrDefault(result.Status) + 1;
+                legTimes.Add(best);
+                if (l == 0) firstLegTimes.Add(best);
+                if (best > worstTime) { worstTime = best; worstLeg = $"{scene} {name}"; }
+                line.Append(CultureInfo.InvariantCulture, $" {best:0.0}");
+                if (Environment.GetEnvironmentVariable("PLAN_DETAIL") == "1")
+                    line.Append(CultureInfo.InvariantCulture, $"({result.Expansions}e {planner.LastWork.shots}s {planner.LastWork.checks}c)");
+                if (!result.Found) line.Append(CultureInfo.InvariantCulture, $"[{result.Status}: {result.Reason}]");
+                // The next leg starts where this one should end.
+                from = new PathPose(goal.X, goal.Z, goal.Heading);
+            }
+            Console.WriteLine(line.ToString());
+        }
+        if (legTimes.Count == 0) { Console.WriteLine("no level matched"); return 1; }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"legs {legTimes.Count}: median {Median(legTimes):0.00} ms, worst {worstTime:0.00} ms ({worstLeg}); " +
+            $"start to first bay: median {Median(firstLegTimes):0.00} ms, worst {firstLegTimes.Max():0.00} ms"));
+        Console.WriteLine("statuses: " + string.Join(", ", statuses.OrderBy(s => s.Key).Select(s => $"{s.Key} {s.Value}")));
+        Console.WriteLine($"largest allocation of a repeated plan: {worstAllocation} bytes");
+        return 0;
+    }
+
+    /// <summary>Planner settings from PLAN_SET (name=value pairs, comma separated), to compare settings on the same levels.</summary>
+    private static PlannerSettings Settings()
+    {
+        var s = new PlannerSettings();
+        var spec = Environment.GetEnvironmentVariable("PLAN_SET");
+        if (string.IsNullOrEmpty(spec)) return s;
+        foreach (var pair in spec.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var kv = pair.Split('=');
+            float v = float.Parse(kv[1], CultureInfo.InvariantCulture);
+            s = kv[0] switch
+            {
+                "w" => s with { HeuristicWeight = v },
+                "grid" => s with { GridSize = v },
+                "heading" => s with { HeadingStep = v },
+                "rev" => s with { ReverseCostFactor = v },
+                "change" => s with { DirectionChangeCost = v },
+                "cap" => s with { MaxExpansions = (int)v },
+                "clear" => s with { Clearance = v },
+                _ => throw new ArgumentException($"unknown planner setting '{kv[0]}' in PLAN_SET"),
+            };
+        }
+        return s;
+    }
+
+    /// <summary>Writes a leg's obstacles, search nodes and path as plain lines, for drawing.</summary>
+    private static void Dump(string file, CarPathPlanner planner, ObstacleSet obstacles, PlannedPath path)
+    {
+        using var w = new StreamWriter(file);
+        for (int i = 0; i < obstacles.PolygonCount; i++)
+            w.WriteLine("P " + string.Join(" ", obstacles.Polygon(i).ToArray().Select(v => string.Create(CultureInfo.InvariantCulture, $"{v.X} {v.Y}"))));
+        for (int i = 0; i < obstacles.CircleCount; i++)
+        {
+            var c = obstacles.Circle(i);
+            w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"C {c.X} {c.Y} {c.Z}"));
+        }
+        foreach (var n in planner.Search.Nodes()) w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"N {n.x} {n.z} {n.dir} {(n.expanded ? 1 : 0)}"));
+        for (int i = 0; i < path.Count; i++) w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Q {path[i].X} {path[i].Z} {path[i].Direction}"));
+    }
+
+    private static PlanGoal Goal(Konum k) => new(k.X, k.Z, k.Yon);
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        int n = sorted.Count;
+        return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
+    }
+}
