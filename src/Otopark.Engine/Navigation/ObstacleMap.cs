@@ -24,6 +24,8 @@ internal sealed class ObstacleMap
     private int[] _bucketItems = Array.Empty<int>();
     private int[] _stamp = Array.Empty<int>();
     private int _stampNow;
+    private bool[] _seen = Array.Empty<bool>();
+    private readonly Queue<int> _queue = new();
 
     public float MinX { get; private set; }
     public float MinZ { get; private set; }
@@ -254,8 +256,12 @@ internal sealed class ObstacleMap
         if (!Contains(x, z)) return -1f;
         int start = (int)((z - MinZ) / Cell) * Columns + (int)((x - MinX) / Cell);
         if (!(_distance[start] > 0f)) return -1f;
-        var seen = new bool[Columns * Rows];
-        var queue = new Queue<int>();
+        // Kept from call to call: a map of a big lot has millions of cells.
+        if (_seen.Length < Columns * Rows) _seen = new bool[Columns * Rows];
+        else Array.Clear(_seen, 0, Columns * Rows);
+        var seen = _seen;
+        var queue = _queue;
+        queue.Clear();
         seen[start] = true;
         queue.Enqueue(start);
         float widest = 0f;
