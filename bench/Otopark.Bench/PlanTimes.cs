@@ -13,8 +13,9 @@ namespace Otopark.Bench;
 /// Plan times over every level of the build list: each level is loaded headless, its solid colliders (without
 /// the player's vehicle and the moving traffic) go to a planner built for its vehicle, and every leg of the level
 /// is planned: from the start to the first bay, bay to bay, to the final bay and on to the gate. Each leg is
-/// planned a few times and its fastest run counts (the first run also sizes the pools). Prints one line a level,
-/// then the median and the worst over all legs, and the bytes a repeated plan allocates.
+/// planned a few times and its fastest run counts (the first run also sizes the pools and fills the remembered
+/// manoeuvre costs; its times are reported apart). Prints one line a level, then the median and the worst over
+/// all legs, and the bytes a repeated plan allocates. Options: --scene PREFIX, --set name=value,..., --detail.
 /// </summary>
 internal static class PlanTimes
 {
@@ -22,10 +23,31 @@ internal static class PlanTimes
 
     public static int Run(string[] args)
     {
-        var filter = args.Length > 1 ? args[1] : null;
+        string? filter = null, set = null;
+        bool detail = false;
+        for (int i = 1; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--scene" when i + 1 < args.Length: filter = args[++i]; break;
+                case "--set" when i + 1 < args.Length: set = args[++i]; break;
+                case "--detail": detail = true; break;
+                default:
+                    Console.Error.WriteLine($"--plans: unknown option '{args[i]}' (known: --scene PREFIX, --set name=value,..., --detail)");
+                    return 2;
+            }
+        }
+        PlannerSettings settings;
+        try { settings = Settings(set); }
+        catch (Exception e) when (e is ArgumentException or FormatException or IndexOutOfRangeException)
+        {
+            Console.Error.WriteLine($"--plans --set: {e.Message}");
+            return 2;
+        }
         var build = GameBuild.Create();
         var legTimes = new List<double>();
         var firstLegTimes = new List<double>();
+        var coldTimes = new List<double>();
         var statuses = new Dictionary<PlanStatus, int>();
         long worstAllocation = 0;
         string worstLeg = "";
@@ -44,7 +66,7 @@ internal static class PlanTimes
             var obstacles = new ObstacleSet();
             var sw = Stopwatch.StartNew();
             SceneObstacles.Collect(rt.Physics, obstacles, car, c => c.attachedRigidbody is { bodyType: RigidbodyType.Dynamic });
-            var planner = new CarPathPlanner(vehicle, Settings());
+            var planner = new CarPathPlanner(vehicle, settings);
             planner.SetObstacles(obstacles);
             double mapMs = sw.Elapsed.TotalMilliseconds;
 
@@ -69,16 +91,15 @@ internal static class PlanTimes
                     result = planner.Plan(from, goal, path);
                     if (r == Repeats - 1) allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                     best = Math.Min(best, result.Milliseconds);
+                    if (r == 0) coldTimes.Add(result.Milliseconds);
                 }
                 worstAllocation = Math.Max(worstAllocation, allocated);
-                if (Environment.GetEnvironmentVariable("PLAN_DUMP") is { Length: > 0 } dump && dump == $"{scene}:{l}")
-                    Dump($"/tmp/plan-{scene}-{l}.txt", planner, obstacles, path);
                 statuses[result.Status] = statuses.GetValueOrDefault(result.Status) + 1;
                 legTimes.Add(best);
                 if (l == 0) firstLegTimes.Add(best);
                 if (best > worstTime) { worstTime = best; worstLeg = $"{scene} {name}"; }
                 line.Append(CultureInfo.InvariantCulture, $" {best:0.0}");
-                if (Environment.GetEnvironmentVariable("PLAN_DETAIL") == "1")
+                if (detail)
                     line.Append(CultureInfo.InvariantCulture, $"({result.Expansions}e {planner.LastWork.shots}s {planner.LastWork.checks}c)");
                 if (!result.Found) line.Append(CultureInfo.InvariantCulture, $"[{result.Status}: {result.Reason}]");
                 // The next leg starts where this one should end.
@@ -90,16 +111,17 @@ internal static class PlanTimes
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"legs {legTimes.Count}: median {Median(legTimes):0.00} ms, worst {worstTime:0.00} ms ({worstLeg}); " +
             $"start to first bay: median {Median(firstLegTimes):0.00} ms, worst {firstLegTimes.Max():0.00} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"first run of each leg (pools and remembered manoeuvres still filling): median {Median(coldTimes):0.00} ms, worst {coldTimes.Max():0.00} ms"));
         Console.WriteLine("statuses: " + string.Join(", ", statuses.OrderBy(s => s.Key).Select(s => $"{s.Key} {s.Value}")));
         Console.WriteLine($"largest allocation of a repeated plan: {worstAllocation} bytes");
         return 0;
     }
 
-    /// <summary>Planner settings from PLAN_SET (name=value pairs, comma separated), to compare settings on the same levels.</summary>
-    private static PlannerSettings Settings()
+    /// <summary>Planner settings from name=value pairs, comma separated, to compare settings on the same levels.</summary>
+    private static PlannerSettings Settings(string? spec)
     {
         var s = new PlannerSettings();
-        var spec = Environment.GetEnvironmentVariable("PLAN_SET");
         if (string.IsNullOrEmpty(spec)) return s;
         foreach (var pair in spec.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -114,25 +136,11 @@ internal static class PlanTimes
                 "change" => s with { DirectionChangeCost = v },
                 "cap" => s with { MaxExpansions = (int)v },
                 "clear" => s with { Clearance = v },
-                _ => throw new ArgumentException($"unknown planner setting '{kv[0]}' in PLAN_SET"),
+                _ => throw new ArgumentException($"unknown planner setting '{kv[0]}' (known: w, grid, heading, rev, change, cap, clear)"),
             };
         }
+        s.Validate();
         return s;
-    }
-
-    /// <summary>Writes a leg's obstacles, search nodes and path as plain lines, for drawing.</summary>
-    private static void Dump(string file, CarPathPlanner planner, ObstacleSet obstacles, PlannedPath path)
-    {
-        using var w = new StreamWriter(file);
-        for (int i = 0; i < obstacles.PolygonCount; i++)
-            w.WriteLine("P " + string.Join(" ", obstacles.Polygon(i).ToArray().Select(v => string.Create(CultureInfo.InvariantCulture, $"{v.X} {v.Y}"))));
-        for (int i = 0; i < obstacles.CircleCount; i++)
-        {
-            var c = obstacles.Circle(i);
-            w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"C {c.X} {c.Y} {c.Z}"));
-        }
-        foreach (var n in planner.Search.Nodes()) w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"N {n.x} {n.z} {n.dir} {(n.expanded ? 1 : 0)}"));
-        for (int i = 0; i < path.Count; i++) w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Q {path[i].X} {path[i].Z} {path[i].Direction}"));
     }
 
     private static PlanGoal Goal(Konum k) => new(k.X, k.Z, k.Yon);

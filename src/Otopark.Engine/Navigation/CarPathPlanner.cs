@@ -47,7 +47,6 @@ public sealed class CarPathPlanner
     /// <summary>What the last plan did, for measuring: shots at the goal tried, footprint tests made.</summary>
     internal (int shots, long checks) LastWork => (_search.ShotsTried, _checker.Checks - _checksBefore);
     private long _checksBefore;
-    internal HybridSearch Search => _search;
 
     /// <summary>The settings of the next plans; changing them keeps the obstacles.</summary>
     public PlannerSettings Settings

@@ -173,12 +173,6 @@ internal sealed class HybridSearch
         into.Reverse(first, into.Count - first);
     }
 
-    /// <summary>The nodes of the last plan, for looking at what a search did: position, direction, expanded.</summary>
-    internal IEnumerable<(float x, float z, int dir, bool expanded)> Nodes()
-    {
-        for (int i = 0; i < _count; i++) yield return (_x[i], _z[i], _dir[i], _closed[i]);
-    }
-
     public int DirectionAtGoal => GoalNode >= 0 ? _dir[GoalNode] : 0;
 
     private bool TryShot(in RearPose pose, int n, in SearchGoal goal, in DirectManoeuvre.Rules rules, Span<PathPiece> shot)

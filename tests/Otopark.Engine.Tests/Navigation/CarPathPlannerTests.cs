@@ -49,6 +49,8 @@ public class CarPathPlannerTests
         { "forward into a bay", 5f, 6f, 90f, 15.2f, 17.3f, 0f, 0 },
         { "reverse into a bay", 5f, 6f, 90f, 15.2f, 17.3f, 180f, 2 },
         { "angled start, forward bay", 26f, 4f, -45f, 15.2f, 17.3f, 0f, 0 },
+        // A car left 5 cm from a wall (inside the margin, touching nothing) creeps out and goes on.
+        { "start inside the margin by a wall", 5f, 0.94f, 90f, 15.2f, 17.3f, 180f, 0 },
     };
 
     [Theory]
