@@ -48,6 +48,8 @@ internal static class PlanTimes
         var legTimes = new List<double>();
         var firstLegTimes = new List<double>();
         var coldTimes = new List<double>();
+        var mapTimes = new List<double>();
+        var collectTimes = new List<double>();
         var statuses = new Dictionary<PlanStatus, int>();
         long worstAllocation = 0;
         string worstLeg = "";
@@ -66,9 +68,13 @@ internal static class PlanTimes
             var obstacles = new ObstacleSet();
             var sw = Stopwatch.StartNew();
             SceneObstacles.Collect(rt.Physics, obstacles, car, c => c.attachedRigidbody is { bodyType: RigidbodyType.Dynamic });
+            double collectMs = sw.Elapsed.TotalMilliseconds;
             var planner = new CarPathPlanner(vehicle, settings);
+            sw.Restart();
             planner.SetObstacles(obstacles);
             double mapMs = sw.Elapsed.TotalMilliseconds;
+            mapTimes.Add(mapMs);
+            collectTimes.Add(collectMs);
 
             var rb = car.GetComponent<Rigidbody>()!;
             var from = new PathPose(rb.position.X, rb.position.Z, rb.yaw);
@@ -78,7 +84,7 @@ internal static class PlanTimes
             legs.Add(("gate", PlanGoal.Point(course.Bitis.X, course.Bitis.Z, 0.5f)));
 
             var line = new System.Text.StringBuilder();
-            line.Append(CultureInfo.InvariantCulture, $"{scene,-14} {obstacles.Count,3} shapes, map {mapMs,5:0.0} ms:");
+            line.Append(CultureInfo.InvariantCulture, $"{scene,-14} {obstacles.Count,3} shapes, collected {collectMs,4:0.0} ms, mapped {mapMs,5:0.0} ms:");
             for (int l = 0; l < legs.Count; l++)
             {
                 var (name, goal) = legs[l];
@@ -113,6 +119,8 @@ internal static class PlanTimes
             $"start to first bay: median {Median(firstLegTimes):0.00} ms, worst {firstLegTimes.Max():0.00} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"first run of each leg (pools and remembered manoeuvres still filling): median {Median(coldTimes):0.00} ms, worst {coldTimes.Max():0.00} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"per level: collecting the colliders median {Median(collectTimes):0.00} ms, mapping them median {Median(mapTimes):0.00} ms, worst {mapTimes.Max():0.00} ms"));
         Console.WriteLine("statuses: " + string.Join(", ", statuses.OrderBy(s => s.Key).Select(s => $"{s.Key} {s.Value}")));
         Console.WriteLine($"largest allocation of a repeated plan: {worstAllocation} bytes");
         return 0;

@@ -27,7 +27,7 @@ public sealed class CarPathPlanner
     private ManoeuvreLengths? _lengths;
     private bool _mapped;
     private float _mappedCell = -1f;
-    private ObstacleSet? _lastObstacles;
+    private readonly ObstacleSet _mappedShapes = new();
 
     public CarPathPlanner(VehicleParameters vehicle, PlannerSettings? settings = null)
     {
@@ -63,14 +63,18 @@ public sealed class CarPathPlanner
     /// <summary>Curvature of the tightest arc a plan uses (1/m): a share of full lock, leaving the driver room to correct.</summary>
     public float MaxCurvature => MathF.Tan(Vehicle.maxSteerAngle * _settings.SteerShare * (MathF.PI / 180f)) / Vehicle.wheelbase;
 
-    /// <summary>Takes the obstacles in the form collision checks read (once per scene, or when gates move).</summary>
+    /// <summary>
+    /// Takes a copy of the obstacles in the form collision checks read. Mapping a lot takes milliseconds, so the
+    /// same shapes given again (a re-plan in a scene where nothing moved) keep the map as it is.
+    /// </summary>
     public void SetObstacles(ObstacleSet obstacles)
     {
         ArgumentNullException.ThrowIfNull(obstacles);
-        _map.Build(obstacles, _settings.ObstacleCellSize, MapMargin + Vehicle.length);
+        if (_mapped && _mappedCell == _settings.ObstacleCellSize && _mappedShapes.SameShapesAs(obstacles)) return;
+        _mappedShapes.CopyFrom(obstacles);
+        _map.Build(_mappedShapes, _settings.ObstacleCellSize, MapMargin + Vehicle.length);
         _mapped = true;
         _mappedCell = _settings.ObstacleCellSize;
-        _lastObstacles = obstacles;
     }
 
     /// <summary>Whether the vehicle's footprint, grown by <paramref name="clearance"/> (the settings' clearance when negative), is clear at a pose.</summary>
@@ -284,7 +288,7 @@ public sealed class CarPathPlanner
     {
         if (!_mapped) throw new InvalidOperationException("the planner has no obstacles yet: call SetObstacles first");
         // A new obstacle cell size in the settings takes effect here.
-        if (_mappedCell != _settings.ObstacleCellSize && _lastObstacles != null) SetObstacles(_lastObstacles);
+        if (_mappedCell != _settings.ObstacleCellSize) SetObstacles(_mappedShapes);
     }
 
     private static bool Finite(float a, float b, float c) => float.IsFinite(a) && float.IsFinite(b) && float.IsFinite(c);

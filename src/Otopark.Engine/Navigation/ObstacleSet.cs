@@ -78,6 +78,36 @@ public sealed class ObstacleSet
         _used += corners.Length;
     }
 
+    /// <summary>Whether both sets hold the same shapes, in the same order, to the bit.</summary>
+    public bool SameShapesAs(ObstacleSet other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        if (other.PolygonCount != PolygonCount || other.CircleCount != CircleCount || other._used != _used) return false;
+        return _corners.AsSpan(0, _used).SequenceEqual(other._corners.AsSpan(0, _used))
+               && _cornerCount.AsSpan(0, PolygonCount).SequenceEqual(other._cornerCount.AsSpan(0, PolygonCount))
+               && _circles.AsSpan(0, CircleCount).SequenceEqual(other._circles.AsSpan(0, CircleCount));
+    }
+
+    /// <summary>Makes this set a copy of <paramref name="other"/>, keeping its own buffers where they are large enough.</summary>
+    public void CopyFrom(ObstacleSet other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        if (_corners.Length < other._used) _corners = new Vector2[other._corners.Length];
+        if (_start.Length < other.PolygonCount)
+        {
+            _start = new int[other._start.Length];
+            _cornerCount = new int[other._cornerCount.Length];
+        }
+        if (_circles.Length < other.CircleCount) _circles = new Vector3[other._circles.Length];
+        other._corners.AsSpan(0, other._used).CopyTo(_corners);
+        other._start.AsSpan(0, other.PolygonCount).CopyTo(_start);
+        other._cornerCount.AsSpan(0, other.PolygonCount).CopyTo(_cornerCount);
+        other._circles.AsSpan(0, other.CircleCount).CopyTo(_circles);
+        _used = other._used;
+        PolygonCount = other.PolygonCount;
+        CircleCount = other.CircleCount;
+    }
+
     /// <summary>The corners of polygon <paramref name="index"/>, counter-clockwise in (x, z).</summary>
     public ReadOnlySpan<Vector2> Polygon(int index) =>
         (uint)index < (uint)PolygonCount ? new ReadOnlySpan<Vector2>(_corners, _start[index], _cornerCount[index])
