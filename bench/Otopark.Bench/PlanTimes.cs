@@ -106,7 +106,7 @@ internal static class PlanTimes
                 if (best > worstTime) { worstTime = best; worstLeg = $"{scene} {name}"; }
                 line.Append(CultureInfo.InvariantCulture, $" {best:0.0}");
                 if (detail)
-                    line.Append(CultureInfo.InvariantCulture, $"({result.Expansions}e {planner.LastWork.shots}s {planner.LastWork.checks}c)");
+                    line.Append(CultureInfo.InvariantCulture, $"({result.Expansions}e {planner.LastWork.shots}s {planner.LastWork.checks}c {path.CuspCount}x {ShortestStretch(path):0.00}m)");
                 if (!result.Found) line.Append(CultureInfo.InvariantCulture, $"[{result.Status}: {result.Reason}]");
                 // The next leg starts where this one should end.
                 from = new PathPose(goal.X, goal.Z, goal.Heading);
@@ -149,6 +149,19 @@ internal static class PlanTimes
         }
         s.Validate();
         return s;
+    }
+
+    /// <summary>The shortest run between changes of direction (or the ends): a driver cannot creep a few centimetres.</summary>
+    private static float ShortestStretch(PlannedPath path)
+    {
+        if (path.Count < 2) return 0f;
+        float shortest = float.MaxValue, run = 0f;
+        for (int i = 1; i < path.Count; i++)
+        {
+            if (path[i].Direction != path[i - 1].Direction) { shortest = MathF.Min(shortest, run); run = 0f; continue; }
+            run += MathF.Sqrt((path[i].X - path[i - 1].X) * (path[i].X - path[i - 1].X) + (path[i].Z - path[i - 1].Z) * (path[i].Z - path[i - 1].Z));
+        }
+        return MathF.Min(shortest, run);
     }
 
     private static PlanGoal Goal(Konum k) => new(k.X, k.Z, k.Yon);

@@ -217,12 +217,27 @@ public sealed class CarPathPlanner
             SteeringCost = s.SteeringCost,
             AllowReverse = s.AllowReverse,
             SampleStep = _search.SampleStep,
+            ShortestRun = s.ShortestRun,
         };
         if (!escaping) _shortener.Shorten(_pieces, rules, _checker, fp);
         PathShortener.Merge(_pieces);
+        DropNeedlessEnd(_pieces, fp, target);
         Sample(_pieces, fp, path);
         reason = "";
         return PlanStatus.Found;
+    }
+
+    /// <summary>Last pieces that start inside the goal's tolerance are left out: arriving there is arriving.</summary>
+    private static void DropNeedlessEnd(List<PathPiece> pieces, in VehicleFootprint fp, in SearchGoal goal)
+    {
+        while (pieces.Count > 1)
+        {
+            var start = pieces[^1].Start;
+            var c = fp.Centre(start);
+            float dx = c.X - goal.CentreX, dz = c.Y - goal.CentreZ;
+            if (dx * dx + dz * dz > goal.PositionTolerance * goal.PositionTolerance || goal.HeadingError(start.A) > goal.HeadingTolerance) return;
+            pieces.RemoveAt(pieces.Count - 1);
+        }
     }
 
     /// <summary>

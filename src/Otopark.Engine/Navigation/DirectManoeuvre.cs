@@ -24,6 +24,8 @@ internal sealed class DirectManoeuvre
         public bool AllowReverse;
         /// <summary>Changes of direction still allowed; negative for any number.</summary>
         public int ChangesLeft;
+        /// <summary>Shortest run a change of direction may begin or end (metres): nobody drives a 3 cm shuffle.</summary>
+        public float ShortestRun;
         public float SampleStep;
     }
 
@@ -102,17 +104,30 @@ internal sealed class DirectManoeuvre
         cost = 0f;
         changes = 0;
         int dir = incoming;
+        float run = 0f;
+        // The run in progress began with a change of direction (or at a standing start).
+        bool runAfterChange = incoming == 0;
         for (int p = 0; p < w.Count; p++)
         {
             float len = w.Length[p] * rules.Radius;
             int d = len < 0f ? -1 : 1;
             if (d < 0 && !rules.AllowReverse) return false;
-            if (dir != 0 && d != dir) { changes++; cost += rules.ChangeCost; }
+            if (dir != 0 && d != dir)
+            {
+                // A run that ends in a change is too short if it also began with one, or began the word from rest.
+                if (runAfterChange && run < rules.ShortestRun && (p > 0 || incoming == 0)) return false;
+                changes++;
+                cost += rules.ChangeCost;
+                run = 0f;
+                runAfterChange = true;
+            }
             dir = d;
             float a = MathF.Abs(len);
+            run += a;
             cost += a * (d < 0 ? rules.ReverseFactor : 1f);
             if (w.Turn[p] != 0) cost += a * rules.SteeringCost;
         }
+        if (changes > 0 && run < rules.ShortestRun) return false;
         return rules.ChangesLeft < 0 || changes <= rules.ChangesLeft;
     }
 

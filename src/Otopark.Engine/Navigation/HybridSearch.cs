@@ -95,6 +95,7 @@ internal sealed class HybridSearch
             SteeringCost = s.SteeringCost,
             AllowReverse = s.AllowReverse,
             SampleStep = SampleStep,
+            ShortestRun = s.ShortestRun,
         };
 
         int root = NewNode(start, 0f, -1, 0, 0, 0f, 0f, startEscaping);

@@ -33,6 +33,8 @@ public sealed record PlannerSettings
     public float PositionTolerance { get; init; } = 0.1f;
     /// <summary>How close the heading must come to a goal's heading.</summary>
     public float HeadingTolerance { get; init; } = 2f;
+    /// <summary>Shortest stretch a path may drive between changes of direction (metres).</summary>
+    public float ShortestRun { get; init; } = 0.4f;
     /// <summary>Share of the vehicle's full steering lock that plans use, leaving the driver room to correct.</summary>
     public float SteerShare { get; init; } = 0.9f;
     /// <summary>Spacing of the poses in a finished path.</summary>
@@ -55,6 +57,7 @@ public sealed record PlannerSettings
         Range(PositionTolerance, 0.01f, 10f, nameof(PositionTolerance));
         Range(HeadingTolerance, 0.1f, 180f, nameof(HeadingTolerance));
         Range(SteerShare, 0.3f, 1f, nameof(SteerShare));
+        Range(ShortestRun, 0f, 5f, nameof(ShortestRun));
         Range(PathSpacing, 0.02f, 1f, nameof(PathSpacing));
         Range(ObstacleCellSize, 0.02f, 0.5f, nameof(ObstacleCellSize));
     }

@@ -152,4 +152,22 @@ public class CarPathPlannerTests
         Assert.Equal(PlanStatus.ExpansionCap, capped.Status);
         Assert.True(capped.Expansions <= 6);
     }
+
+    [Fact]
+    public void New_shapes_replace_the_map_and_the_callers_set_can_be_reused()
+    {
+        var planner = BayRow().Planner();
+        var spot = new PathPose(5f, 6f, 90f);
+        Assert.True(planner.IsFree(spot));
+
+        var set = BayRow().Box(5f, 6f, 0f, 1f, 1f).Obstacles();
+        planner.SetObstacles(set);
+        Assert.False(planner.IsFree(spot));
+
+        // The planner keeps its own copy: the caller clearing and refilling its set changes nothing until it is set.
+        set.Clear();
+        Assert.False(planner.IsFree(spot));
+        planner.SetObstacles(BayRow().Obstacles());
+        Assert.True(planner.IsFree(spot));
+    }
 }
