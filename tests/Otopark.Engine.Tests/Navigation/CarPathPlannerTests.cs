@@ -22,7 +22,7 @@ public class CarPathPlannerTests
     /// <summary>A closed 7 × 16 m yard: narrower than the car's 11 m turning circle.</summary>
     private static Lot DeadEnd() => new Lot().Walls(0f, 0f, 7f, 16f);
 
-    /// <summary>The path starts at the start, ends at the goal, moves in small steps and touches nothing.</summary>
+    /// <summary>The path starts at the start, ends at the goal, moves in small steps, drives no shuffle between changes of direction and touches nothing.</summary>
     private static void AssertSound(PlanResult result, PlannedPath path, Lot lot, PathPose start, PlanGoal goal)
     {
         Assert.True(result.Found, result.ToString());
@@ -40,6 +40,17 @@ public class CarPathPlannerTests
             Assert.True(step <= 0.2f, $"a jump of {step} m at pose {i}");
             Assert.True(MathF.Abs(GroundPlane.DeltaYaw(path[i - 1].Heading, path[i].Heading)) <= 5f, $"a turn on the spot at pose {i}");
         }
+        float run = 0f;
+        for (int i = 1; i < path.Count; i++)
+        {
+            if (path[i].Direction != path[i - 1].Direction)
+            {
+                Assert.True(run >= 0.39f, $"a run of {run} m before the change of direction at pose {i}");
+                run = 0f;
+            }
+            else run += MathF.Sqrt((path[i].X - path[i - 1].X) * (path[i].X - path[i - 1].X) + (path[i].Z - path[i - 1].Z) * (path[i].Z - path[i - 1].Z));
+        }
+        if (path.CuspCount > 0) Assert.True(run >= 0.39f, $"a last run of {run} m");
         Assert.Equal(-1, lot.FirstHit(path, Car));
     }
 
