@@ -51,7 +51,7 @@ internal static class PlanTimes
         var mapTimes = new List<double>();
         var collectTimes = new List<double>();
         var statuses = new Dictionary<PlanStatus, int>();
-        long worstAllocation = 0;
+        long worstAllocation = 0, worstFailedAllocation = 0;
         string worstLeg = "";
         double worstTime = 0;
         var path = new PlannedPath(4096);
@@ -99,7 +99,8 @@ internal static class PlanTimes
                     best = Math.Min(best, result.Milliseconds);
                     if (r == 0) coldTimes.Add(result.Milliseconds);
                 }
-                worstAllocation = Math.Max(worstAllocation, allocated);
+                if (result.Found) worstAllocation = Math.Max(worstAllocation, allocated);
+                else worstFailedAllocation = Math.Max(worstFailedAllocation, allocated);
                 statuses[result.Status] = statuses.GetValueOrDefault(result.Status) + 1;
                 legTimes.Add(best);
                 if (l == 0) firstLegTimes.Add(best);
@@ -122,7 +123,7 @@ internal static class PlanTimes
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"per level: collecting the colliders median {Median(collectTimes):0.00} ms, mapping them median {Median(mapTimes):0.00} ms, worst {mapTimes.Max():0.00} ms"));
         Console.WriteLine("statuses: " + string.Join(", ", statuses.OrderBy(s => s.Key).Select(s => $"{s.Key} {s.Value}")));
-        Console.WriteLine($"largest allocation of a repeated plan: {worstAllocation} bytes");
+        Console.WriteLine($"largest allocation of a repeated plan: {worstAllocation} bytes when it finds a path, {worstFailedAllocation} bytes when it does not (the reason text)");
         return 0;
     }
 
