@@ -209,16 +209,7 @@ public sealed class CarPathPlanner
         _search.Chain(_pieces);
         foreach (var piece in _search.Shot) _pieces.Add(piece);
         PathShortener.Merge(_pieces);
-        var rules = new DirectManoeuvre.Rules
-        {
-            Radius = 1f / kappa,
-            ReverseFactor = s.ReverseCostFactor,
-            ChangeCost = s.DirectionChangeCost,
-            SteeringCost = s.SteeringCost,
-            AllowReverse = s.AllowReverse,
-            SampleStep = _search.SampleStep,
-            ShortestRun = s.ShortestRun,
-        };
+        var rules = DirectManoeuvre.Rules.For(s, kappa, _search.SampleStep);
         if (!escaping) _shortener.Shorten(_pieces, rules, _checker, fp);
         PathShortener.Merge(_pieces);
         DropNeedlessEnd(_pieces, fp, target);

@@ -26,7 +26,21 @@ internal sealed class DirectManoeuvre
         public int ChangesLeft;
         /// <summary>Shortest run a change of direction may begin or end (metres): nobody drives a 3 cm shuffle.</summary>
         public float ShortestRun;
+        /// <summary>Poses along a manoeuvre are tested this far apart (metres).</summary>
         public float SampleStep;
+
+        /// <summary>The rules of the settings at the planning curvature, tested every <paramref name="sampleStep"/> metres, any number of changes left.</summary>
+        public static Rules For(PlannerSettings s, float kappaMax, float sampleStep) => new()
+        {
+            Radius = 1f / kappaMax,
+            ReverseFactor = s.ReverseCostFactor,
+            ChangeCost = s.DirectionChangeCost,
+            SteeringCost = s.SteeringCost,
+            AllowReverse = s.AllowReverse,
+            SampleStep = sampleStep,
+            ShortestRun = s.ShortestRun,
+            ChangesLeft = -1,
+        };
     }
 
     /// <summary>
@@ -101,32 +115,25 @@ internal sealed class DirectManoeuvre
 
     private static bool Allowed(in RsWord w, int incoming, in Rules rules, out float cost, out int changes)
     {
-        cost = 0f;
-        changes = 0;
-        int dir = incoming;
+        var drive = new DriveCost(rules, incoming);
         float run = 0f;
         // The run in progress began with a change of direction (or at a standing start).
         bool runAfterChange = incoming == 0;
         for (int p = 0; p < w.Count; p++)
         {
             float len = w.Length[p] * rules.Radius;
-            int d = len < 0f ? -1 : 1;
-            if (d < 0 && !rules.AllowReverse) return false;
-            if (dir != 0 && d != dir)
+            if (len < 0f && !rules.AllowReverse) { cost = 0f; changes = 0; return false; }
+            if (drive.Add(len, w.Turn[p] != 0 ? 1f : 0f))
             {
                 // A run that ends in a change is too short if it also began with one, or began the word from rest.
-                if (runAfterChange && run < rules.ShortestRun && (p > 0 || incoming == 0)) return false;
-                changes++;
-                cost += rules.ChangeCost;
+                if (runAfterChange && run < rules.ShortestRun && (p > 0 || incoming == 0)) { cost = 0f; changes = 0; return false; }
                 run = 0f;
                 runAfterChange = true;
             }
-            dir = d;
-            float a = MathF.Abs(len);
-            run += a;
-            cost += a * (d < 0 ? rules.ReverseFactor : 1f);
-            if (w.Turn[p] != 0) cost += a * rules.SteeringCost;
+            run += MathF.Abs(len);
         }
+        cost = drive.Total;
+        changes = drive.Changes;
         if (changes > 0 && run < rules.ShortestRun) return false;
         return rules.ChangesLeft < 0 || changes <= rules.ChangesLeft;
     }

@@ -87,16 +87,7 @@ internal sealed class HybridSearch
         ResetCounters();
         if (++_stamp == int.MaxValue) { Array.Clear(_slotStamp); _stamp = 1; }
 
-        var rules = new DirectManoeuvre.Rules
-        {
-            Radius = 1f / KappaMax,
-            ReverseFactor = s.ReverseCostFactor,
-            ChangeCost = s.DirectionChangeCost,
-            SteeringCost = s.SteeringCost,
-            AllowReverse = s.AllowReverse,
-            SampleStep = SampleStep,
-            ShortestRun = s.ShortestRun,
-        };
+        var rules = DirectManoeuvre.Rules.For(s, KappaMax, SampleStep);
 
         int root = NewNode(start, 0f, -1, 0, 0, 0f, 0f, startEscaping);
         Remember(Key(start, 0, 0, headingBins, layers), root);

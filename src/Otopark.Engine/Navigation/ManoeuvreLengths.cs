@@ -67,19 +67,12 @@ internal sealed class ManoeuvreLengths
         return best;
     }
 
+    /// <summary>Steering is left out so that the figure stays below what the search will count.</summary>
     private float Cost(in RsWord w)
     {
-        float cost = 0f;
-        int dir = 0;
-        for (int i = 0; i < w.Count; i++)
-        {
-            float len = w.Length[i];
-            int d = len < 0f ? -1 : 1;
-            if (dir != 0 && d != dir) cost += ChangeCost;
-            dir = d;
-            cost += MathF.Abs(len) * _radius * (d < 0 ? ReverseFactor : 1f);
-        }
-        return cost;
+        var drive = new DriveCost(ReverseFactor, ChangeCost, 0f, 0);
+        for (int i = 0; i < w.Count; i++) drive.Add(w.Length[i] * _radius, 0f);
+        return drive.Total;
     }
 
     private static float[] NewTable()

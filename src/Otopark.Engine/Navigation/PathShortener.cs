@@ -72,19 +72,9 @@ internal sealed class PathShortener
 
     public static float RunCost(List<PathPiece> pieces, int from, int to, int incoming, in DirectManoeuvre.Rules rules, out int changes)
     {
-        float cost = 0f;
-        changes = 0;
-        int dir = incoming;
-        for (int k = from; k < to; k++)
-        {
-            var p = pieces[k];
-            int d = p.Direction;
-            if (dir != 0 && d != dir) { changes++; cost += rules.ChangeCost; }
-            dir = d;
-            float a = MathF.Abs(p.Length);
-            cost += a * (d < 0 ? rules.ReverseFactor : 1f);
-            if (p.Kappa != 0f) cost += a * rules.SteeringCost * MathF.Min(1f, MathF.Abs(p.Kappa) * rules.Radius);
-        }
-        return cost;
+        var drive = new DriveCost(rules, incoming);
+        for (int k = from; k < to; k++) drive.Add(pieces[k].Length, MathF.Abs(pieces[k].Kappa) * rules.Radius);
+        changes = drive.Changes;
+        return drive.Total;
     }
 }
