@@ -89,7 +89,7 @@ public sealed class CarPathPlanner
     /// <summary>
     /// Plans from <paramref name="start"/> (the vehicle's centre and heading; its direction and curvature are
     /// ignored) to <paramref name="goal"/> into <paramref name="path"/>, which is emptied first and filled only
-    /// when a path is found.
+    /// when a path is found (a start that already meets the goal gives a path of that one pose).
     /// </summary>
     public PlanResult Plan(in PathPose start, in PlanGoal goal, PlannedPath path)
     {
@@ -213,7 +213,13 @@ public sealed class CarPathPlanner
         if (!escaping) _shortener.Shorten(_pieces, rules, _checker, fp);
         PathShortener.Merge(_pieces);
         DropNeedlessEnd(_pieces, fp, target);
-        Sample(_pieces, fp, path);
+        if (_pieces.Count == 0)
+        {
+            // Already there: a path of the one pose it stands in.
+            var c = fp.Centre(startPose);
+            path.Add(new PathPose(c.X, c.Y, RearPose.ToYaw(startPose.A)));
+        }
+        else Sample(_pieces, fp, path);
         reason = "";
         return PlanStatus.Found;
     }

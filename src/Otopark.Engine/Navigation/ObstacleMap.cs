@@ -238,11 +238,12 @@ internal sealed class ObstacleMap
     public float DistanceAt(float x, float z)
     {
         if (!Contains(x, z)) return -1f;
-        int c = (int)((x - MinX) / Cell), r = (int)((z - MinZ) / Cell);
-        return _distance[r * Columns + c];
+        return _distance[CellIndex(x, z)];
     }
 
-    public float DistanceAtCell(int c, int r) => _distance[r * Columns + c];
+    /// <summary>The cell of a point inside the map; rounding right at the far edge stays in the last cell.</summary>
+    private int CellIndex(float x, float z) =>
+        Math.Min(Rows - 1, (int)((z - MinZ) / Cell)) * Columns + Math.Min(Columns - 1, (int)((x - MinX) / Cell));
 
     /// <summary>
     /// The open space around a point: floods the cells no obstacle touches and returns the largest distance to an
@@ -254,7 +255,7 @@ internal sealed class ObstacleMap
     {
         span = 0f;
         if (!Contains(x, z)) return -1f;
-        int start = (int)((z - MinZ) / Cell) * Columns + (int)((x - MinX) / Cell);
+        int start = CellIndex(x, z);
         if (!(_distance[start] > 0f)) return -1f;
         // Kept from call to call: a map of a big lot has millions of cells.
         if (_seen.Length < Columns * Rows) _seen = new bool[Columns * Rows];

@@ -181,4 +181,34 @@ public class CarPathPlannerTests
         planner.SetObstacles(BayRow().Obstacles());
         Assert.True(planner.IsFree(spot));
     }
+
+    [Fact]
+    public void Random_and_absurd_poses_never_throw_and_every_path_found_is_sound()
+    {
+        var lot = BayRow();
+        var planner = lot.Planner(settings: new PlannerSettings { MaxExpansions = 1500 });
+        var rng = new Random(11);
+        float[] odd = { float.NaN, float.PositiveInfinity, -1e30f, 1e7f, -0f };
+        float Coordinate(float lo, float hi) => rng.Next(12) == 0 ? odd[rng.Next(odd.Length)] : lo + (float)rng.NextDouble() * (hi - lo);
+        var path = new PlannedPath();
+        int found = 0;
+        for (int i = 0; i < 120; i++)
+        {
+            var start = new PathPose(Coordinate(-2f, 32f), Coordinate(-2f, 22f), Coordinate(-400f, 400f));
+            var mode = (GoalHeading)rng.Next(3);
+            var goal = new PlanGoal(Coordinate(-2f, 32f), Coordinate(-2f, 22f), Coordinate(-400f, 400f), mode,
+                rng.Next(4) == 0 ? Coordinate(-1f, 2f) : 0f, rng.Next(4) == 0 ? Coordinate(-10f, 60f) : 0f);
+            var result = planner.Plan(start, goal, path);
+            if (!result.Found)
+            {
+                Assert.NotEqual("", result.Reason);
+                Assert.Equal(0, path.Count);
+                continue;
+            }
+            found++;
+            Assert.True(path.Count >= 1);
+            Assert.Equal(-1, lot.FirstHit(path, Car));
+        }
+        Assert.True(found >= 10, $"only {found} of the random queries found a path");
+    }
 }
