@@ -26,10 +26,12 @@ internal sealed class HybridSearch
     private sbyte[] _dir = new sbyte[1 << 14];
     private byte[] _changes = new byte[1 << 14];
     private float[] _kappa = new float[1 << 14], _len = new float[1 << 14];
+    private long[] _nodeKey = new long[1 << 14];
     private bool[] _escaping = new bool[1 << 14], _closed = new bool[1 << 14];
     private int _count;
 
-    // Open-addressed table from cell key to the best node in it; a stamp clears it between plans.
+    // Open-addressed table from cell key to the best node in it, kept at most half full; a stamp clears it
+    // between plans.
     private long[] _keys = new long[1 << 15];
     private int[] _slotNode = new int[1 << 15];
     private int[] _slotStamp = new int[1 << 15];
@@ -81,7 +83,6 @@ internal sealed class HybridSearch
         int layers = s.MaxDirectionChanges >= 0 ? s.MaxDirectionChanges + 1 : 1;
         int headingBins = (int)MathF.Round(360f / s.HeadingStep);
         int nodeCap = Math.Max(1024, s.MaxExpansions * 8);
-        EnsureTableFor(Math.Min(nodeCap, s.MaxExpansions * 8));
         _count = 0;
         _open.Clear();
         ResetCounters();
@@ -257,19 +258,22 @@ internal sealed class HybridSearch
         int size = _x.Length * 2;
         Array.Resize(ref _x, size); Array.Resize(ref _z, size); Array.Resize(ref _a, size); Array.Resize(ref _g, size);
         Array.Resize(ref _parent, size); Array.Resize(ref _dir, size); Array.Resize(ref _changes, size);
-        Array.Resize(ref _kappa, size); Array.Resize(ref _len, size);
+        Array.Resize(ref _kappa, size); Array.Resize(ref _len, size); Array.Resize(ref _nodeKey, size);
         Array.Resize(ref _escaping, size); Array.Resize(ref _closed, size);
     }
 
-    private void EnsureTableFor(int nodes)
+    /// <summary>
+    /// Doubles the table once it is half full and puts every node back. Nodes go in by age, so where a later node
+    /// superseded an earlier one in the same cell, the later one ends up holding the cell, as before.
+    /// </summary>
+    private void GrowTable()
     {
-        int size = _keys.Length;
-        while (size < nodes * 2) size *= 2;
-        if (size == _keys.Length) return;
+        int size = _keys.Length * 2;
         _keys = new long[size];
         _slotNode = new int[size];
         _slotStamp = new int[size];
-        _stamp = 0;
+        _stamp = 1;
+        for (int n = 0; n < _count; n++) Insert(_nodeKey[n], n);
     }
 
     /// <summary>The slot holding the key, or the empty slot where it would go.</summary>
@@ -286,6 +290,13 @@ internal sealed class HybridSearch
     }
 
     private void Remember(long key, int node)
+    {
+        _nodeKey[node] = key;
+        if (_count * 2 > _keys.Length) GrowTable();
+        else Insert(key, node);
+    }
+
+    private void Insert(long key, int node)
     {
         int i = Find(key);
         _keys[i] = key;
