@@ -14,7 +14,7 @@ namespace Otopark.Engine.Navigation;
 public sealed class CarPathPlanner
 {
     /// <summary>Room mapped around the obstacles, beyond which nothing may go.</summary>
-    private const float MapMargin = 6f;
+    private const float MapMargin = 2f;
 
     private PlannerSettings _settings;
     private readonly ObstacleMap _map = new();
