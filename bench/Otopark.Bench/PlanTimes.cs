@@ -33,7 +33,7 @@ internal static class PlanTimes
                 case "--set" when i + 1 < args.Length: set = args[++i]; break;
                 case "--detail": detail = true; break;
                 default:
-                    Console.Error.WriteLine($"--plans: unknown option '{args[i]}' (known: --scene PREFIX, --set name=value,..., --detail)");
+                    Console.Error.WriteLine($"--plan-legs: unknown option '{args[i]}' (known: --scene PREFIX, --set name=value,..., --detail)");
                     return 2;
             }
         }
@@ -41,7 +41,7 @@ internal static class PlanTimes
         try { settings = Settings(set); }
         catch (Exception e) when (e is ArgumentException or FormatException or IndexOutOfRangeException)
         {
-            Console.Error.WriteLine($"--plans --set: {e.Message}");
+            Console.Error.WriteLine($"--plan-legs --set: {e.Message}");
             return 2;
         }
         var build = GameBuild.Create();

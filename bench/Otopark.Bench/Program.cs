@@ -7,7 +7,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "--alloc") return AllocationCheck.Run(args.Length > 1 ? args[1] : null);
-        if (args.Length > 0 && args[0] == "--plans") return PlanTimes.Run(args);
+        if (args.Length > 0 && args[0] == "--plan-legs") return PlanTimes.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
