@@ -166,11 +166,13 @@ public sealed class CarPathPlanner
         }
 
         float kappa = MaxCurvature;
-        _distance.Prepare(MathF.Max(0.5f, s.GridSize * 2f), Vehicle.width * 0.5f);
+        // The grown footprint needs a passage at least as wide as itself; a start still inside its margin only
+        // as wide as the vehicle.
+        _distance.Prepare(MathF.Max(0.5f, s.GridSize * 2f), escaping ? raw.HalfWidth : fp.HalfWidth);
         _distance.From(goal.X, goal.Z);
         if (float.IsPositiveInfinity(_distance.At(start.X, start.Z)))
         {
-            reason = Say($"no passage wide enough for the vehicle ({Vehicle.width:0.##} m) joins the start to the goal");
+            reason = Say($"no passage wide enough for the vehicle ({Vehicle.width:0.##} m and {fp.Clearance:0.##} m each side) joins the start to the goal");
             return PlanStatus.NoPath;
         }
 
