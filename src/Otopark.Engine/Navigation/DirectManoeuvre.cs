@@ -45,11 +45,11 @@ internal sealed class DirectManoeuvre
 
     /// <summary>
     /// Finds the cheapest clear word from <paramref name="from"/> (entered in direction <paramref name="incoming"/>,
-    /// 0 for none) to <paramref name="to"/>. On success writes its pieces into <paramref name="pieces"/> and
+    /// 0 for none, after a run of <paramref name="incomingRun"/> metres that way) to <paramref name="to"/>. On success writes its pieces into <paramref name="pieces"/> and
     /// returns their count with the cost and changes of direction; returns 0 when none is clear or cheaper than
     /// <paramref name="costLimit"/>.
     /// </summary>
-    public int Find(in RearPose from, int incoming, in RearPose to, in Rules rules, float costLimit,
+    public int Find(in RearPose from, int incoming, float incomingRun, in RearPose to, in Rules rules, float costLimit,
         FootprintChecker checker, in VehicleFootprint fp, Span<PathPiece> pieces, out float cost, out int changes)
     {
         cost = 0f;
@@ -66,7 +66,7 @@ internal sealed class DirectManoeuvre
         for (int i = 0; i < n; i++)
         {
             ref readonly var w = ref _words[i];
-            if (!Allowed(w, incoming, rules, out float wordCost, out _)) continue;
+            if (!Allowed(w, incoming, incomingRun, rules, out float wordCost, out _)) continue;
             if (wordCost >= costLimit) continue;
             if (!Reaches(w, x, y, phi)) continue;
             _costs[i] = wordCost;
@@ -93,7 +93,7 @@ internal sealed class DirectManoeuvre
                 pose = pose.Advance(kappa, length);
             }
             if (!clear) continue;
-            Allowed(w, incoming, rules, out cost, out changes);
+            Allowed(w, incoming, incomingRun, rules, out cost, out changes);
             return w.Count;
         }
         return 0;
@@ -113,22 +113,24 @@ internal sealed class DirectManoeuvre
         return true;
     }
 
-    private static bool Allowed(in RsWord w, int incoming, in Rules rules, out float cost, out int changes)
+    /// <summary>
+    /// Whether the word keeps the rules, and what it costs. Every run next to a change of direction must be at
+    /// least the shortest run, the run that came in included.
+    /// </summary>
+    private static bool Allowed(in RsWord w, int incoming, float incomingRun, in Rules rules, out float cost, out int changes)
     {
         var drive = new DriveCost(rules, incoming);
-        float run = 0f;
-        // The run in progress began with a change of direction (or at a standing start).
-        bool runAfterChange = incoming == 0;
+        float run = incoming != 0 ? incomingRun : 0f;
+        cost = 0f;
+        changes = 0;
         for (int p = 0; p < w.Count; p++)
         {
             float len = w.Length[p] * rules.Radius;
-            if (len < 0f && !rules.AllowReverse) { cost = 0f; changes = 0; return false; }
+            if (len < 0f && !rules.AllowReverse) return false;
             if (drive.Add(len, w.Turn[p] != 0 ? 1f : 0f))
             {
-                // A run that ends in a change is too short if it also began with one, or began the word from rest.
-                if (runAfterChange && run < rules.ShortestRun && (p > 0 || incoming == 0)) { cost = 0f; changes = 0; return false; }
+                if (run < rules.ShortestRun) return false;
                 run = 0f;
-                runAfterChange = true;
             }
             run += MathF.Abs(len);
         }

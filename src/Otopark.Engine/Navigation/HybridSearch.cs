@@ -27,6 +27,8 @@ internal sealed class HybridSearch
     private byte[] _changes = new byte[1 << 14];
     private float[] _kappa = new float[1 << 14], _len = new float[1 << 14];
     private long[] _nodeKey = new long[1 << 14];
+    /// <summary>Metres driven since the node's last change of direction (or its start).</summary>
+    private float[] _run = new float[1 << 14];
     private bool[] _escaping = new bool[1 << 14], _closed = new bool[1 << 14];
     private int _count;
 
@@ -90,7 +92,7 @@ internal sealed class HybridSearch
 
         var rules = DirectManoeuvre.Rules.For(s, KappaMax, SampleStep);
 
-        int root = NewNode(start, 0f, -1, 0, 0, 0f, 0f, startEscaping);
+        int root = NewNode(start, 0f, -1, 0, 0, 0f, 0f, startEscaping, 0f);
         Remember(Key(start, 0, 0, headingBins, layers), root);
         _open.Push(root, Estimate(start, goal));
         Span<PathPiece> shot = _shot;
@@ -118,8 +120,11 @@ internal sealed class HybridSearch
             for (int d = 1; d >= -1; d -= 2)
             {
                 if (d < 0 && !s.AllowReverse) break;
-                int changes = _changes[n] + (_dir[n] != 0 && _dir[n] != d ? 1 : 0);
+                bool change = _dir[n] != 0 && _dir[n] != d;
+                int changes = _changes[n] + (change ? 1 : 0);
                 if (s.MaxDirectionChanges >= 0 && changes > s.MaxDirectionChanges) continue;
+                if (change && _run[n] < s.ShortestRun) continue;
+                float run = change ? StepLength : _run[n] + StepLength;
                 for (int k = 0; k < SteerShares.Length; k++)
                 {
                     float share = SteerShares[k];
@@ -144,7 +149,7 @@ internal sealed class HybridSearch
                     float h = Estimate(next, goal);
                     if (float.IsPositiveInfinity(h)) continue;
                     if (_count >= nodeCap) return Outcome.Capped;
-                    int child = NewNode(next, g, n, d, changes, kappa, len, escaping);
+                    int child = NewNode(next, g, n, d, changes, kappa, len, escaping, run);
                     if (existing >= 0) _closed[existing] = true; // superseded
                     Remember(key, child);
                     _open.Push(child, g + h * s.HeuristicWeight);
@@ -185,7 +190,7 @@ internal sealed class HybridSearch
             }
             if (t == 1) a += MathF.PI;
             var target = Footprint.FromCentre(goal.CentreX, goal.CentreZ, RearPose.WrapAngle(a));
-            int count = _direct.Find(pose, _dir[n], target, rules, best, _checker, fp, trial, out float cost, out _);
+            int count = _direct.Find(pose, _dir[n], _run[n], target, rules, best, _checker, fp, trial, out float cost, out _);
             if (count == 0) continue;
             best = cost;
             bestCount = count;
@@ -238,7 +243,7 @@ internal sealed class HybridSearch
         return key * layers + Math.Min(changes, layers - 1);
     }
 
-    private int NewNode(in RearPose p, float g, int parent, int dir, int changes, float kappa, float len, bool escaping)
+    private int NewNode(in RearPose p, float g, int parent, int dir, int changes, float kappa, float len, bool escaping, float run)
     {
         if (_count == _x.Length) GrowNodes();
         int n = _count++;
@@ -250,6 +255,7 @@ internal sealed class HybridSearch
         _len[n] = len;
         _escaping[n] = escaping;
         _closed[n] = false;
+        _run[n] = run;
         return n;
     }
 
@@ -258,7 +264,7 @@ internal sealed class HybridSearch
         int size = _x.Length * 2;
         Array.Resize(ref _x, size); Array.Resize(ref _z, size); Array.Resize(ref _a, size); Array.Resize(ref _g, size);
         Array.Resize(ref _parent, size); Array.Resize(ref _dir, size); Array.Resize(ref _changes, size);
-        Array.Resize(ref _kappa, size); Array.Resize(ref _len, size); Array.Resize(ref _nodeKey, size);
+        Array.Resize(ref _kappa, size); Array.Resize(ref _len, size); Array.Resize(ref _nodeKey, size); Array.Resize(ref _run, size);
         Array.Resize(ref _escaping, size); Array.Resize(ref _closed, size);
     }
 

@@ -23,6 +23,8 @@ internal sealed class PathShortener
         for (int i = 0; i < pieces.Count - 1 && budget > 0; i++)
         {
             int incoming = i > 0 ? pieces[i - 1].Direction : 0;
+            float incomingRun = 0f;
+            for (int k = i - 1; k >= 0 && pieces[k].Direction == incoming; k--) incomingRun += MathF.Abs(pieces[k].Length);
             int tries = 0;
             for (int j = pieces.Count; j >= i + 2 && tries < TriesPerPiece && budget > 0; j--)
             {
@@ -36,7 +38,7 @@ internal sealed class PathShortener
                 var word = _word.AsSpan();
                 var local = rules;
                 local.ChangesLeft = runChanges;
-                int count = _direct.Find(from, incoming, to, local, runCost - 1e-3f, checker, fp, word, out _, out _);
+                int count = _direct.Find(from, incoming, incomingRun, to, local, runCost - 1e-3f, checker, fp, word, out _, out _);
                 if (count == 0) continue;
                 if (outgoing != 0 && word[count - 1].Direction != outgoing) continue;
                 _scratch.Clear();
