@@ -49,6 +49,7 @@ internal static class PlanTimes
         var firstLegTimes = new List<double>();
         var coldTimes = new List<double>();
         var mapTimes = new List<double>();
+        var cusps = new SortedDictionary<int, int>();
         var collectTimes = new List<double>();
         var statuses = new Dictionary<PlanStatus, int>();
         long worstAllocation = 0, worstFailedAllocation = 0;
@@ -102,6 +103,7 @@ internal static class PlanTimes
                 if (result.Found) worstAllocation = Math.Max(worstAllocation, allocated);
                 else worstFailedAllocation = Math.Max(worstFailedAllocation, allocated);
                 statuses[result.Status] = statuses.GetValueOrDefault(result.Status) + 1;
+                if (result.Found) cusps[path.CuspCount] = cusps.GetValueOrDefault(path.CuspCount) + 1;
                 legTimes.Add(best);
                 if (l == 0) firstLegTimes.Add(best);
                 if (best > worstTime) { worstTime = best; worstLeg = $"{scene} {name}"; }
@@ -122,6 +124,7 @@ internal static class PlanTimes
             $"first run of each leg (pools and remembered manoeuvres still filling): median {Median(coldTimes):0.00} ms, worst {coldTimes.Max():0.00} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"per level: collecting the colliders median {Median(collectTimes):0.00} ms, mapping them median {Median(mapTimes):0.00} ms, worst {mapTimes.Max():0.00} ms"));
+        Console.WriteLine("changes of direction in the paths found: " + string.Join(", ", cusps.Select(c => $"{c.Key}: {c.Value} legs")));
         Console.WriteLine("statuses: " + string.Join(", ", statuses.OrderBy(s => s.Key).Select(s => $"{s.Key} {s.Value}")));
         Console.WriteLine($"largest allocation of a repeated plan: {worstAllocation} bytes when it finds a path, {worstFailedAllocation} bytes when it does not (the reason text)");
         return 0;

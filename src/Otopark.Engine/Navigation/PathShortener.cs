@@ -20,37 +20,57 @@ internal sealed class PathShortener
     public void Shorten(List<PathPiece> pieces, DirectManoeuvre.Rules rules, FootprintChecker checker, in VehicleFootprint fp)
     {
         int budget = TriesInAll;
-        for (int i = 0; i < pieces.Count - 1 && budget > 0; i++)
+        // Passes until one changes nothing: a shortcut can open the way for a longer one from further back.
+        for (bool changed = true; changed && budget > 0;)
         {
-            int incoming = i > 0 ? pieces[i - 1].Direction : 0;
-            float incomingRun = 0f;
-            for (int k = i - 1; k >= 0 && pieces[k].Direction == incoming; k--) incomingRun += MathF.Abs(pieces[k].Length);
-            int tries = 0;
-            for (int j = pieces.Count; j >= i + 2 && tries < TriesPerPiece && budget > 0; j--)
+            changed = false;
+            for (int i = 0; i < pieces.Count - 1 && budget > 0; i++)
             {
-                // The run i..j-1, ending where piece j starts (or at the path's end).
-                int outgoing = j < pieces.Count ? pieces[j].Direction : 0;
-                float runCost = RunCost(pieces, i, j, incoming, rules, out int runChanges);
-                tries++;
-                budget--;
-                var from = pieces[i].Start;
-                var to = pieces[j - 1].End;
-                var word = _word.AsSpan();
-                var local = rules;
-                local.ChangesLeft = runChanges;
-                int count = _direct.Find(from, incoming, incomingRun, to, local, runCost - 1e-3f, checker, fp, word, out _, out _);
-                if (count == 0) continue;
-                if (outgoing != 0 && word[count - 1].Direction != outgoing) continue;
-                _scratch.Clear();
-                for (int k = 0; k < i; k++) _scratch.Add(pieces[k]);
-                for (int k = 0; k < count; k++) _scratch.Add(word[k]);
-                for (int k = j; k < pieces.Count; k++) _scratch.Add(pieces[k]);
-                pieces.Clear();
-                pieces.AddRange(_scratch);
-                i += count - 1;
-                break;
+                int joined = TryFrom(pieces, i, rules, checker, fp, ref budget);
+                if (joined == 0) continue;
+                changed = true;
+                i += joined - 1;
             }
         }
+    }
+
+    /// <summary>
+    /// Tries to replace pieces i onward with one manoeuvre, reaching first for the far end and then for ends spread
+    /// evenly back toward i. Returns how many pieces the manoeuvre put in, or 0.
+    /// </summary>
+    private int TryFrom(List<PathPiece> pieces, int i, in DirectManoeuvre.Rules rules, FootprintChecker checker, in VehicleFootprint fp, ref int budget)
+    {
+        int incoming = i > 0 ? pieces[i - 1].Direction : 0;
+        float incomingRun = 0f;
+        for (int k = i - 1; k >= 0 && pieces[k].Direction == incoming; k--) incomingRun += MathF.Abs(pieces[k].Length);
+        int n = pieces.Count;
+        int span = n - (i + 2);
+        if (span < 0) return 0;
+        int previous = -1;
+        for (int t = 0; t < TriesPerPiece && budget > 0; t++)
+        {
+            // The run i..j-1, ending where piece j starts (or at the path's end).
+            int j = n - (int)((long)span * t / Math.Max(1, TriesPerPiece - 1));
+            if (j == previous) continue;
+            previous = j;
+            budget--;
+            int outgoing = j < n ? pieces[j].Direction : 0;
+            float runCost = RunCost(pieces, i, j, incoming, rules, out int runChanges);
+            var word = _word.AsSpan();
+            var local = rules;
+            local.ChangesLeft = runChanges;
+            int count = _direct.Find(pieces[i].Start, incoming, incomingRun, pieces[j - 1].End, local, runCost - 1e-3f, checker, fp, word, out _, out _);
+            if (count == 0) continue;
+            if (outgoing != 0 && word[count - 1].Direction != outgoing) continue;
+            _scratch.Clear();
+            for (int k = 0; k < i; k++) _scratch.Add(pieces[k]);
+            for (int k = 0; k < count; k++) _scratch.Add(word[k]);
+            for (int k = j; k < n; k++) _scratch.Add(pieces[k]);
+            pieces.Clear();
+            pieces.AddRange(_scratch);
+            return count;
+        }
+        return 0;
     }
 
     /// <summary>Joins neighbouring pieces of the same curvature and direction into one.</summary>

@@ -15,14 +15,14 @@ public sealed record PlannerSettings
     /// <summary>A metre in reverse costs this many metres forward.</summary>
     public float ReverseCostFactor { get; init; } = 1.5f;
     /// <summary>Cost of each change of direction, in metres of forward driving.</summary>
-    public float DirectionChangeCost { get; init; } = 2f;
+    public float DirectionChangeCost { get; init; } = 5f;
     /// <summary>Cost per metre for steering off straight, times the share of full lock: prefers calm arcs.</summary>
     public float SteeringCost { get; init; } = 0.05f;
     /// <summary>
     /// Weight on the estimate of the cost left: above 1 the search heads for the goal more eagerly and finds
     /// paths at most that many times the cheapest, in far fewer steps.
     /// </summary>
-    public float HeuristicWeight { get; init; } = 2.0f;
+    public float HeuristicWeight { get; init; } = 2.5f;
     /// <summary>The search stops with <see cref="PlanStatus.ExpansionCap"/> after this many expansions.</summary>
     public int MaxExpansions { get; init; } = 30000;
     /// <summary>Whether the vehicle may drive backwards at all.</summary>
