@@ -48,6 +48,7 @@ internal static class PlanTimes
         var legTimes = new List<double>();
         var firstLegTimes = new List<double>();
         var coldTimes = new List<double>();
+        string coldWorstLeg = "";
         var mapTimes = new List<double>();
         var cusps = new SortedDictionary<int, int>();
         var collectTimes = new List<double>();
@@ -98,7 +99,11 @@ internal static class PlanTimes
                     result = planner.Plan(from, goal, path);
                     if (r == Repeats - 1) allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                     best = Math.Min(best, result.Milliseconds);
-                    if (r == 0) coldTimes.Add(result.Milliseconds);
+                    if (r == 0)
+                    {
+                        coldTimes.Add(result.Milliseconds);
+                        if (result.Milliseconds >= coldTimes.Max()) coldWorstLeg = $"{scene} {name}";
+                    }
                 }
                 if (result.Found) worstAllocation = Math.Max(worstAllocation, allocated);
                 else worstFailedAllocation = Math.Max(worstFailedAllocation, allocated);
@@ -121,7 +126,7 @@ internal static class PlanTimes
             $"legs {legTimes.Count}: median {Median(legTimes):0.00} ms, worst {worstTime:0.00} ms ({worstLeg}); " +
             $"start to first bay: median {Median(firstLegTimes):0.00} ms, worst {firstLegTimes.Max():0.00} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"first run of each leg (pools and remembered manoeuvres still filling): median {Median(coldTimes):0.00} ms, worst {coldTimes.Max():0.00} ms"));
+            $"first run of each leg (pools and remembered manoeuvres still filling): median {Median(coldTimes):0.00} ms, worst {coldTimes.Max():0.00} ms ({coldWorstLeg})"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"per level: collecting the colliders median {Median(collectTimes):0.00} ms, mapping them median {Median(mapTimes):0.00} ms, worst {mapTimes.Max():0.00} ms"));
         Console.WriteLine("changes of direction in the paths found: " + string.Join(", ", cusps.Select(c => $"{c.Key}: {c.Value} legs")));
