@@ -136,11 +136,11 @@ internal static class PlanTimes
     }
 
     /// <summary>Planner settings from name=value pairs, comma separated, to compare settings on the same levels.</summary>
-    private static PlannerSettings Settings(string? spec)
+    private static PlannerSettings Settings(string? pairs)
     {
         var s = new PlannerSettings();
-        if (string.IsNullOrEmpty(spec)) return s;
-        foreach (var pair in spec.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        if (string.IsNullOrEmpty(pairs)) return s;
+        foreach (var pair in pairs.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
             var kv = pair.Split('=');
             float v = float.Parse(kv[1], CultureInfo.InvariantCulture);
