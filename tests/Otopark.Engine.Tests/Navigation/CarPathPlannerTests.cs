@@ -38,7 +38,11 @@ public class CarPathPlannerTests
         {
             float step = MathF.Sqrt((path[i].X - path[i - 1].X) * (path[i].X - path[i - 1].X) + (path[i].Z - path[i - 1].Z) * (path[i].Z - path[i - 1].Z));
             Assert.True(step <= 0.2f, $"a jump of {step} m at pose {i}");
-            Assert.True(MathF.Abs(GroundPlane.DeltaYaw(path[i - 1].Heading, path[i].Heading)) <= 5f, $"a turn on the spot at pose {i}");
+            float turn = GroundPlane.DeltaYaw(path[i - 1].Heading, path[i].Heading);
+            Assert.True(MathF.Abs(turn) <= 5f, $"a turn on the spot at pose {i}");
+            // The curvature steers: driving forward on a positive one turns clockwise, backing on it the other way.
+            if (path[i].Direction == path[i - 1].Direction && MathF.Abs(path[i].Curvature) > 0.05f)
+                Assert.True(MathF.Sign(turn) == MathF.Sign(path[i].Curvature) * path[i].Direction, $"pose {i} turns {turn}° on curvature {path[i].Curvature}");
         }
         float run = 0f;
         for (int i = 1; i < path.Count; i++)
