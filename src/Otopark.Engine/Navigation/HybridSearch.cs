@@ -171,8 +171,6 @@ internal sealed class HybridSearch
         into.Reverse(first, into.Count - first);
     }
 
-    public int DirectionAtGoal => GoalNode >= 0 ? _dir[GoalNode] : 0;
-
     private bool TryShot(in RearPose pose, int n, in SearchGoal goal, in DirectManoeuvre.Rules rules, Span<PathPiece> shot)
     {
         var fp = _escaping[n] ? RawFootprint : Footprint;
