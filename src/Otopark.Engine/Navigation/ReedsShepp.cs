@@ -17,89 +17,65 @@ internal static class ReedsShepp
     /// <summary>Slack on the sign tests: lengths of −1e-7 are rounding, not a wrong word.</summary>
     private const float Eps = 1e-5f;
 
+    private delegate bool Formula(float x, float y, float phi, out float t, out float u, out float v);
+
+    /// <summary>Where a piece's length comes from: one of the formula's t, u, v, the negated u, or −π/2.</summary>
+    private enum From : byte { T, U, V, MinusU, MinusHalfPi }
+
+    /// <summary>
+    /// One family: a base formula, whether it is read backwards from the goal, and its word as the formula gives
+    /// it (before time-flip and reflection): the turn of each piece and where its length comes from.
+    /// </summary>
+    private sealed record Family(Formula Solve, bool Backwards, string Turns, From[] Lengths);
+
+    private static readonly Family[] Families =
+    {
+        new(LpSpLp, false, "LSL", new[] { From.T, From.U, From.V }),
+        new(LpSpRp, false, "LSR", new[] { From.T, From.U, From.V }),
+        new(LpRmL, false, "LRL", new[] { From.T, From.U, From.V }),
+        new(LpRmL, true, "LRL", new[] { From.V, From.U, From.T }),
+        new(LpRupLumRm, false, "LRLR", new[] { From.T, From.U, From.MinusU, From.V }),
+        new(LpRumLumRp, false, "LRLR", new[] { From.T, From.U, From.U, From.V }),
+        new(LpRmSmLm, false, "LRSL", new[] { From.T, From.MinusHalfPi, From.U, From.V }),
+        new(LpRmSmRm, false, "LRSR", new[] { From.T, From.MinusHalfPi, From.U, From.V }),
+        new(LpRmSmLm, true, "LSRL", new[] { From.V, From.U, From.MinusHalfPi, From.T }),
+        new(LpRmSmRm, true, "RSRL", new[] { From.V, From.U, From.MinusHalfPi, From.T }),
+        new(LpRmSLmRp, false, "LRSLR", new[] { From.T, From.MinusHalfPi, From.U, From.MinusHalfPi, From.V }),
+    };
+
     /// <summary>Fills <paramref name="words"/> with every word that reaches (x, y, φ); returns how many.</summary>
     public static int Words(float x, float y, float phi, Span<RsWord> words)
     {
+        Backwards(x, y, phi, out float xb, out float yb);
         int n = 0;
-        Csc(x, y, phi, words, ref n);
-        Ccc(x, y, phi, words, ref n);
-        Cccc(x, y, phi, words, ref n);
-        Ccsc(x, y, phi, words, ref n);
-        Ccscc(x, y, phi, words, ref n);
+        foreach (var family in Families)
+        {
+            float fx = family.Backwards ? xb : x, fy = family.Backwards ? yb : y;
+            // As it is, time-flipped (driven backwards), reflected (left for right), and both.
+            for (int variant = 0; variant < 4; variant++)
+            {
+                bool flip = (variant & 1) != 0, reflect = (variant & 2) != 0;
+                float vx = flip ? -fx : fx, vy = reflect ? -fy : fy, vphi = flip != reflect ? -phi : phi;
+                if (!family.Solve(vx, vy, vphi, out float t, out float u, out float v) || n >= words.Length) continue;
+                ref var word = ref words[n++];
+                word = default;
+                for (int p = 0; p < family.Lengths.Length; p++)
+                {
+                    float len = family.Lengths[p] switch
+                    {
+                        From.T => t,
+                        From.U => u,
+                        From.V => v,
+                        From.MinusU => -u,
+                        _ => -HalfPi,
+                    };
+                    char turn = family.Turns[p];
+                    if (reflect && turn != 'S') turn = turn == 'L' ? 'R' : 'L';
+                    word.Append(turn, flip ? -len : len);
+                }
+            }
+        }
         return n;
-    }
-
-    private static void Csc(float x, float y, float phi, Span<RsWord> w, ref int n)
-    {
-        float t, u, v;
-        if (LpSpLp(x, y, phi, out t, out u, out v)) Add(w, ref n, 'L', t, 'S', u, 'L', v);
-        if (LpSpLp(-x, y, -phi, out t, out u, out v)) Add(w, ref n, 'L', -t, 'S', -u, 'L', -v);
-        if (LpSpLp(x, -y, -phi, out t, out u, out v)) Add(w, ref n, 'R', t, 'S', u, 'R', v);
-        if (LpSpLp(-x, -y, phi, out t, out u, out v)) Add(w, ref n, 'R', -t, 'S', -u, 'R', -v);
-        if (LpSpRp(x, y, phi, out t, out u, out v)) Add(w, ref n, 'L', t, 'S', u, 'R', v);
-        if (LpSpRp(-x, y, -phi, out t, out u, out v)) Add(w, ref n, 'L', -t, 'S', -u, 'R', -v);
-        if (LpSpRp(x, -y, -phi, out t, out u, out v)) Add(w, ref n, 'R', t, 'S', u, 'L', v);
-        if (LpSpRp(-x, -y, phi, out t, out u, out v)) Add(w, ref n, 'R', -t, 'S', -u, 'L', -v);
-    }
-
-    private static void Ccc(float x, float y, float phi, Span<RsWord> w, ref int n)
-    {
-        float t, u, v;
-        if (LpRmL(x, y, phi, out t, out u, out v)) Add(w, ref n, 'L', t, 'R', u, 'L', v);
-        if (LpRmL(-x, y, -phi, out t, out u, out v)) Add(w, ref n, 'L', -t, 'R', -u, 'L', -v);
-        if (LpRmL(x, -y, -phi, out t, out u, out v)) Add(w, ref n, 'R', t, 'L', u, 'R', v);
-        if (LpRmL(-x, -y, phi, out t, out u, out v)) Add(w, ref n, 'R', -t, 'L', -u, 'R', -v);
-        // Read backwards from the goal.
-        Backwards(x, y, phi, out float xb, out float yb);
-        if (LpRmL(xb, yb, phi, out t, out u, out v)) Add(w, ref n, 'L', v, 'R', u, 'L', t);
-        if (LpRmL(-xb, yb, -phi, out t, out u, out v)) Add(w, ref n, 'L', -v, 'R', -u, 'L', -t);
-        if (LpRmL(xb, -yb, -phi, out t, out u, out v)) Add(w, ref n, 'R', v, 'L', u, 'R', t);
-        if (LpRmL(-xb, -yb, phi, out t, out u, out v)) Add(w, ref n, 'R', -v, 'L', -u, 'R', -t);
-    }
-
-    private static void Cccc(float x, float y, float phi, Span<RsWord> w, ref int n)
-    {
-        float t, u, v;
-        if (LpRupLumRm(x, y, phi, out t, out u, out v)) Add(w, ref n, 'L', t, 'R', u, 'L', -u, 'R', v);
-        if (LpRupLumRm(-x, y, -phi, out t, out u, out v)) Add(w, ref n, 'L', -t, 'R', -u, 'L', u, 'R', -v);
-        if (LpRupLumRm(x, -y, -phi, out t, out u, out v)) Add(w, ref n, 'R', t, 'L', u, 'R', -u, 'L', v);
-        if (LpRupLumRm(-x, -y, phi, out t, out u, out v)) Add(w, ref n, 'R', -t, 'L', -u, 'R', u, 'L', -v);
-        if (LpRumLumRp(x, y, phi, out t, out u, out v)) Add(w, ref n, 'L', t, 'R', u, 'L', u, 'R', v);
-        if (LpRumLumRp(-x, y, -phi, out t, out u, out v)) Add(w, ref n, 'L', -t, 'R', -u, 'L', -u, 'R', -v);
-        if (LpRumLumRp(x, -y, -phi, out t, out u, out v)) Add(w, ref n, 'R', t, 'L', u, 'R', u, 'L', v);
-        if (LpRumLumRp(-x, -y, phi, out t, out u, out v)) Add(w, ref n, 'R', -t, 'L', -u, 'R', -u, 'L', -v);
-    }
-
-    private static void Ccsc(float x, float y, float phi, Span<RsWord> w, ref int n)
-    {
-        float t, u, v;
-        if (LpRmSmLm(x, y, phi, out t, out u, out v)) Add(w, ref n, 'L', t, 'R', -HalfPi, 'S', u, 'L', v);
-        if (LpRmSmLm(-x, y, -phi, out t, out u, out v)) Add(w, ref n, 'L', -t, 'R', HalfPi, 'S', -u, 'L', -v);
-        if (LpRmSmLm(x, -y, -phi, out t, out u, out v)) Add(w, ref n, 'R', t, 'L', -HalfPi, 'S', u, 'R', v);
-        if (LpRmSmLm(-x, -y, phi, out t, out u, out v)) Add(w, ref n, 'R', -t, 'L', HalfPi, 'S', -u, 'R', -v);
-        if (LpRmSmRm(x, y, phi, out t, out u, out v)) Add(w, ref n, 'L', t, 'R', -HalfPi, 'S', u, 'R', v);
-        if (LpRmSmRm(-x, y, -phi, out t, out u, out v)) Add(w, ref n, 'L', -t, 'R', HalfPi, 'S', -u, 'R', -v);
-        if (LpRmSmRm(x, -y, -phi, out t, out u, out v)) Add(w, ref n, 'R', t, 'L', -HalfPi, 'S', u, 'L', v);
-        if (LpRmSmRm(-x, -y, phi, out t, out u, out v)) Add(w, ref n, 'R', -t, 'L', HalfPi, 'S', -u, 'L', -v);
-
-        Backwards(x, y, phi, out float xb, out float yb);
-        if (LpRmSmLm(xb, yb, phi, out t, out u, out v)) Add(w, ref n, 'L', v, 'S', u, 'R', -HalfPi, 'L', t);
-        if (LpRmSmLm(-xb, yb, -phi, out t, out u, out v)) Add(w, ref n, 'L', -v, 'S', -u, 'R', HalfPi, 'L', -t);
-        if (LpRmSmLm(xb, -yb, -phi, out t, out u, out v)) Add(w, ref n, 'R', v, 'S', u, 'L', -HalfPi, 'R', t);
-        if (LpRmSmLm(-xb, -yb, phi, out t, out u, out v)) Add(w, ref n, 'R', -v, 'S', -u, 'L', HalfPi, 'R', -t);
-        if (LpRmSmRm(xb, yb, phi, out t, out u, out v)) Add(w, ref n, 'R', v, 'S', u, 'R', -HalfPi, 'L', t);
-        if (LpRmSmRm(-xb, yb, -phi, out t, out u, out v)) Add(w, ref n, 'R', -v, 'S', -u, 'R', HalfPi, 'L', -t);
-        if (LpRmSmRm(xb, -yb, -phi, out t, out u, out v)) Add(w, ref n, 'L', v, 'S', u, 'L', -HalfPi, 'R', t);
-        if (LpRmSmRm(-xb, -yb, phi, out t, out u, out v)) Add(w, ref n, 'L', -v, 'S', -u, 'L', HalfPi, 'R', -t);
-    }
-
-    private static void Ccscc(float x, float y, float phi, Span<RsWord> w, ref int n)
-    {
-        float t, u, v;
-        if (LpRmSLmRp(x, y, phi, out t, out u, out v)) Add(w, ref n, 'L', t, 'R', -HalfPi, 'S', u, 'L', -HalfPi, 'R', v);
-        if (LpRmSLmRp(-x, y, -phi, out t, out u, out v)) Add(w, ref n, 'L', -t, 'R', HalfPi, 'S', -u, 'L', HalfPi, 'R', -v);
-        if (LpRmSLmRp(x, -y, -phi, out t, out u, out v)) Add(w, ref n, 'R', t, 'L', -HalfPi, 'S', u, 'R', -HalfPi, 'L', v);
-        if (LpRmSLmRp(-x, -y, phi, out t, out u, out v)) Add(w, ref n, 'R', -t, 'L', HalfPi, 'S', -u, 'R', HalfPi, 'L', -v);
     }
 
     // ---- the base formulas (section 8 of the paper) ----
@@ -230,29 +206,6 @@ internal static class ReedsShepp
         if (v < -Pi) v += 2f * Pi;
         else if (v > Pi) v -= 2f * Pi;
         return v;
-    }
-
-    private static void Add(Span<RsWord> w, ref int n, char a, float la, char b, float lb, char c, float lc) =>
-        Add(w, ref n, a, la, b, lb, c, lc, 'S', 0f, 'S', 0f, 3);
-
-    private static void Add(Span<RsWord> w, ref int n, char a, float la, char b, float lb, char c, float lc, char d, float ld) =>
-        Add(w, ref n, a, la, b, lb, c, lc, d, ld, 'S', 0f, 4);
-
-    private static void Add(Span<RsWord> w, ref int n, char a, float la, char b, float lb, char c, float lc, char d, float ld, char e, float le) =>
-        Add(w, ref n, a, la, b, lb, c, lc, d, ld, e, le, 5);
-
-    private static void Add(Span<RsWord> w, ref int n, char a, float la, char b, float lb, char c, float lc,
-        char d, float ld, char e, float le, int count)
-    {
-        if (n >= w.Length) return;
-        ref var word = ref w[n++];
-        word = default;
-        word.Count = 0;
-        word.Append(a, la);
-        word.Append(b, lb);
-        word.Append(c, lc);
-        if (count > 3) word.Append(d, ld);
-        if (count > 4) word.Append(e, le);
     }
 }
 
