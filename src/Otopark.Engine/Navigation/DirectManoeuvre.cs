@@ -68,7 +68,6 @@ internal sealed class DirectManoeuvre
             ref readonly var w = ref _words[i];
             if (!Allowed(w, incoming, incomingRun, rules, out float wordCost, out _)) continue;
             if (wordCost >= costLimit) continue;
-            if (!Reaches(w, x, y, phi)) continue;
             _costs[i] = wordCost;
             // Insertion into the order by cost.
             int k = candidates++;
@@ -80,7 +79,7 @@ internal sealed class DirectManoeuvre
         for (int t = 0; t < tries; t++)
         {
             ref readonly var w = ref _words[_order[t]];
-            if (w.Count > pieces.Length) continue;
+            if (w.Count > pieces.Length || !Reaches(w, x, y, phi)) continue;
             if (!CoarselyClear(w, from, inv, rules, checker, fp)) continue;
             var pose = from;
             bool clear = true;

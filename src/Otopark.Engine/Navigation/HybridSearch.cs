@@ -40,6 +40,8 @@ internal sealed class HybridSearch
     private int _stamp;
 
     private readonly PathPiece[] _shot = new PathPiece[5];
+    /// <summary>The goal's rear-axle pose, and the same turned about (for goals that may be faced either way).</summary>
+    private RearPose _goalPose, _goalPoseTurned;
 
     /// <summary>Expansions between shots at the goal, near it and far from it: a shot costs as much as dozens of expansions.</summary>
     private const int ShotEveryNear = 6, ShotEveryFar = 25;
@@ -91,6 +93,8 @@ internal sealed class HybridSearch
         if (++_stamp == int.MaxValue) { Array.Clear(_slotStamp); _stamp = 1; }
 
         var rules = DirectManoeuvre.Rules.For(s, KappaMax, SampleStep);
+        _goalPose = Footprint.FromCentre(goal.CentreX, goal.CentreZ, goal.Angle);
+        _goalPoseTurned = Footprint.FromCentre(goal.CentreX, goal.CentreZ, RearPose.WrapAngle(goal.Angle + MathF.PI));
 
         int root = NewNode(start, 0f, -1, 0, 0, 0f, 0f, startEscaping, 0f);
         Remember(Key(start, 0, 0, headingBins, layers), root);
@@ -222,9 +226,8 @@ internal sealed class HybridSearch
     /// <summary>Length of the shortest manoeuvre to the goal pose, obstacles ignored (either way round when allowed).</summary>
     private float ManoeuvreLength(in RearPose pose, in SearchGoal goal)
     {
-        float best = Lengths!.Between(pose, Footprint.FromCentre(goal.CentreX, goal.CentreZ, goal.Angle));
-        if (goal.Mode == GoalHeading.EitherWay)
-            best = MathF.Min(best, Lengths.Between(pose, Footprint.FromCentre(goal.CentreX, goal.CentreZ, RearPose.WrapAngle(goal.Angle + MathF.PI))));
+        float best = Lengths!.Between(pose, _goalPose);
+        if (goal.Mode == GoalHeading.EitherWay) best = MathF.Min(best, Lengths.Between(pose, _goalPoseTurned));
         // Less the tolerance the goal allows, so the estimate never overshoots.
         return MathF.Max(0f, best - goal.PositionTolerance - goal.HeadingTolerance / KappaMax);
     }
