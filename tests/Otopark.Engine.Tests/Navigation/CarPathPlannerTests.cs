@@ -34,25 +34,23 @@ public class CarPathPlannerTests
         Assert.True(miss <= 0.1001f, $"ends {miss} m from the goal");
         if (goal.HeadingMode == GoalHeading.Exact)
             Assert.True(MathF.Abs(GroundPlane.DeltaYaw(last.Heading, goal.Heading)) <= 2.01f, $"ends facing {last.Heading}");
+        float run = 0f;
         for (int i = 1; i < path.Count; i++)
         {
             float step = MathF.Sqrt((path[i].X - path[i - 1].X) * (path[i].X - path[i - 1].X) + (path[i].Z - path[i - 1].Z) * (path[i].Z - path[i - 1].Z));
             Assert.True(step <= 0.2f, $"a jump of {step} m at pose {i}");
             float turn = GroundPlane.DeltaYaw(path[i - 1].Heading, path[i].Heading);
             Assert.True(MathF.Abs(turn) <= 5f, $"a turn on the spot at pose {i}");
-            // The curvature steers: driving forward on a positive one turns clockwise, backing on it the other way.
-            if (path[i].Direction == path[i - 1].Direction && MathF.Abs(path[i].Curvature) > 0.05f)
-                Assert.True(MathF.Sign(turn) == MathF.Sign(path[i].Curvature) * path[i].Direction, $"pose {i} turns {turn}° on curvature {path[i].Curvature}");
-        }
-        float run = 0f;
-        for (int i = 1; i < path.Count; i++)
-        {
             if (path[i].Direction != path[i - 1].Direction)
             {
                 Assert.True(run >= 0.39f, $"a run of {run} m before the change of direction at pose {i}");
                 run = 0f;
+                continue;
             }
-            else run += MathF.Sqrt((path[i].X - path[i - 1].X) * (path[i].X - path[i - 1].X) + (path[i].Z - path[i - 1].Z) * (path[i].Z - path[i - 1].Z));
+            run += step;
+            // The curvature steers: driving forward on a positive one turns clockwise, backing on it the other way.
+            if (MathF.Abs(path[i].Curvature) > 0.05f)
+                Assert.True(MathF.Sign(turn) == MathF.Sign(path[i].Curvature) * path[i].Direction, $"pose {i} turns {turn}° on curvature {path[i].Curvature}");
         }
         if (path.CuspCount > 0) Assert.True(run >= 0.39f, $"a last run of {run} m");
         Assert.Equal(-1, lot.FirstHit(path, Car));
