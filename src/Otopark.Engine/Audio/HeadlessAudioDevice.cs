@@ -53,6 +53,13 @@ public sealed class HeadlessAudioDevice : IAudioDevice
         return slot < 0 ? null : _voices.Voices[slot].Gain;
     }
 
+    /// <summary>The playback speed of the newest sounding voice of a clip, or null when none sounds.</summary>
+    public float? CurrentPitch(string clipName)
+    {
+        int slot = NewestVoiceOf(clipName);
+        return slot < 0 ? null : _voices.Voices[slot].Pitch;
+    }
+
     public int PlayingVoiceCount => _voices.ActiveCount;
 
     public void StartVoice(in VoiceStart voice)
@@ -65,7 +72,8 @@ public sealed class HeadlessAudioDevice : IAudioDevice
         int slot = _voices.Claim(out bool stole);
         if (stole) DevLog.Write("audio: every voice is busy; the oldest gave way");
         _voices.Fill(slot, voice);
-        Record(voice.OneShot ? AudioLogKind.OneShot : AudioLogKind.Play, voice.SourceName, voice.Clip.name, _voices.Voices[slot].Gain, _voices.Voices[slot].Loop);
+        ref var v = ref _voices.Voices[slot];
+        Record(voice.OneShot ? AudioLogKind.OneShot : AudioLogKind.Play, voice.SourceName, voice.Clip.name, v.Gain, v.Loop, v.Pitch);
     }
 
     public void SetSourceVolume(int sourceId, float volume)
@@ -76,7 +84,7 @@ public sealed class HeadlessAudioDevice : IAudioDevice
             ref var v = ref voices[i];
             if (!v.Active || v.SourceId != sourceId) continue;
             v.SourceVolume = volume;
-            Record(AudioLogKind.Volume, v.SourceName, v.Clip.name, v.Gain, v.Loop);
+            Record(AudioLogKind.Volume, v.SourceName, v.Clip.name, v.Gain, v.Loop, v.Pitch);
         }
     }
 
@@ -84,7 +92,12 @@ public sealed class HeadlessAudioDevice : IAudioDevice
     {
         var voices = _voices.Voices;
         for (int i = 0; i < voices.Length; i++)
-            if (voices[i].Active && voices[i].SourceId == sourceId) voices[i].Pitch = pitch;
+        {
+            ref var v = ref voices[i];
+            if (!v.Active || v.SourceId != sourceId) continue;
+            v.Pitch = pitch;
+            Record(AudioLogKind.Pitch, v.SourceName, v.Clip.name, v.Gain, v.Loop, v.Pitch);
+        }
     }
 
     public void StopSource(int sourceId, string sourceName)
@@ -134,12 +147,12 @@ public sealed class HeadlessAudioDevice : IAudioDevice
         return best;
     }
 
-    private void Record(AudioLogKind kind, string source, string clip, float volume, bool loop)
+    private void Record(AudioLogKind kind, string source, string clip, float volume, bool loop, float pitch = 1f)
     {
         if (!_record) return;
         // Dropping the older half at once keeps the cost of trimming rare.
         if (_log.Count >= MaxLogEntries) _log.RemoveRange(0, MaxLogEntries / 2);
-        var entry = new AudioLogEntry(EngineRuntime.Current?.Time.frameCount ?? 0, kind, source, clip, volume, loop);
+        var entry = new AudioLogEntry(EngineRuntime.Current?.Time.frameCount ?? 0, kind, source, clip, volume, loop, pitch);
         _log.Add(entry);
         if (EchoToLog) DevLog.Write(entry.ToString());
     }

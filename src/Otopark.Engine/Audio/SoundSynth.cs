@@ -41,6 +41,30 @@ public static class SoundSynth
         return AudioClip.FromSamples(name, samples, sampleRate);
     }
 
+    /// <summary>
+    /// Several tones at once that loop without a seam (an engine's harmonics, a tyre's beating whine): each
+    /// frequency is tuned to a whole number of periods over the clip, and the loudest possible sum is
+    /// <paramref name="volume"/>.
+    /// </summary>
+    public static AudioClip Blend(string name, ReadOnlySpan<float> frequencies, ReadOnlySpan<float> amplitudes, float seconds, float volume = 0.5f, Waveform wave = Waveform.Sine, int sampleRate = DefaultSampleRate)
+    {
+        if (frequencies.IsEmpty || frequencies.Length != amplitudes.Length)
+            throw new ArgumentException($"clip '{name}': {frequencies.Length} frequencies for {amplitudes.Length} amplitudes", nameof(amplitudes));
+        var samples = Buffer(name, seconds, sampleRate);
+        float v = Volume(name, volume);
+        float total = 0;
+        for (int k = 0; k < amplitudes.Length; k++) total += MathF.Abs(amplitudes[k]);
+        if (!(total > 0)) throw new ArgumentException($"clip '{name}': every amplitude is 0", nameof(amplitudes));
+        for (int k = 0; k < frequencies.Length; k++)
+        {
+            CheckFrequency(name, frequencies[k], sampleRate);
+            float periods = MathF.Max(1, MathF.Round(frequencies[k] * samples.Length / sampleRate));
+            float a = v * amplitudes[k] / total;
+            for (int i = 0; i < samples.Length; i++) samples[i] += a * Wave(wave, periods * i / samples.Length);
+        }
+        return AudioClip.FromSamples(name, samples, sampleRate);
+    }
+
     /// <summary>White noise that dies away: <paramref name="decay"/> is the rate of the exponential fall per second.</summary>
     public static AudioClip Noise(string name, float seconds, float volume = 0.5f, float decay = 8f, int seed = 1, int sampleRate = DefaultSampleRate)
     {

@@ -144,12 +144,13 @@ public static class LevelSahnesi
         var kontrolcu = bilgi.Kontrolcu;
         if (kontrolcu is OtobusKarakter otobus)
         {
-            // The bus idles while its lever is forward: the short hum restarts every frame, which reads as an engine.
-            // It is an effect, so it sits under the effects volume like the crash sounds.
+            // The bus's gear hum loops while its lever is forward. It is an effect, so it sits under the effects
+            // volume like the crash sounds.
             otobus.vites = vites;
             float hacim = OtobusRolantiHacmi * SavedData.GetFloat(Anahtarlar.CarpmaSesPref);
-            otobus.audioSource = otobus.gameObject.AddComponent(new AudioSource { clip = SoundSynth.Hum("otobusRolanti", 55f, 0.12f, 0.35f), volume = hacim });
+            otobus.audioSource = new GameObject("VitesSesi", otobus.transform).AddComponent(new AudioSource { clip = SoundSynth.Hum("otobusRolanti", 55f, 1f, 0.35f), volume = hacim, loop = true });
         }
+        AracSesDuzeni.Kur(kontrolcu.gameObject, level.Kategori.Ayarlar, vites);
         kontrolcu.bolumSonu_P = panel;
         kontrolcu.süre = bilgi.Sure;
         kontrolcu.süreText = sure;

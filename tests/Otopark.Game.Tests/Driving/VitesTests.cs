@@ -41,27 +41,24 @@ public class VitesTests
     }
 
     [Fact]
-    public void The_bus_gear_sound_starts_in_every_forward_frame_and_in_no_backward_one()
+    public void The_bus_gear_sound_keeps_playing_while_forward_is_silent_in_backward_and_while_paused()
     {
         using var s = new SurusYardimcisi("Otobus_1");
-        int Calinan() => s.Host.Audio.CountPlayed("otobusRolanti");
-        var kareler = new List<int>();
-        void Kaydet(int n) { for (int i = 0; i < n; i++) { int once = Calinan(); s.Host.Step(); kareler.Add(Calinan() - once); } }
+        var ses = s.Host.Get<Otopark.Engine.Audio.AudioSource>("Arac/VitesSesi");
+        int Baslatilan() => s.Host.Audio.CountPlayed("otobusRolanti");
+        void Kareler(int n, bool caliyor) { for (int i = 0; i < n; i++) { s.Host.Step(); Assert.Equal(caliyor, ses.isPlaying); } }
 
-        Kaydet(5);
-        Assert.All(kareler, n => Assert.Equal(1, n));
-        s.Host.Click("Canvas/Vites");                              // press and release: two frames
-        kareler.Clear();
-        Kaydet(5);
-        Assert.All(kareler, n => Assert.Equal(0, n));
+        Kareler(90, true);                                         // longer than the clip: it loops
+        Assert.Equal(1, Baslatilan());                             // started once, not once a frame
         s.Host.Click("Canvas/Vites");
-        kareler.Clear();
-        Kaydet(5);
-        Assert.All(kareler, n => Assert.Equal(1, n));
-        s.Host.TimeScale = 0;                                      // also while paused
-        kareler.Clear();
-        Kaydet(3);
-        Assert.All(kareler, n => Assert.Equal(1, n));
+        Kareler(5, false);
+        s.Host.Click("Canvas/Vites");
+        Kareler(5, true);
+        Assert.Equal(2, Baslatilan());
+        s.Host.TimeScale = 0;
+        Kareler(3, false);
+        s.Host.TimeScale = 1;
+        Kareler(2, true);
     }
 
     [Theory]

@@ -81,11 +81,10 @@ public class SahneTests
     {
         using var host = new TestHost(GameBuild.Create());
         host.Load("Otobus_1").Step(3);
-        Assert.True(host.Audio.CountPlayed("otobusRolanti") >= 2);
+        Assert.True(host.Audio.IsClipPlaying("otobusRolanti"));
         host.Click("Canvas/Vites");
-        int after = host.Audio.CountPlayed("otobusRolanti");
         host.Step(10);
-        Assert.Equal(after, host.Audio.CountPlayed("otobusRolanti"));
+        Assert.False(host.Audio.IsClipPlaying("otobusRolanti"));
         Assert.True(host.Find("Canvas/Geri").activeSelf);
         Assert.False(host.Find("Canvas/Ileri").activeSelf);
     }
