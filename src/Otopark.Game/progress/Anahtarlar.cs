@@ -20,6 +20,10 @@ public static class Anahtarlar
     public const string Baslangic = "baslangıc";
     public const string CarpmaSesPref = "carpmaSesPref";
     public const string MuzikSesPref = "muzikSesPref";
+    /// <summary>1 silences the parking sensors (their bars stay); missing or 0 lets them beep.</summary>
+    public const string ParkSensoruSesiKapali = "parkSensoruSesiKapali";
+    /// <summary>How fast the steering keys turn the wheel: −1 slow, 0 (or missing) normal, 1 fast.</summary>
+    public const string DireksiyonHizi = "direksiyonHizi";
 
     public const string KoniOnEki = "koniler";
 

@@ -151,6 +151,7 @@ public static class LevelSahnesi
             otobus.audioSource = new GameObject("VitesSesi", otobus.transform).AddComponent(new AudioSource { clip = SoundSynth.Hum("otobusRolanti", 55f, 1f, 0.35f), volume = hacim, loop = true });
         }
         AracSesDuzeni.Kur(kontrolcu.gameObject, level.Kategori.Ayarlar, vites);
+        ParkSensoruParcasi.Kur(kontrolcu.gameObject, canvas.transform, vites);
         kontrolcu.bolumSonu_P = panel;
         kontrolcu.süre = bilgi.Sure;
         kontrolcu.süreText = sure;
