@@ -152,6 +152,7 @@ public static class LevelSahnesi
         }
         AracSesDuzeni.Kur(kontrolcu.gameObject, level.Kategori.Ayarlar, vites);
         ParkSensoruParcasi.Kur(kontrolcu.gameObject, canvas.transform, vites);
+        kontrolcu.gameObject.AddComponent(new Aids.GeriGorusCizgisi { araba = kontrolcu.gameObject.GetComponent<CarController>()!, vites = vites });
         kontrolcu.bolumSonu_P = panel;
         kontrolcu.süre = bilgi.Sure;
         kontrolcu.süreText = sure;
