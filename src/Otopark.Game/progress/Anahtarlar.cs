@@ -22,6 +22,8 @@ public static class Anahtarlar
     public const string MuzikSesPref = "muzikSesPref";
     /// <summary>1 silences the parking sensors (their bars stay); missing or 0 lets them beep.</summary>
     public const string ParkSensoruSesiKapali = "parkSensoruSesiKapali";
+    /// <summary>1 hides the ghost of the best run while playing; missing or 0 shows it.</summary>
+    public const string HayaletKapali = "hayaletKapali";
     /// <summary>How fast the steering keys turn the wheel: −1 slow, 0 (or missing) normal, 1 fast.</summary>
     public const string DireksiyonHizi = "direksiyonHizi";
 

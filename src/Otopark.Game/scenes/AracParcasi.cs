@@ -28,7 +28,7 @@ public static class AracParcasi
             yalpaKatsayisi = ayar.YalpaKatsayisi,
         });
         var surucu = arac.AddComponent<CarUserControl>();
-        if (klavye) arac.AddComponent(new KlavyeSurucusu { araba = surucu });
+        if (klavye) arac.AddComponent(new KlavyeSurucusu { araba = surucu, tusDonusHizi = DireksiyonHizi.TusDonusHizi(DireksiyonHizi.Kayitli) });
         return (arac, surucu);
     }
 }

@@ -86,23 +86,24 @@ public static class MenuEkranlari
         m.antrenmanSecimMenu = ekran;
     }
 
-    /// <summary>The two volume sliders; the labels are the menu's settings labels (0, 1 English; 2, 3 Turkish).</summary>
+    /// <summary>The two volume sliders (the labels are the menu's settings labels: 0, 1 English; 2, 3 Turkish) and the driving settings.</summary>
     public static void Ayarlar(Transform canvas, Menu.Menu m, Sesler sesler)
     {
         var ekran = MenuParcalari.Ekran("Ayarlar", canvas, Perde);
         MenuParcalari.Baslik(ekran.transform, Metin.Ayarlar);
-        var panel = Parts.Panel("Panel", ekran.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(1100, 560), Renkler.Panel, 40);
-        sesler.carpmaSlider = Kaydirici(panel.transform, "EfektSlider", new Vector2(0, 90), IconKind.Sound, sesler);
-        sesler.muzikSlider = Kaydirici(panel.transform, "MuzikSlider", new Vector2(0, -130), IconKind.Music, sesler);
+        var panel = Parts.Panel("Panel", ekran.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -95), new Vector2(1100, 740), Renkler.Panel, 40);
+        sesler.carpmaSlider = Kaydirici(panel.transform, "EfektSlider", new Vector2(0, 205), IconKind.Sound, sesler);
+        sesler.muzikSlider = Kaydirici(panel.transform, "MuzikSlider", new Vector2(0, 35), IconKind.Music, sesler);
         // A moved slider is saved at once, each to its own key (the store writes once a frame), so the next level
         // plays at the new volume and the menu shows it again; saving only the moved one keeps the start's loading
         // of the other intact.
         sesler.carpmaSlider.onValueChanged.AddListener(v => SavedData.SetFloat(Sesler.carpmaSesPref, v));
         sesler.muzikSlider.onValueChanged.AddListener(v => SavedData.SetFloat(Sesler.muzikSesPref, v));
-        m.ayarText[0] = AyarYazisi(panel.transform, "Yazi_Efekt_EN", Metinler.Al(Metin.EfektSesi, Dil.Ingilizce), 200);
-        m.ayarText[1] = AyarYazisi(panel.transform, "Yazi_Muzik_EN", Metinler.Al(Metin.MuzikSesi, Dil.Ingilizce), -20);
-        m.ayarText[2] = AyarYazisi(panel.transform, "Yazi_Efekt_TR", Metinler.Al(Metin.EfektSesi, Dil.Turkce), 200);
-        m.ayarText[3] = AyarYazisi(panel.transform, "Yazi_Muzik_TR", Metinler.Al(Metin.MuzikSesi, Dil.Turkce), -20);
+        m.ayarText[0] = AyarYazisi(panel.transform, "Yazi_Efekt_EN", Metinler.Al(Metin.EfektSesi, Dil.Ingilizce), 295);
+        m.ayarText[1] = AyarYazisi(panel.transform, "Yazi_Muzik_EN", Metinler.Al(Metin.MuzikSesi, Dil.Ingilizce), 125);
+        m.ayarText[2] = AyarYazisi(panel.transform, "Yazi_Efekt_TR", Metinler.Al(Metin.EfektSesi, Dil.Turkce), 295);
+        m.ayarText[3] = AyarYazisi(panel.transform, "Yazi_Muzik_TR", Metinler.Al(Metin.MuzikSesi, Dil.Turkce), 125);
+        SurusAyarlari.Kur(panel.transform, -80);
         // Moving the effects slider lets the player hear the new loudness.
         sesler.carpmaSlider.onValueChanged.AddListener(_ => { if (ekran.activeInHierarchy) sesler.carpmaAudio.PlayOneShot(EfektSesleri.Tiklama); });
         MenuParcalari.GeriButonu(ekran.transform, m.cıkıs);

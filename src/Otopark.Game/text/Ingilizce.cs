@@ -26,6 +26,12 @@ internal static class Ingilizce
 
         Metin.EfektSesi => "Effects volume",
         Metin.MuzikSesi => "Music volume",
+        Metin.ParkSensoruSesi => "Parking sensor sound",
+        Metin.HayaletArac => "Ghost of your best run",
+        Metin.DireksiyonHizi => "Steering with keys",
+        Metin.DireksiyonYavas => "Slow",
+        Metin.DireksiyonNormal => "Normal",
+        Metin.DireksiyonHizli => "Fast",
 
         Metin.AracSec => "Choose your vehicle",
         Metin.Sec => "Select",

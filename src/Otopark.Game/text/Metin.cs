@@ -30,6 +30,12 @@ public enum Metin
     // Settings
     EfektSesi,
     MuzikSesi,
+    ParkSensoruSesi,
+    HayaletArac,
+    DireksiyonHizi,
+    DireksiyonYavas,
+    DireksiyonNormal,
+    DireksiyonHizli,
 
     // Vehicle selection
     AracSec,

@@ -26,6 +26,12 @@ internal static class Turkce
 
         Metin.EfektSesi => "Efekt sesi",
         Metin.MuzikSesi => "Müzik sesi",
+        Metin.ParkSensoruSesi => "Park sensörü sesi",
+        Metin.HayaletArac => "En iyi sürüşün hayaleti",
+        Metin.DireksiyonHizi => "Tuşlarla direksiyon",
+        Metin.DireksiyonYavas => "Yavaş",
+        Metin.DireksiyonNormal => "Normal",
+        Metin.DireksiyonHizli => "Hızlı",
 
         Metin.AracSec => "Aracını seç",
         Metin.Sec => "Seç",

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Otopark.Engine;
+using Otopark.Engine.UI;
+using Otopark.Game.Menu;
+using Otopark.Game.Progress;
+using Otopark.Game.Texts;
+
+namespace Otopark.Game.Scenes;
+
+/// <summary>The settings screen's driving rows: the parking sensors' sound, the ghost of the best run, and how fast the keys steer.</summary>
+public static class SurusAyarlari
+{
+    private const float Aralik = 100f;
+
+    /// <summary>Lays the rows down the panel from <paramref name="ilkY"/>.</summary>
+    public static void Kur(Transform panel, float ilkY)
+    {
+        Anahtar(panel, "SensorAnahtari", Metin.ParkSensoruSesi, Anahtarlar.ParkSensoruSesiKapali, ilkY);
+        Anahtar(panel, "HayaletAnahtari", Metin.HayaletArac, Anahtarlar.HayaletKapali, ilkY - Aralik);
+        HizSecici(panel, ilkY - 2 * Aralik);
+    }
+
+    private static void Yazi(Transform panel, string ad, Metin metin, float y)
+    {
+        var go = GameObject.CreateUI(ad + "Yazisi", panel);
+        Parts.Rect(go).Place(new Vector2(0.5f, 0.5f), new Vector2(-120, y), new Vector2(760, 70));
+        MenuParcalari.DilYazisi("Yazi", go.transform, metin, 46, Renkler.Yazi, bold: true).alignment = TextAnchor.MiddleLeft;
+    }
+
+    private static void Anahtar(Transform panel, string ad, Metin metin, string anahtar, float y)
+    {
+        Yazi(panel, ad, metin, y);
+        var b = Parts.Button(ad, panel, new Vector2(0.5f, 0.5f), new Vector2(400, y), new Vector2(170, 84), Renkler.Yesil);
+        b.GetComponent<Image>()!.cornerRadius = 42;
+        var topuz = GameObject.CreateUI("Topuz", b.transform);
+        Parts.Rect(topuz).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(68, 68));
+        topuz.AddComponent(new Image { shape = ImageShape.Circle, color = Color.White, raycastTarget = false });
+        var s = b.gameObject.AddComponent(new AyarAnahtari
+        {
+            anahtar = anahtar, zemin = b.GetComponent<Image>()!, topuz = Parts.Rect(topuz),
+            acikRenk = Renkler.Yesil, kapaliRenk = Renkler.Gri,
+        });
+        b.onClick.AddListener(s.Degistir);
+    }
+
+    private static void HizSecici(Transform panel, float y)
+    {
+        Yazi(panel, "DireksiyonHizi", Metin.DireksiyonHizi, y);
+        var b = Parts.Button("DireksiyonHizi", panel, new Vector2(0.5f, 0.5f), new Vector2(370, y), new Vector2(230, 84), Renkler.Mavi);
+        b.GetComponent<Image>()!.cornerRadius = 42;
+        var yazi = MenuParcalari.DilYazisi("Yazi", b.transform, Metin.DireksiyonNormal, 42, Renkler.Yazi, bold: true);
+        var secici = b.gameObject.AddComponent(new DireksiyonHiziSecici { yazi = yazi.gameObject.GetComponent<DilEtiketi>()! });
+        b.onClick.AddListener(secici.Sonraki);
+    }
+}

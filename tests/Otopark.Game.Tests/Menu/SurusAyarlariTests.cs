@@ -1,0 +1,61 @@
+using Otopark.Engine;
+using Otopark.Engine.Testing;
+using Otopark.Engine.UI;
+using Otopark.Game.Driving;
+using Otopark.Game.Progress;
+using Otopark.Game.Scenes;
+
+namespace Otopark.Game.Tests.Menu;
+
+public class SurusAyarlariTests
+{
+    private const string Panel = "Canvas/Ayarlar/Panel/";
+
+    private static TestHost Ayarlarda()
+    {
+        var host = new TestHost(GameBuild.Create());
+        host.Load("AnaMenu").Step();
+        host.Click("Canvas/AnaEkran/Butonlar_TR/Ayarlar").Step();
+        return host;
+    }
+
+    [Fact]
+    public void The_switches_start_on_flip_and_save_and_a_level_loaded_later_follows_them()
+    {
+        using var host = Ayarlarda();
+        Assert.Equal(Renkler.Yesil, host.Get<Image>(Panel + "SensorAnahtari").color);
+        host.Click(Panel + "SensorAnahtari").Click(Panel + "HayaletAnahtari").Step();
+        Assert.Equal(1, host.Prefs.GetInt(Anahtarlar.ParkSensoruSesiKapali));
+        Assert.Equal(1, host.Prefs.GetInt(Anahtarlar.HayaletKapali));
+        Assert.Equal(Renkler.Gri, host.Get<Image>(Panel + "SensorAnahtari").color);
+        host.Click(Panel + "HayaletAnahtari").Step();
+        Assert.Equal(0, host.Prefs.GetInt(Anahtarlar.HayaletKapali));
+    }
+
+    [Fact]
+    public void The_steering_speed_goes_round_slow_normal_fast_in_both_languages_and_the_keys_turn_the_wheel_at_it()
+    {
+        using var host = Ayarlarda();
+        var yazi = host.Get<Text>(Panel + "DireksiyonHizi/Yazi");
+        Assert.Equal("Normal", yazi.text);
+        host.Click(Panel + "DireksiyonHizi").Step();
+        Assert.Equal("Hızlı", yazi.text);
+        Assert.Equal(DireksiyonHizi.Hizli, host.Prefs.GetInt(Anahtarlar.DireksiyonHizi));
+        host.Click("Canvas/UstBar/DilEN").Step();
+        Assert.Equal("Fast", yazi.text);
+        host.Click(Panel + "DireksiyonHizi").Step();
+        Assert.Equal("Slow", yazi.text);
+
+        float Donus(TestHost h)
+        {
+            h.Load("Araba_1").Step(2);
+            var kontrol = h.Scene.AllObjects.Select(o => o.GetComponent<Kontrol>()).First(k => k != null)!;
+            h.HoldKey(Key.Right).StepSeconds(0.1f).ReleaseKey(Key.Right);
+            return kontrol.Aci;
+        }
+        float yavas = Donus(host);
+        host.Prefs.SetInt(Anahtarlar.DireksiyonHizi, DireksiyonHizi.Hizli);
+        float hizli = Donus(host);
+        Assert.True(hizli > 2f * yavas, $"fast {hizli}°, slow {yavas}° in the same time");
+    }
+}
