@@ -33,6 +33,7 @@ public sealed class EngineRuntime : IDisposable
         // Without a file the store lives in memory only: it is never loaded or saved.
         Prefs = new PrefsStore(Options.PrefsPath ?? Path.Combine(Path.GetTempPath(), "prefs-in-memory.json"), Log.Write);
         if (Options.PrefsPath != null) Prefs.Load();
+        Files = new DataFiles(Options.PrefsPath == null ? null : Path.GetDirectoryName(Path.GetFullPath(Options.PrefsPath)), Log.Write);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Ads = new AdProvider(this, Options.Ads);
@@ -44,6 +45,14 @@ public sealed class EngineRuntime : IDisposable
     public BuildList Build { get; }
     public DeveloperLog Log { get; }
     public PrefsStore Prefs { get; }
+    /// <summary>The game's own small files beside the saved data.</summary>
+    public DataFiles Files { get; }
+    /// <summary>
+    /// When set, gives each frame's scaled time in place of the real frame time times the time scale (it is handed
+    /// that product): a recorded run plays back on the frame times it was recorded with. Scene changes keep it;
+    /// whoever sets it takes it away.
+    /// </summary>
+    public Func<float, float>? FrameClock { get; set; }
     public TimeState Time { get; } = new();
     public InputState Input { get; } = new();
     public PhysicsWorld Physics { get; }
@@ -166,7 +175,8 @@ public sealed class EngineRuntime : IDisposable
         Ads.DispatchPending();
         // As on a phone, where a full-screen advert pauses the game: under a card no game time passes, whatever
         // the time scale; the card itself runs on real time.
-        Time.FrameDelta = Ads.CoversGame ? 0f : real * Time.timeScale;
+        float scaled = Ads.CoversGame ? 0f : real * Time.timeScale;
+        Time.FrameDelta = FrameClock is { } clock ? Math.Max(0f, clock(scaled)) : scaled;
         // Sound runs on real time: voices age, finished ones end and loops restart before this frame's scripts ask.
         Platform.Audio.Update(real);
         Platform.PollInput(RawInput);

@@ -10,8 +10,7 @@ namespace Otopark.Engine;
 /// </summary>
 public sealed class PerEngine<T>
 {
-    private static int s_nextSlot = -1;
-    private readonly int _slot = Interlocked.Increment(ref s_nextSlot);
+    private readonly int _slot = PerEngineSlots.Next();
 
     public T Value
     {
@@ -27,4 +26,15 @@ public sealed class PerEngine<T>
             ((StrongBox<T>)engine.ClassSlot(_slot, create: true, () => new StrongBox<T>())!).Value = value;
         }
     }
+}
+
+/// <summary>
+/// Hands out the engine's slots. It stands outside <see cref="PerEngine{T}"/> because a static field of a generic
+/// class is one per type argument: values of two different types would otherwise be given the same slot.
+/// </summary>
+internal static class PerEngineSlots
+{
+    private static int s_next = -1;
+
+    public static int Next() => Interlocked.Increment(ref s_next);
 }

@@ -29,6 +29,8 @@ public abstract class LevelKontrolcusu : Behaviour
     public bool bitirdi;
     public int toplananItem;
     public string orjinal = "";
+    /// <summary>A run played back from a recording: it is rated and shown, but writes no stars and unlocks nothing.</summary>
+    public bool kayitsiz;
 
     // The scene's name does not change while it runs, so its level id is read once.
     private int _levelIdIcinIndeks = -1;
@@ -106,6 +108,12 @@ public abstract class LevelKontrolcusu : Behaviour
 
     public void sonrakiLevelKontrolcusu()
     {
+        if (kayitsiz)
+        {
+            bolumSonu_P.transform.GetChild(1).gameObject.SetActive(false);
+            bolumSonuPanel();
+            return;
+        }
         if (!CalisanLevelId(out int n) || _gecis == null)
         {
             // A scene that lacks its level id or its "GameManager" records nothing; the panel still lets the player go on.

@@ -131,6 +131,16 @@ public static class LevelListesiParcasi
         kilit.AddComponent(new Image { shape = ImageShape.Icon, icon = IconKind.Lock, color = Renkler.Yazi, raycastTarget = false });
 
         go.AddComponent(new KilitGorunumu { buton = buton, kilit = kilit, numara = numara });
+        IzleButonu(go, liste, buildIndeksi);
         return buton;
+    }
+
+    /// <summary>A small watch button on the level button's corner, shown while the level has a best run saved.</summary>
+    private static void IzleButonu(GameObject levelButonu, LevelListesi liste, int buildIndeksi)
+    {
+        var b = Parts.Button("Izle", levelButonu.transform, new Vector2(1f, 1f), new Vector2(-14, -14), new Vector2(64, 64), Renkler.Sari, icon: IconKind.Play);
+        b.GetComponent<Image>()!.cornerRadius = 32;
+        var tutucu = levelButonu.AddComponent(new Replays.IzleDugmesi { sahneBul = () => liste.levelAdi(buildIndeksi), dugme = b.gameObject });
+        b.onClick.AddListener(tutucu.Izle);
     }
 }

@@ -37,11 +37,12 @@ public static class LevelSahnesi
         new GameObject("GameManager").AddComponent(bilesenler.GecisYap());
 
         var nesneler = ParkurParcalari.Kur(parkur, level.Kategori.Ayarlar.Parametreler);
-        var arac = Arac(level, parkur, bilesenler, nesneler, out var kontrolcu);
+        var izlenen = Replays.Izleme.Al(level.SahneAdi);
+        var arac = Arac(level, parkur, bilesenler, nesneler, izlenen != null, out var kontrolcu);
         KameraDuzeni.Kur(arac.transform);
         SesDuzeni.Kur(arac);
 
-        Arayuz(level, kontrolcu, parkur, nesneler);
+        Arayuz(level, kontrolcu, parkur, nesneler, izlenen);
     }
 
     internal static GameObject Engel(string ad, Vector3 merkez, Vector3 boyut, Color renk, string etiket)
@@ -69,7 +70,7 @@ public static class LevelSahnesi
         return kapi;
     }
 
-    private static GameObject Arac(LevelGirdisi level, ParkurVerisi parkur, KategoriBilesenleri bilesenler, ParkurNesneleri nesneler, out LevelKontrolcusuBilgisi bilgi)
+    private static GameObject Arac(LevelGirdisi level, ParkurVerisi parkur, KategoriBilesenleri bilesenler, ParkurNesneleri nesneler, bool izleniyor, out LevelKontrolcusuBilgisi bilgi)
     {
         var (arac, surucu) = AracParcasi.Kur(level.Kategori, new Vector3(parkur.Arac.X, 0, parkur.Arac.Z), parkur.Arac.Yon);
         var kontrolcu = arac.AddComponent(bilesenler.KontrolcuYap());
@@ -89,7 +90,8 @@ public static class LevelSahnesi
             gorevli.görevlerAlan.AddRange(nesneler.Alanlar);
             for (int k = 0; k < nesneler.Alanlar.Count; k++) gorevli.görevler.Add(false);
         }
-        if (KoniOduluTablosu.Yap(level.Kategori, level.LevelId) is { } odul) arac.AddComponent(odul);
+        // A watched run earns no cones.
+        if (!izleniyor && KoniOduluTablosu.Yap(level.Kategori, level.LevelId) is { } odul) arac.AddComponent(odul);
         if (nesneler.DegisimGizlenen != null)
             arac.AddComponent(new tetikleyici { tetik = nesneler.DegisimGizlenen, tetiklenen = nesneler.DegisimGosterilen! });
         bilgi = new LevelKontrolcusuBilgisi(kontrolcu, hakem, parkur.Sure, surucu);
@@ -102,7 +104,7 @@ public static class LevelSahnesi
     /// <summary>What the interface needs to wire the run controller and the judge whatever their classes.</summary>
     private sealed record LevelKontrolcusuBilgisi(LevelKontrolcusu Kontrolcu, SonParkHakemi Hakem, float Sure, CarUserControl Surucu);
 
-    private static void Arayuz(LevelGirdisi level, LevelKontrolcusuBilgisi bilgi, ParkurVerisi parkur, ParkurNesneleri nesneler)
+    private static void Arayuz(LevelGirdisi level, LevelKontrolcusuBilgisi bilgi, ParkurVerisi parkur, ParkurNesneleri nesneler, Replays.SurusKaydi? izlenen)
     {
         var canvas = Parts.Canvas();
         var flas = RehberArayuzu.Flas(canvas.transform);
@@ -153,6 +155,7 @@ public static class LevelSahnesi
         AracSesDuzeni.Kur(kontrolcu.gameObject, level.Kategori.Ayarlar, vites);
         ParkSensoruParcasi.Kur(kontrolcu.gameObject, canvas.transform, vites);
         kontrolcu.gameObject.AddComponent(new Aids.GeriGorusCizgisi { araba = kontrolcu.gameObject.GetComponent<CarController>()!, vites = vites });
+        SurusKaydiParcasi.Kur(level, kontrolcu, bilgi.Surucu, vites, canvas.transform, panel, izlenen);
         kontrolcu.bolumSonu_P = panel;
         kontrolcu.süre = bilgi.Sure;
         kontrolcu.süreText = sure;

@@ -33,6 +33,10 @@ internal static class Ingilizce
         Metin.DireksiyonNormal => "Normal",
         Metin.DireksiyonHizli => "Fast",
 
+        Metin.Izle => "Watch",
+        Metin.Izleniyor => "Your best run",
+        Metin.IkiKat => "2×",
+
         Metin.AracSec => "Choose your vehicle",
         Metin.Sec => "Select",
         Metin.AracAdiGT86 => "GT 86",

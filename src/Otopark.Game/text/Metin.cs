@@ -37,6 +37,11 @@ public enum Metin
     DireksiyonNormal,
     DireksiyonHizli,
 
+    // Replays
+    Izle,
+    Izleniyor,
+    IkiKat,
+
     // Vehicle selection
     AracSec,
     Sec,

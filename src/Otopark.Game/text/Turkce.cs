@@ -33,6 +33,10 @@ internal static class Turkce
         Metin.DireksiyonNormal => "Normal",
         Metin.DireksiyonHizli => "Hızlı",
 
+        Metin.Izle => "İzle",
+        Metin.Izleniyor => "En iyi sürüşün",
+        Metin.IkiKat => "2×",
+
         Metin.AracSec => "Aracını seç",
         Metin.Sec => "Seç",
         Metin.AracAdiGT86 => "GT 86",

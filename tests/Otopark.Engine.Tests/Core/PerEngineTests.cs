@@ -3,6 +3,7 @@ namespace Otopark.Engine.Tests.Core;
 public class PerEngineTests
 {
     private static readonly PerEngine<bool> Flag = new();
+    private static readonly PerEngine<string?> Name = new();
 
     [Fact]
     public void A_class_wide_value_belongs_to_the_engine_that_wrote_it()
@@ -21,6 +22,16 @@ public class PerEngineTests
 
         using var c = Fixtures.Host(_ => { });
         Assert.False(Flag.Value);           // a new engine starts from the default
+    }
+
+    [Fact]
+    public void Class_wide_values_of_different_types_keep_their_own_storage()
+    {
+        using var a = Fixtures.Host(_ => { });
+        Flag.Value = true;
+        Name.Value = "pist";
+        Assert.True(Flag.Value);
+        Assert.Equal("pist", Name.Value);
     }
 
     [Fact]

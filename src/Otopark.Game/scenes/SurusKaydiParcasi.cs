@@ -1,0 +1,67 @@
+using System.Numerics;
+using Otopark.Engine;
+using Otopark.Engine.Physics;
+using Otopark.Engine.UI;
+using Otopark.Game.Driving;
+using Otopark.Game.Level;
+using Otopark.Game.Progress;
+using Otopark.Game.Replays;
+using Otopark.Game.Texts;
+
+namespace Otopark.Game.Scenes;
+
+/// <summary>
+/// A level's recorded runs. Driving, the run is recorded, the ghost of the best run drives alongside (unless the
+/// setting hides it) and the end panel offers to watch the best run. Watching, the recording drives the car, the
+/// run writes nothing, and a badge with a double-speed button says what is shown.
+/// </summary>
+public static class SurusKaydiParcasi
+{
+    public static void Kur(LevelGirdisi level, LevelKontrolcusu kontrolcu, CarUserControl surucu, vites vites, Transform canvas, GameObject bolumSonu, SurusKaydi? izlenen)
+    {
+        var arac = kontrolcu.gameObject;
+        IzleButonu(bolumSonu, level.SahneAdi);
+        if (izlenen != null)
+        {
+            kontrolcu.kayitsiz = true;
+            var oynatici = arac.AddComponent(new SurusOynatici { kayit = izlenen, surucu = surucu, araba = arac.GetComponent<CarController>()!, vites = vites });
+            Rozet(canvas, oynatici);
+            return;
+        }
+        arac.AddComponent(new SurusKaydedici { surucu = surucu, vites = vites, kontrolcu = kontrolcu });
+        if (SavedData.GetInt(Anahtarlar.HayaletKapali) != 1 && EnIyiSurusler.Yukle(level.SahneAdi) is { } enIyi)
+            HayaletKur(level.Kategori.Ayarlar, enIyi);
+    }
+
+    /// <summary>The see-through vehicle of the best run: the category's model and no collider.</summary>
+    public static Hayalet HayaletKur(AracAyarlari ayar, SurusKaydi kayit)
+    {
+        var go = new GameObject("Hayalet");
+        AracModeli.Kur(go.transform, ayar);
+        Hayalet.Saydamlastir(go.transform);
+        return go.AddComponent(new Hayalet { kayit = kayit });
+    }
+
+    private static void IzleButonu(GameObject bolumSonu, string sahne)
+    {
+        var b = MenuParcalari.DilButonu("Izle", bolumSonu.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -345), new Vector2(320, 96), Renkler.Mavi, Metin.Izle, IconKind.Play);
+        var tutucu = bolumSonu.AddComponent(new IzleDugmesi { sahne = sahne, dugme = b.gameObject });
+        b.onClick.AddListener(tutucu.Izle);
+    }
+
+    private static void Rozet(Transform canvas, SurusOynatici oynatici)
+    {
+        var kutu = Parts.Panel("Izleniyor", canvas, new Vector2(0.5f, 1f), new Vector2(0, -185), new Vector2(520, 84), Renkler.Panel, 28);
+        var yazi = GameObject.CreateUI("Yazi", kutu.transform);
+        Parts.Rect(yazi).Stretch(20, 0, 150, 0);
+        MenuParcalari.DilYazisi("Yazi", yazi.transform, Metin.Izleniyor, 40, Renkler.Sari, bold: true);
+        var hiz = Parts.Button("Hiz", kutu.transform, new Vector2(1f, 0.5f), new Vector2(-70, 0), new Vector2(120, 68), Renkler.PanelAcik);
+        var hizYazisi = MenuParcalari.DilYazisi("Yazi", hiz.transform, Metin.IkiKat, 40, Renkler.Yazi, bold: true);
+        hiz.onClick.AddListener(() =>
+        {
+            oynatici.HizDegistir();
+            hiz.GetComponent<Image>()!.color = oynatici.Hiz == 2 ? Renkler.Sari : Renkler.PanelAcik;
+            hizYazisi.color = oynatici.Hiz == 2 ? Renkler.Gece : Renkler.Yazi;
+        });
+    }
+}

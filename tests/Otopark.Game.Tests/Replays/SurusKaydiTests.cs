@@ -1,0 +1,71 @@
+using System.Numerics;
+using Otopark.Engine;
+using Otopark.Engine.Physics;
+using Otopark.Engine.Testing;
+using Otopark.Game.Level;
+using Otopark.Game.Replays;
+using Otopark.Game.Scenes;
+
+namespace Otopark.Game.Tests.Replays;
+
+public class SurusKaydiTests
+{
+    /// <summary>Araba_1 driven with the keys: up to the bay, brake, wait out the dwell, on through the gate; frame times vary as in a window.</summary>
+    private static void KlavyeyleBitir(TestHost host)
+    {
+        var arac = host.Find("Arac").transform;
+        var araba = host.Get<CarController>("Arac");
+        var run = host.Get<LevelKontrolcusu>("Arac");
+        var rng = new Random(7);
+        void Kare() { host.FrameTime = 1f / (40 + rng.Next(50)); host.Step(); }
+        host.HoldKey(Key.Up);
+        while (arac.position.Z < 11.5f && host.Frame < 2000) Kare();
+        host.ReleaseKey(Key.Up).HoldKey(Key.Down);
+        while (araba.Speed > 0.2f && host.Frame < 2000) Kare();
+        host.ReleaseKey(Key.Down);
+        for (int i = 0; i < 260; i++) Kare();
+        host.HoldKey(Key.Up);
+        while (!run.bitirdi && host.Frame < 6000) Kare();
+        host.ReleaseKey(Key.Up);
+        Assert.True(run.bitirdi, $"the keys did not finish the level; the car stands at {arac.position}");
+    }
+
+    private readonly record struct Son(Vector3 Konum, Quaternion Yon, int Yildiz, float Kalan);
+
+    private static Son SonuOku(TestHost host)
+    {
+        var t = host.Find("Arac").transform;
+        var run = host.Get<LevelKontrolcusu>("Arac");
+        return new Son(t.position, t.rotation, run.toplananItem, run.süre);
+    }
+
+    [Fact]
+    public void A_finished_run_is_saved_and_watching_it_from_the_end_panel_ends_in_the_same_pose_and_stars_bit_for_bit_writing_nothing()
+    {
+        using var host = TestHost.WithDataFolder(GameBuild.Create());
+        host.Load("Araba_1").Step();
+        KlavyeyleBitir(host);
+        var surulen = SonuOku(host);
+        host.FrameTime = 1f / 60f;
+        host.Step(3);
+        string dosya = Path.Combine(host.DataFolder, EnIyiSurusler.DosyaAdi("Araba_1"));
+        Assert.True(File.Exists(dosya));
+        Assert.True(new FileInfo(dosya).Length < 200_000, $"{new FileInfo(dosya).Length} bytes");
+        var kayitli = File.ReadAllBytes(dosya);
+        string yildizlar = host.Prefs.GetString("yildizlar");
+        int acik = host.Prefs.GetInt("level");
+
+        host.Click("Canvas/BolumSonu/Izle").Step(2);
+        Assert.NotNull(host.TryFind("Canvas/Izleniyor"));
+        Assert.Null(host.TryFind("Hayalet"));
+        var run = host.Get<LevelKontrolcusu>("Arac");
+        Assert.True(host.StepUntil(() => run.bitirdi, 6000));
+        var izlenen = SonuOku(host);
+        Assert.Equal(surulen, izlenen);                            // record equality compares the floats exactly
+        host.Step(3);
+        Assert.Equal(kayitli, File.ReadAllBytes(dosya));
+        Assert.Equal(yildizlar, host.Prefs.GetString("yildizlar"));
+        Assert.Equal(acik, host.Prefs.GetInt("level"));
+        Assert.True(host.Find("Canvas/BolumSonu").activeSelf);
+    }
+}
