@@ -113,14 +113,24 @@ public class SahneTests
     }
 
     [Theory]
-    [InlineData("DenemePisti")]
-    [InlineData("Araba_3")]
-    [InlineData("AnaMenu")]
-    public void Steady_state_frames_allocate_nothing(string scene)
+    [InlineData("DenemePisti", false)]
+    [InlineData("Araba_3", false)]
+    [InlineData("Transit_1", true)]
+    [InlineData("AnaMenu", false)]
+    public void Steady_state_frames_allocate_nothing(string scene, bool reversing)
     {
         using var host = new TestHost(GameBuild.Create());
+        host.Prefs.SetFloat("carpmaSesPref", 0.5f);
+        if (reversing)
+        {
+            // Everything on: reverse beeps, sensors and guide lines in R, the run recorded and a ghost driving.
+            var ghost = new Otopark.Game.Replays.SurusKaydi(scene) { Yildiz = 3 };
+            for (int i = 0; i < 3000; i++) ghost.AdimEkle(new Otopark.Game.Replays.SurusAdimi(0, 0.3f, 0, false, 0, i * 0.01f, 0));
+            host.Runtime.Files.Write(Otopark.Game.Replays.EnIyiSurusler.DosyaAdi(scene), ghost.Yaz());
+        }
         host.Load(scene);
-        if (scene != "DenemePisti" && scene != "AnaMenu") host.HoldKey(Key.Up).HoldKey(Key.Right);
+        if (reversing) host.HoldKey(Key.Down).HoldKey(Key.Left);
+        else if (scene != "DenemePisti" && scene != "AnaMenu") host.HoldKey(Key.Up).HoldKey(Key.Right);
         host.Step(600); // warm-up: the JIT allocates while it recompiles hot methods
         long best = long.MaxValue;
         for (int w = 0; w < 4; w++)
