@@ -66,8 +66,8 @@ public sealed class AracSesi : Behaviour
 
     private void Motor()
     {
-        if (!motor.isPlaying) motor.Play();
         Ayarla(motor, _efekt * (0.45f + 0.3f * _devir + 0.25f * _yuk), RolantiPerdesi + (TamDevirPerdesi - RolantiPerdesi) * _devir);
+        if (!motor.isPlaying) motor.Play();
     }
 
     private void Lastik(float hiz, float elFreni)
@@ -80,9 +80,9 @@ public sealed class AracSesi : Behaviour
             if (lastik.isPlaying) lastik.Stop();
             return;
         }
-        if (!lastik.isPlaying) lastik.Play();
         float siddet = MathF.Min(1f, MathF.Max(MathF.Abs(hiz), yana) / 10f);
         Ayarla(lastik, _efekt * (0.5f + 0.5f * siddet), 0.9f + 0.2f * siddet);
+        if (!lastik.isPlaying) lastik.Play();
     }
 
     private void Fren(float hiz, float gaz, float ayakFreni)

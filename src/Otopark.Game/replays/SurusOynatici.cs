@@ -16,6 +16,9 @@ public sealed class SurusOynatici : Behaviour
     public CarUserControl surucu = null!;
     public CarController araba = null!;
     public vites vites = null!;
+    /// <summary>The badge that says a recording is shown; it steps aside while the end panel stands.</summary>
+    public GameObject? rozet;
+    public GameObject? bolumSonu;
 
     private int _adim, _kare;
     private Func<float, float>? _saat;
@@ -57,6 +60,13 @@ public sealed class SurusOynatici : Behaviour
         surucu.Accel = a.Pedal;
         surucu.Brake = a.ElFreni;
         araba.Move(a.Direksiyon, a.Pedal, a.Pedal, a.ElFreni);
+    }
+
+    public override void LateUpdate()
+    {
+        if (rozet == null || bolumSonu == null) return;
+        bool goster = !bolumSonu.activeSelf;
+        if (rozet.activeSelf != goster) rozet.SetActive(goster);
     }
 
     public override void OnDestroy()

@@ -24,8 +24,8 @@ public static class SurusKaydiParcasi
         if (izlenen != null)
         {
             kontrolcu.kayitsiz = true;
-            var oynatici = arac.AddComponent(new SurusOynatici { kayit = izlenen, surucu = surucu, araba = arac.GetComponent<CarController>()!, vites = vites });
-            Rozet(canvas, oynatici);
+            var oynatici = arac.AddComponent(new SurusOynatici { kayit = izlenen, surucu = surucu, araba = arac.GetComponent<CarController>()!, vites = vites, bolumSonu = bolumSonu });
+            oynatici.rozet = Rozet(canvas, oynatici);
             return;
         }
         arac.AddComponent(new SurusKaydedici { surucu = surucu, vites = vites, kontrolcu = kontrolcu });
@@ -49,7 +49,7 @@ public static class SurusKaydiParcasi
         b.onClick.AddListener(tutucu.Izle);
     }
 
-    private static void Rozet(Transform canvas, SurusOynatici oynatici)
+    private static GameObject Rozet(Transform canvas, SurusOynatici oynatici)
     {
         var kutu = Parts.Panel("Izleniyor", canvas, new Vector2(0.5f, 1f), new Vector2(0, -185), new Vector2(520, 84), Renkler.Panel, 28);
         var yazi = GameObject.CreateUI("Yazi", kutu.transform);
@@ -63,5 +63,6 @@ public static class SurusKaydiParcasi
             hiz.GetComponent<Image>()!.color = oynatici.Hiz == 2 ? Renkler.Sari : Renkler.PanelAcik;
             hizYazisi.color = oynatici.Hiz == 2 ? Renkler.Gece : Renkler.Yazi;
         });
+        return kutu;
     }
 }

@@ -32,6 +32,7 @@ public class AracSesiTests
         using var host = Seviye("Araba_1");
         var araba = host.Get<CarController>("Arac");
         string motor = host.Get<AudioSource>("Arac/MotorSesi").clip!.name;
+        Assert.All(host.Audio.Entries.Where(e => e.ClipName == motor), e => Assert.True(e.Volume <= 0.5f, e.ToString()));
         host.Step(10);
         float rolanti = SonPerde(host, motor);
         Assert.Equal(AracSesi.RolantiPerdesi, rolanti, 2);
