@@ -51,7 +51,7 @@ public static class SurusKaydiParcasi
 
     private static GameObject Rozet(Transform canvas, SurusOynatici oynatici)
     {
-        var kutu = Parts.Panel("Izleniyor", canvas, new Vector2(0.5f, 1f), new Vector2(0, -185), new Vector2(520, 84), Renkler.Panel, 28);
+        var kutu = Parts.Panel("Izleniyor", canvas, new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(520, 84), Renkler.Panel, 28);
         var yazi = GameObject.CreateUI("Yazi", kutu.transform);
         Parts.Rect(yazi).Stretch(20, 0, 150, 0);
         MenuParcalari.DilYazisi("Yazi", yazi.transform, Metin.Izleniyor, 40, Renkler.Sari, bold: true);
