@@ -75,6 +75,30 @@ public class EnIyiSurusTests
     }
 
     [Fact]
+    public void A_watched_run_stands_still_under_the_pause_panel_and_goes_twice_as_fast_at_2x()
+    {
+        using var host = TestHost.WithDataFolder(GameBuild.Create());
+        host.Runtime.Files.Write(EnIyiSurusler.DosyaAdi("Araba_1"), Kayit("Araba_1").Yaz());
+        host.Load("Araba_1").Step();
+        Assert.True(Izleme.EnIyiyiIzle("Araba_1"));
+        host.Step(2);
+        var oynatici = host.Get<SurusOynatici>("Arac");
+        var arac = host.Find("Arac").transform;
+        host.Step(30);
+        host.Click("Canvas/AyarLogo").Step();
+        var durdu = arac.position;
+        host.Step(60);
+        Assert.Equal(durdu, arac.position);
+        Assert.False(oynatici.Bitti);
+        host.Click("Canvas/Duraklat/Devam").Click("Canvas/Izleniyor/Hiz");
+        Assert.Equal(2, oynatici.Hiz);
+        // 120 recorded frames: some 30 went before the pause; the rest take half as many frames at double speed.
+        int kare = 0;
+        while (!oynatici.Bitti && kare < 200) { host.Step(); kare++; }
+        Assert.InRange(kare, 35, 47);
+    }
+
+    [Fact]
     public void A_better_run_replaces_the_best_and_a_worse_one_does_not()
     {
         using var host = TestHost.WithDataFolder(GameBuild.Create());
