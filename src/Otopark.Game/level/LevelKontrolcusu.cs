@@ -29,8 +29,8 @@ public abstract class LevelKontrolcusu : Behaviour
     public bool bitirdi;
     public int toplananItem;
     public string orjinal = "";
-    /// <summary>A run played back from a recording: it is rated and shown, but writes no stars and unlocks nothing.</summary>
-    public bool kayitsiz;
+    /// <summary>A run that was not the player's own (one played back from a recording): it is rated and shown, but writes no stars and unlocks nothing.</summary>
+    public bool kaydetme;
 
     // The scene's name does not change while it runs, so its level id is read once.
     private int _levelIdIcinIndeks = -1;
@@ -108,7 +108,7 @@ public abstract class LevelKontrolcusu : Behaviour
 
     public void sonrakiLevelKontrolcusu()
     {
-        if (kayitsiz)
+        if (kaydetme)
         {
             bolumSonu_P.transform.GetChild(1).gameObject.SetActive(false);
             bolumSonuPanel();

@@ -45,6 +45,7 @@ public sealed class SurusKaydedici : Behaviour
         _bitti = true;
         _kayit.Yildiz = kontrolcu.toplananItem;
         _kayit.KalanSure = kontrolcu.süre;
-        EnIyiOldu = EnIyiSurusler.KaydetEnIyiyse(_kayit);
+        // A run the player did not drive throughout is never kept as theirs.
+        EnIyiOldu = !kontrolcu.kaydetme && EnIyiSurusler.KaydetEnIyiyse(_kayit);
     }
 }

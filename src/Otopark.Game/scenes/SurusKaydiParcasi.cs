@@ -23,7 +23,7 @@ public static class SurusKaydiParcasi
         IzleButonu(bolumSonu, level.SahneAdi);
         if (izlenen != null)
         {
-            kontrolcu.kayitsiz = true;
+            kontrolcu.kaydetme = true;
             var oynatici = arac.AddComponent(new SurusOynatici { kayit = izlenen, surucu = surucu, araba = arac.GetComponent<CarController>()!, vites = vites, bolumSonu = bolumSonu });
             oynatici.rozet = Rozet(canvas, oynatici);
             return;
