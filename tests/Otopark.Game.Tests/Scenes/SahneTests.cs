@@ -140,5 +140,11 @@ public class SahneTests
             best = Math.Min(best, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         Assert.Equal(0, best);
+        if (reversing)
+        {
+            Assert.True(host.Find("Arac/GeriGorus").activeSelf);
+            Assert.True(host.Find("Hayalet").activeSelf);
+            Assert.Equal(1f, host.TimeScale);
+        }
     }
 }
