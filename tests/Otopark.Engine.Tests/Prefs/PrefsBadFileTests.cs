@@ -44,7 +44,10 @@ public sealed class PrefsBadFileTests : IDisposable
             { "unknown type", Entry("{\"bool\": true}"), "entry \"level\": unknown type field \"bool\"" },
             { "bare value", Entry("1"), "entry \"level\": is a number, expected an object" },
             { "key twice", Utf8("{\"version\": 1, \"entries\": {\"level\": {\"int\": 1}, \"level\": {\"int\": 2}}}"), "entry \"level\" appears twice" },
-            { "broken UTF-8", [.. Utf8("{\"version\": 1, \"entries\": {\"dil1\": {\"string\": \""), 0xC3, 0x28, .. Utf8("\"}}}")], "UTF-8" },
+            { "broken UTF-8", [.. Utf8("{\"version\": 1, \"entries\": {\"dil1\": {\"string\": \""), 0xC3, 0x28, .. Utf8("\"}}}")], "not valid UTF-8 text (byte 0xC3 at offset 47" },
+            { "broken UTF-8 in a key", [.. Utf8("{\"version\": 1, \"entries\": {\""), 0xFF, .. Utf8("\": {\"int\": 1}}}")], "not valid UTF-8 text (byte 0xFF at offset 28" },
+            { "half a surrogate in a string", Entry("{\"string\": \"\\ud800\"}"), "stands for half of a surrogate pair" },
+            { "half a surrogate in a key", Utf8("{\"version\": 1, \"entries\": {\"\\udc00x\": {\"int\": 1}}}"), "stands for half of a surrogate pair" },
         };
         return cases;
 
@@ -132,17 +135,30 @@ public sealed class PrefsBadFileTests : IDisposable
         Assert.Empty(log);
     }
 
-    [Fact]
-    public void AFolderInPlaceOfTheFileIsReportedAndLeftAlone()
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    public void AFolderOrPipeInPlaceOfTheFileIsLeftAloneTheBackupUsedAndNothingSavedOverIt(string what)
     {
-        Directory.CreateDirectory(path);
+        if (what == "pipe" && !Platform.SpecialFiles.Available) return;
+        if (what == "folder") Directory.CreateDirectory(path);
+        else Platform.SpecialFiles.MakeFifo(path);
+        File.WriteAllText(path + ".bak", GoodBackup);
         var store = new PrefsStore(path, log.Add);
 
-        store.Load();
+        store.Load(); // a pipe would block a plain open until someone writes to it
+        store.SetInt("level", 6);
+        store.Save();
+        store.Save();
 
-        Assert.Empty(store.Keys);
-        Assert.Contains($"saved data {path}: this is a folder", Assert.Single(log));
-        Assert.True(Directory.Exists(path));
+        Assert.Equal(6, store.GetInt("level"));
+        Assert.Equal("tr", store.GetString("dil1"));
+        Assert.Contains($"saved data {path}: this is a", log[0]);
+        Assert.Contains("left in place", log[0]);
+        Assert.Contains("using backup", log[0]);
+        Assert.Contains("could not save", Assert.Single(log.Skip(1)));
+        Assert.Equal(what == "folder", Directory.Exists(path));
+        Assert.Equal(GoodBackup, File.ReadAllText(path + ".bak"));
     }
 
     [Fact]
