@@ -44,7 +44,7 @@ public sealed class DeploymentSettings
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                log($"settings {name}: cannot read ({e.Message}); ignored");
+                log($"settings {name}: cannot read ({LogText.Escape(e.Message)}); ignored");
                 continue;
             }
             s = s.Overlay(name, bytes, log);
@@ -64,7 +64,7 @@ public sealed class DeploymentSettings
         }
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
-        catch (JsonException e) { log($"settings {file}: not valid JSON ({e.Message}); ignored"); return this; }
+        catch (JsonException e) { log($"settings {file}: not valid JSON ({LogText.Escape(e.Message)}); ignored"); return this; }
         using (doc)
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object) { log($"settings {file}: expected a JSON object; ignored"); return this; }
