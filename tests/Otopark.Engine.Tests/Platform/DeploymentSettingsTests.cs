@@ -58,6 +58,8 @@ public class DeploymentSettingsTests : IDisposable
         { "half a surrogate in a key", "{ \"\\udc00\": 1 }"u8.ToArray(), "key number 1 is not valid Unicode text" },
         { "control characters in a key", "{ \"\\u001b[2Jx\\n\": 1 }"u8.ToArray(), "unknown key \"\\u001B[2Jx\\n\" ignored" },
         { "NUL bytes", [0, 0, 0, 0], "not valid JSON" },
+        // Found by the fuzz: the parser quotes the broken literal, escape character and all.
+        { "control character in a literal", "{ \"ads\": fa\u001blse }"u8.ToArray(), "'fa\\u001Blse }' is an invalid JSON literal" },
         { "too large", Enumerable.Repeat((byte)' ', (int)DeploymentSettings.MaxFileBytes + 1).ToArray(), "larger than 65536 bytes" },
     };
 

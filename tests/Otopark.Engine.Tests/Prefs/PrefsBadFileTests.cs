@@ -183,3 +183,34 @@ public sealed class PrefsBadFileTests : IDisposable
         return store;
     }
 }
+
+public sealed class CappedReadTests : IDisposable
+{
+    private readonly PrefsTempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(99, false)]
+    [InlineData(100, false)]
+    [InlineData(101, true)]
+    [InlineData(5000, true)]
+    public void A_read_stops_at_the_cap_whatever_size_the_file_reports(int size, bool tooLarge)
+    {
+        string path = folder.File("f");
+        File.WriteAllBytes(path, Enumerable.Repeat((byte)'x', size).ToArray());
+        byte[] read = PrefsFileLoader.ReadCapped(path, 100, out bool over);
+        Assert.Equal(tooLarge, over);
+        Assert.Equal(tooLarge ? 0 : size, read.Length);
+    }
+
+    [Fact]
+    public void A_file_that_reports_no_size_is_still_read_to_its_end()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        byte[] read = PrefsFileLoader.ReadCapped("/proc/self/status", 1 << 20, out bool over);
+        Assert.False(over);
+        Assert.StartsWith("Name:", System.Text.Encoding.ASCII.GetString(read));
+    }
+}
