@@ -42,13 +42,16 @@ public static class Monkey
         Key.Enter, Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.LeftControl, Key.LeftShift,
     };
 
-    /// <summary>Runs <paramref name="frames"/> frames; throws <see cref="MonkeyFailure"/> at the first broken frame.</summary>
-    public static void Run(int frames, int seed, Action<string>? progress = null)
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames; throws <see cref="MonkeyFailure"/> at the first broken frame. Returns how
+    /// many scene changes the play itself caused (buttons, the end panels), which shows the monkey gets somewhere.
+    /// </summary>
+    public static int Run(int frames, int seed, Action<string>? progress = null)
     {
         var folder = Directory.CreateTempSubdirectory("otopark-monkey-").FullName;
         try
         {
-            RunIn(folder, frames, seed, progress);
+            return RunIn(folder, frames, seed, progress);
         }
         finally
         {
@@ -57,8 +60,9 @@ public static class Monkey
         }
     }
 
-    private static void RunIn(string folder, int frames, int seed, Action<string>? progress)
+    private static int RunIn(string folder, int frames, int seed, Action<string>? progress)
     {
+        int changesByPlay = 0;
         var random = new Random(seed);
         var schema = KayitSemasi.Olustur();
         using var host = new TestHost(GameBuild.Create(), Path.Combine(folder, "prefs.json"), seed: seed, width: 1280, height: 720);
@@ -81,9 +85,12 @@ public static class Monkey
             }
             scene = host.Scene.name;
             Act(host, random, widgets);
+            var before = host.Scene;
             Guard(seed, frame, scene, () => host.Step());
+            if (!ReferenceEquals(before, host.Scene)) changesByPlay++;
             if (Check(host, schema, controllers) is { } problem) throw new MonkeyFailure(seed, frame, scene, problem);
         }
+        return changesByPlay;
     }
 
     private static void Guard(int seed, int frame, string scene, Action step)

@@ -26,9 +26,10 @@ var clock = Stopwatch.StartNew();
 switch (args[0])
 {
     case "monkey":
+        int changes;
         try
         {
-            Monkey.Run(count, seed, line => Console.WriteLine($"monkey seed {seed}: {line} ({clock.Elapsed.TotalSeconds:0} s)"));
+            changes = Monkey.Run(count, seed, line => Console.WriteLine($"monkey seed {seed}: {line} ({clock.Elapsed.TotalSeconds:0} s)"));
         }
         catch (MonkeyFailure f)
         {
@@ -37,7 +38,7 @@ switch (args[0])
             Console.WriteLine($"replay: tools/monkey.sh {count} --seed {f.Seed}");
             return 1;
         }
-        Console.WriteLine($"monkey seed {seed}: {count} frames over every scene, 0 failures ({clock.Elapsed.TotalSeconds:0} s)");
+        Console.WriteLine($"monkey seed {seed}: {count} frames over every scene, {changes} scene changes by play, 0 failures ({clock.Elapsed.TotalSeconds:0} s)");
         return 0;
     case "fuzz":
         var counts = LoaderFuzz.Run(count, seed, outFolder, line => Console.WriteLine($"fuzz seed {seed}: {line} ({clock.Elapsed.TotalSeconds:0} s)"));

@@ -94,8 +94,9 @@ public sealed class PrefsStore
         AppendMoveAside(report, FilePath);
         if (main.State == PrefsFileState.NotAFile)
         {
-            // Nothing can be saved over a folder or a device either; say so now rather than at the first save.
+            // Nothing can be saved over a folder or a device either: this line says so, the failing saves say nothing more.
             report.Append("; progress cannot be saved until it is removed");
+            lastSaveFailed = true;
         }
 
         PrefsFileReadResult backup = PrefsFileLoader.Read(backupPath);

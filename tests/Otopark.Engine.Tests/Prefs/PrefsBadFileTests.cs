@@ -153,10 +153,12 @@ public sealed class PrefsBadFileTests : IDisposable
 
         Assert.Equal(6, store.GetInt("level"));
         Assert.Equal("tr", store.GetString("dil1"));
-        Assert.Contains($"saved data {path}: this is a", log[0]);
-        Assert.Contains("left in place", log[0]);
-        Assert.Contains("using backup", log[0]);
-        Assert.Contains("could not save", Assert.Single(log.Skip(1)));
+        string line = Assert.Single(log);
+        Assert.Contains($"saved data {path}: this is a", line);
+        Assert.Contains("left in place", line);
+        Assert.Contains("progress cannot be saved", line);
+        Assert.Contains("using backup", line);
+        Assert.True(store.IsDirty);
         Assert.Equal(what == "folder", Directory.Exists(path));
         Assert.Equal(GoodBackup, File.ReadAllText(path + ".bak"));
     }
