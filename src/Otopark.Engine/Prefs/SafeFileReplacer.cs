@@ -22,7 +22,11 @@ internal static class SafeFileReplacer
         string directory = Path.GetDirectoryName(path) ?? throw new IOException($"{path} has no folder");
         if (!Directory.Exists(directory)) throw new DirectoryNotFoundException($"the folder {directory} does not exist");
         RefuseUnlessFile(path);
-        if (backupPath is not null) RefuseUnlessFile(backupPath);
+        if (backupPath is not null && FileKinds.Of(backupPath) is FileKind.Directory or FileKind.Special)
+        {
+            // The backup's name is taken by something that is not ours: the main file still gets saved.
+            backupPath = null;
+        }
 
         string tempPath = path + TempSuffix;
         string? backupTempPath = backupPath is null ? null : backupPath + TempSuffix;

@@ -164,6 +164,22 @@ public sealed class PrefsBadFileTests : IDisposable
     }
 
     [Fact]
+    public void AFolderInPlaceOfTheBackupDoesNotStopSaving()
+    {
+        Directory.CreateDirectory(path + ".bak");
+        var store = new PrefsStore(path, log.Add);
+        store.SetInt("level", 2);
+        store.Save();
+        store.SetInt("level", 3);
+        store.Save();
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(3, LoadFresh().GetInt("level"));
+        Assert.True(Directory.Exists(path + ".bak"));
+        Assert.Empty(log);
+    }
+
+    [Fact]
     public void MovingAsideTwiceInOneSecondAddsACounter()
     {
         var now = new DateTime(2024, 3, 9, 14, 5, 7);
