@@ -102,7 +102,7 @@ public static class LoaderFuzz
     public static string? CheckSettings(string folder, byte[] input, out bool reported)
     {
         Clear(folder);
-        string path = Path.Combine(folder, DeploymentSettings.FileName);
+        string path = Path.Combine(folder, "settings.json");
         File.WriteAllBytes(path, input);
         var log = new List<string>();
         var s = DeploymentSettings.Load(new[] { path }, log.Add);
