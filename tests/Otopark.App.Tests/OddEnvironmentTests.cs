@@ -19,9 +19,10 @@ public class OddEnvironmentTests
     public void A_path_that_is_not_a_writable_file_exits_2_naming_the_option_and_creates_nothing(string option, string path, string problem)
     {
         if (!OperatingSystem.IsLinux() && path.StartsWith('/')) return;
-        var (home, env) = AppUnderTest.IsolatedDataHome();
-        try
+        var (folder, env) = AppUnderTest.IsolatedDataHome();
+        using (folder)
         {
+            var home = folder.Path;
             var args = new List<string> { option, path.Replace("{home}", home) };
             if (option == "--screenshot") args.AddRange(new[] { "--frames", "1" });
             else args.AddRange(new[] { "--headless", "--frames", "1" });
@@ -33,7 +34,6 @@ public class OddEnvironmentTests
             NoStackTrace(r);
             Assert.Empty(Directory.GetFileSystemEntries(home));
         }
-        finally { Directory.Delete(home, true); }
     }
 
     [Theory]
@@ -43,9 +43,10 @@ public class OddEnvironmentTests
     public void Without_a_usable_display_the_game_exits_1_with_one_line(string display, string wayland, string problem)
     {
         if (!OperatingSystem.IsLinux()) return;
-        var (home, env) = AppUnderTest.IsolatedDataHome();
-        try
+        var (folder, env) = AppUnderTest.IsolatedDataHome();
+        using (folder)
         {
+            var home = folder.Path;
             env["DISPLAY"] = display;
             env["WAYLAND_DISPLAY"] = wayland;
             env["XDG_RUNTIME_DIR"] = home;
@@ -56,7 +57,6 @@ public class OddEnvironmentTests
             Assert.Contains(problem, line);
             Assert.False(File.Exists(Path.Combine(home, "otopark", "prefs.json")));
         }
-        finally { Directory.Delete(home, true); }
     }
 
     [Fact]

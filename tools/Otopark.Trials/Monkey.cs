@@ -48,16 +48,8 @@ public static class Monkey
     /// </summary>
     public static int Run(int frames, int seed, Action<string>? progress = null)
     {
-        var folder = Directory.CreateTempSubdirectory("otopark-monkey-").FullName;
-        try
-        {
-            return RunIn(folder, frames, seed, progress);
-        }
-        finally
-        {
-            try { Directory.Delete(folder, true); }
-            catch (IOException) { /* a leftover temp folder is harmless */ }
-        }
+        using var folder = new TempFolder("monkey");
+        return RunIn(folder.Path, frames, seed, progress);
     }
 
     private static int RunIn(string folder, int frames, int seed, Action<string>? progress)

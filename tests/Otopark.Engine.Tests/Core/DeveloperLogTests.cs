@@ -1,3 +1,5 @@
+using Otopark.Engine.Testing;
+
 namespace Otopark.Engine.Tests.Core;
 
 public sealed class DeveloperLogTests
@@ -13,17 +15,14 @@ public sealed class DeveloperLogTests
     {
         // Test data cannot carry half a surrogate pair, so it is put in here.
         message = message.Replace("{D800}", "\ud800", StringComparison.Ordinal);
-        var path = Path.Combine(Path.GetTempPath(), "otopark-log-" + Guid.NewGuid().ToString("N"));
-        try
+        using var folder = new TempFolder("log");
+        var path = folder.File("otopark.log");
+        using (var log = new DeveloperLog(path, toStderr: false))
         {
-            using (var log = new DeveloperLog(path, toStderr: false))
-            {
-                log.Write(message);
-                Assert.Equal(written, Assert.Single(log.Lines));
-            }
-            Assert.Equal(written + "\n", File.ReadAllText(path));
+            log.Write(message);
+            Assert.Equal(written, Assert.Single(log.Lines));
         }
-        finally { File.Delete(path); }
+        Assert.Equal(written + "\n", File.ReadAllText(path));
     }
 
     [Fact]
@@ -44,17 +43,13 @@ public sealed class DeveloperLogTests
     [Fact]
     public void A_log_path_that_is_a_folder_or_missing_its_folder_logs_to_memory_only()
     {
-        var dir = Directory.CreateTempSubdirectory("otopark-logdir-").FullName;
-        try
+        using var folder = new TempFolder("log");
+        foreach (var path in new[] { folder.Path, folder.File(Path.Combine("missing", "otopark.log")) })
         {
-            foreach (var path in new[] { dir, Path.Combine(dir, "missing", "otopark.log") })
-            {
-                using var log = new DeveloperLog(path, toStderr: false);
-                log.Write("kept");
-                Assert.Equal("kept", Assert.Single(log.Lines));
-            }
-            Assert.False(Directory.Exists(Path.Combine(dir, "missing")), "no folder is created for the log");
+            using var log = new DeveloperLog(path, toStderr: false);
+            log.Write("kept");
+            Assert.Equal("kept", Assert.Single(log.Lines));
         }
-        finally { Directory.Delete(dir, true); }
+        Assert.False(Directory.Exists(folder.File("missing")), "no folder is created for the log");
     }
 }

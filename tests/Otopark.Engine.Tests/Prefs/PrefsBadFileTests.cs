@@ -204,7 +204,7 @@ public sealed class PrefsBadFileTests : IDisposable
 
 public sealed class CappedReadTests : IDisposable
 {
-    private readonly PrefsTempFolder folder = new();
+    private readonly TempFolder folder = new("prefs");
 
     public void Dispose() => folder.Dispose();
 

@@ -39,26 +39,22 @@ public class LevelListesiTests
     public void Damaged_saved_progress_reads_as_absent_so_it_never_locks_a_level_and_the_next_save_is_sound(
         string level, string stars, int enabled, string starsAfter)
     {
-        var dir = Directory.CreateTempSubdirectory("otopark-damaged-").FullName;
-        var file = Path.Combine(dir, "prefs.json");
-        try
+        using var folder = new TempFolder("damaged");
+        var file = folder.File("prefs.json");
+        File.WriteAllText(file, """{"version": 1, "entries": {"level": """ + level + """, "yildizlar": """ + stars + """, "seviyeSayisi": {"string": "8"}}}""");
+        using (var host = Menu(prefsPath: file))
         {
-            File.WriteAllText(file, """{"version": 1, "entries": {"level": """ + level + """, "yildizlar": """ + stars + """, "seviyeSayisi": {"string": "8"}}}""");
-            using (var host = Menu(prefsPath: file))
-            {
-                var list = Open(host, AracKategorisi.Araba);
-                Assert.Equal(enabled, list.leveller.Count(b => b.interactable));
-                Assert.Equal(starsAfter, host.Prefs.GetString("yildizlar"));
-                Assert.DoesNotContain(host.Log.Lines, l => l.Contains('\u001b'));
-                host.Step();
-            }
-            var reloaded = new Otopark.Engine.Prefs.PrefsStore(file, _ => { });
-            reloaded.Load();
-            Assert.Empty(KayitSemasi.Olustur().Check(reloaded));
-            Assert.Equal(Math.Max(1, enabled), reloaded.GetInt("level"));
-            Assert.Equal(8, reloaded.GetInt("seviyeSayisi"));
+            var list = Open(host, AracKategorisi.Araba);
+            Assert.Equal(enabled, list.leveller.Count(b => b.interactable));
+            Assert.Equal(starsAfter, host.Prefs.GetString("yildizlar"));
+            Assert.DoesNotContain(host.Log.Lines, l => l.Contains('\u001b'));
+            host.Step();
         }
-        finally { Directory.Delete(dir, true); }
+        var reloaded = new Otopark.Engine.Prefs.PrefsStore(file, _ => { });
+        reloaded.Load();
+        Assert.Empty(KayitSemasi.Olustur().Check(reloaded));
+        Assert.Equal(Math.Max(1, enabled), reloaded.GetInt("level"));
+        Assert.Equal(8, reloaded.GetInt("seviyeSayisi"));
     }
 
     private static string List(AracKategorisi k) => k.YolKategorisi
