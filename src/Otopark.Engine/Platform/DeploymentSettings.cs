@@ -15,13 +15,14 @@ public sealed class DeploymentSettings
     public string? FontPath { get; init; }
     public bool AdsEnabled { get; init; } = true;
 
-    private static readonly string[] KnownKeys = { "interstitialUnitId", "rewardedUnitId", "bannerUnitId", "storeLink", "fontPath", "ads", "window" };
+    private const string WindowKey = "window";
+    private static readonly string[] KnownKeys = { "interstitialUnitId", "rewardedUnitId", "bannerUnitId", "storeLink", "fontPath", "ads", WindowKey };
 
     /// <summary>The settings of the running engine (defaults when none is running).</summary>
     public static DeploymentSettings Current => EngineRuntime.Current?.Options.Settings ?? new DeploymentSettings();
 
     /// <summary>Settings are a few hundred bytes; a larger file is not ours.</summary>
-    public const long MaxFileBytes = 64 * 1024;
+    public const long MaxFileBytes = SettingsFile.MaxBytes;
 
     /// <summary>
     /// Reads the files in order; a missing file is skipped, a bad one is reported in one line and skipped, a bad
@@ -33,18 +34,10 @@ public sealed class DeploymentSettings
         foreach (var f in files)
         {
             string name = LogText.Escape(f);
-            var kind = FileKinds.Of(f);
-            if (kind == FileKind.Missing) continue;
-            if (kind != FileKind.Regular) { log($"settings {name}: this is {FileKinds.Describe(kind)}; ignored"); continue; }
-            byte[] bytes;
-            try
+            var bytes = SettingsFile.TryRead(f, out string problem);
+            if (bytes == null)
             {
-                bytes = Prefs.PrefsFileLoader.ReadCapped(f, MaxFileBytes, out bool tooLarge);
-                if (tooLarge) { log($"settings {name}: larger than {MaxFileBytes} bytes; ignored"); continue; }
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log($"settings {name}: cannot read ({LogText.Escape(e.Message)}); ignored");
+                if (problem.Length > 0) log($"settings {name}: {problem}; ignored");
                 continue;
             }
             s = s.Overlay(name, bytes, log);
@@ -52,16 +45,8 @@ public sealed class DeploymentSettings
         return s;
     }
 
-    private DeploymentSettings Overlay(string file, byte[] bytes, Action<string> log)
+    private DeploymentSettings Overlay(string file, byte[] json, Action<string> log)
     {
-        ReadOnlyMemory<byte> json = bytes;
-        if (json.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) json = json[3..];
-        int badByte = Utf8Text.FirstInvalidByte(json.Span);
-        if (badByte >= 0)
-        {
-            log($"settings {file}: not valid UTF-8 text (byte 0x{json.Span[badByte]:X2} at offset {badByte}); ignored");
-            return this;
-        }
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
         catch (JsonException e) { log($"settings {file}: not valid JSON ({LogText.Escape(e.Message)}); ignored"); return this; }
@@ -90,6 +75,7 @@ public sealed class DeploymentSettings
                     continue;
                 }
                 if (Array.IndexOf(KnownKeys, key) < 0) { log($"settings {file}: unknown key {shown} ignored"); continue; }
+                if (key == WindowKey) continue; // the window's own entry, read by the desktop host
                 if (v.ValueKind == JsonValueKind.Null) continue;
                 if (v.ValueKind != JsonValueKind.String) { log($"settings {file}: {shown} must be a string; kept {LogText.Escape(ValueOf(key) ?? "nothing")}"); continue; }
                 if (!TryText(() => v.GetString()!, out string text))
