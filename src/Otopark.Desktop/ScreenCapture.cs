@@ -1,4 +1,5 @@
 using System.Globalization;
+using Otopark.Engine.Platform;
 using Raylib_cs;
 
 namespace Otopark.Desktop;
@@ -27,10 +28,10 @@ internal static class ScreenCapture
             if (data == null || size <= 0) return "the picture could not be encoded as PNG";
             try
             {
-                var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-                file.Write(new ReadOnlySpan<byte>(data, size));
+                // No folder is made here, and only a regular file is replaced: opening a pipe would block the game.
+                var kind = FileKinds.Of(path);
+                if (kind is FileKind.Directory or FileKind.Special) return $"the path is {FileKinds.Describe(kind)}";
+                WriteWhole(path, new ReadOnlySpan<byte>(data, size));
             }
             finally { Raylib.MemFree(data); }
             return null;
@@ -40,5 +41,21 @@ internal static class ScreenCapture
             return e.Message;
         }
         finally { Raylib.UnloadImage(image); }
+    }
+
+    /// <summary>A full disk leaves no half picture behind: the partial file is removed and the error returned.</summary>
+    private static void WriteWhole(string path, ReadOnlySpan<byte> png)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+            file.Write(png);
+        }
+        catch (IOException)
+        {
+            try { File.Delete(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the error above is what matters */ }
+            throw;
+        }
     }
 }

@@ -15,7 +15,27 @@ public static class Program
     public const string AppName = "Otopark";
     public const string SettingsFileName = "otopark.settings.json";
 
+    /// <summary>Exit status of a mistake on the command line.</summary>
+    public const int ExitUsage = 2;
+    /// <summary>Exit status when the machine cannot run the game: no display, no window library, nowhere to write.</summary>
+    public const int ExitEnvironment = 1;
+
     public static int Main(string[] args)
+    {
+        string? logPath = null;
+        try
+        {
+            return Run(args, path => logPath = path);
+        }
+        catch (Exception e)
+        {
+            // Nothing the player did should end here; keep the details for the developer and say one line.
+            string where = TryKeep(logPath, e) ? $"; details in {logPath}" : "";
+            return Fail(ExitEnvironment, $"stopped by an internal error: {e.GetType().Name}: {e.Message}{where}");
+        }
+    }
+
+    private static int Run(string[] args, Action<string> logPathKnown)
     {
         if (!CommandLine.TryParse(args, out var options, out var error)) return UsageError(error);
         if (options.Help)
@@ -42,12 +62,21 @@ public static class Program
             startIndex = build.IndexOf(options.Scene);
             if (startIndex < 0) return UsageError($"unknown scene \"{options.Scene}\" (--list-scenes shows them)");
         }
+        if (options.PrefsPath != null && OutputPaths.Problem("--prefs", options.PrefsPath) is { } prefsProblem) return UsageError(prefsProblem);
+        if (options.ScreenshotPath != null && OutputPaths.Problem("--screenshot", options.ScreenshotPath) is { } shotProblem) return UsageError(shotProblem);
+
+        bool window = !options.Headless;
+        if (window && DisplayCheck.Problem() is { } noDisplay) return Fail(ExitEnvironment, noDisplay);
 
         string dataFolder;
-        try { dataFolder = DataFolder.Resolve(AppName); }
+        try
+        {
+            dataFolder = DataFolder.Resolve(AppName);
+            EnsureDataFolder(dataFolder);
+        }
         catch (InvalidOperationException e)
         {
-            if (options.PrefsPath == null) return UsageError(e.Message);
+            if (options.PrefsPath == null) return Fail(ExitEnvironment, e.Message);
             dataFolder = Path.GetDirectoryName(Path.GetFullPath(options.PrefsPath)) ?? ".";
         }
 
@@ -64,26 +93,58 @@ public static class Program
             Settings = settings,
             Ads = AdSettings.From(settings, options.Ads, AppName),
         };
+        logPathKnown(engineOptions.LogPath);
 
         if (options.Headless) return RunHeadless(build, engineOptions, startIndex, options.Frames!.Value, startupNotes);
 
-        using var platform = new RaylibPlatform(width: 1280, height: 720, title: AppName, iconPng: AppIcon.Png());
-        using var runtime = new EngineRuntime(platform, build, engineOptions);
-        foreach (var note in startupNotes) runtime.Log.Write(note);
-        runtime.LoadSceneNow(startIndex);
-        // The window is remembered in the user's settings, not the deployment's beside the executable.
-        var userSettings = Path.Combine(dataFolder, SettingsFileName);
-        new DesktopApp(platform).Run(runtime, new DesktopRunOptions
+        RaylibPlatform platform;
+        try
         {
-            FitToMonitor = true,
-            RememberedWindow = WindowSettings.Read(userSettings, runtime.Log.Write),
-            WindowClosing = p => WindowSettings.Write(userSettings, p, runtime.Log.Write),
-            ScreenshotPath = options.ScreenshotPath,
-            Frames = options.Frames,
-            DataFolder = dataFolder,
-            FontPath = settings.FontPath,
-        });
+            platform = new RaylibPlatform(width: 1280, height: 720, title: AppName, iconPng: AppIcon.Png());
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            return Fail(ExitEnvironment, $"cannot open the window: {e.Message}");
+        }
+        using (platform)
+        {
+            using var runtime = new EngineRuntime(platform, build, engineOptions);
+            foreach (var note in startupNotes) runtime.Log.Write(note);
+            runtime.LoadSceneNow(startIndex);
+            // The window is remembered in the user's settings, not the deployment's beside the executable.
+            var userSettings = Path.Combine(dataFolder, SettingsFileName);
+            try
+            {
+                new DesktopApp(platform).Run(runtime, new DesktopRunOptions
+                {
+                    FitToMonitor = true,
+                    RememberedWindow = WindowSettings.Read(userSettings, runtime.Log.Write),
+                    WindowClosing = p => WindowSettings.Write(userSettings, p, runtime.Log.Write),
+                    ScreenshotPath = options.ScreenshotPath,
+                    Frames = options.Frames,
+                    DataFolder = dataFolder,
+                    FontPath = settings.FontPath,
+                });
+            }
+            catch (IOException e) when (options.ScreenshotPath != null)
+            {
+                return Fail(ExitEnvironment, e.Message);
+            }
+        }
         return 0;
+    }
+
+    /// <summary>
+    /// The one folder the game creates: its own data folder. When that fails (a read-only home, say) the game still
+    /// runs; saving and the log then say once that they cannot write.
+    /// </summary>
+    private static void EnsureDataFolder(string folder)
+    {
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Say($"data folder {LogText.Escape(folder)}: cannot create it ({e.Message}); progress will not be kept");
+        }
     }
 
     private static int RunHeadless(BuildList build, EngineOptions engineOptions, int startIndex, int frames, List<string> notes)
@@ -98,8 +159,35 @@ public static class Program
 
     private static int UsageError(string message)
     {
-        Console.Error.WriteLine("otopark: " + message);
-        Console.Error.WriteLine(CommandLine.Usage);
-        return 2;
+        Say(message);
+        try { Console.Error.WriteLine(CommandLine.Usage); }
+        catch (IOException) { /* stderr is gone; the status still tells */ }
+        return ExitUsage;
+    }
+
+    private static int Fail(int status, string message)
+    {
+        Say(message);
+        return status;
+    }
+
+    private static void Say(string message)
+    {
+        try { Console.Error.WriteLine("otopark: " + LogText.Escape(message)); }
+        catch (IOException) { /* stderr is gone; the status still tells */ }
+    }
+
+    private static bool TryKeep(string? logPath, Exception e)
+    {
+        if (logPath == null || FileKinds.Of(logPath) is FileKind.Directory or FileKind.Special) return false;
+        try
+        {
+            File.AppendAllText(logPath, FormattableString.Invariant($"{DateTime.Now:O} internal error: {e}\n"));
+            return true;
+        }
+        catch (Exception x) when (x is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return false;
+        }
     }
 }

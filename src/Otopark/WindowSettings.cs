@@ -1,6 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Otopark.Desktop;
+using Otopark.Engine;
+using Otopark.Engine.Platform;
 
 namespace Otopark;
 
@@ -15,17 +17,19 @@ public static class WindowSettings
 
     public static WindowPlacement? Read(string file, Action<string> log)
     {
-        if (!File.Exists(file)) return null;
+        // A pipe, a device, a huge file or bad text: the settings loader has said so already.
+        if (SettingsFile.TryRead(file, out _) is not { } bytes) return null;
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(file), documentOptions: Options) is not JsonObject root) return null;
+            if (JsonNode.Parse(bytes, documentOptions: Options) is not JsonObject root) return null;
             if (!root.TryGetPropertyValue(Key, out var node) || node == null) return null;
             if (node is JsonObject w && Int(w, "x") is int x && Int(w, "y") is int y && Int(w, "width") is int width && Int(w, "height") is int height
                 && width > 0 && height > 0)
                 return new WindowPlacement(x, y, width, height, w["fullscreen"] is JsonValue f && f.TryGetValue(out bool full) && full);
-            log($"settings {file}: \"{Key}\" must hold whole numbers x, y, width and height above 0 and fullscreen true or false; the window is fitted to the screen");
+            log($"settings {LogText.Escape(file)}: \"{Key}\" must hold whole numbers x, y, width and height above 0 and fullscreen true or false; the window is fitted to the screen");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException) { } // the settings loader names what is wrong with the file
+        // The settings loader names what is wrong with the file (half a surrogate pair in a string, say).
+        catch (Exception e) when (e is JsonException or InvalidOperationException) { }
         return null;
     }
 
@@ -35,24 +39,33 @@ public static class WindowSettings
         try
         {
             JsonObject root;
-            if (File.Exists(file))
+            var bytes = SettingsFile.TryRead(file, out string problem);
+            if (bytes != null)
             {
-                var existing = JsonNode.Parse(File.ReadAllText(file), documentOptions: Options);
-                if (existing is not JsonObject o) { log($"settings {file}: not a JSON object; the window's size and place are not remembered"); return; }
+                var existing = JsonNode.Parse(bytes, documentOptions: Options);
+                if (existing is not JsonObject o) { log($"settings {LogText.Escape(file)}: not a JSON object; the window's size and place are not remembered"); return; }
                 root = o;
+            }
+            else if (problem.Length > 0)
+            {
+                // Never rewrite what could not be read whole: the user's other keys would be lost.
+                log($"settings {LogText.Escape(file)}: {problem}; the window's size and place are not remembered");
+                return;
             }
             else root = new JsonObject();
             var window = new JsonObject { ["x"] = p.X, ["y"] = p.Y, ["width"] = p.Width, ["height"] = p.Height, ["fullscreen"] = p.Fullscreen };
             if (JsonNode.DeepEquals(root[Key], window)) return; // nothing moved: leave the file alone
             root[Key] = window;
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+            var text = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
             var temp = file + ".tmp";
-            File.WriteAllText(temp, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
+            File.Delete(temp); // a stale pipe or link under that name is not followed
+            File.WriteAllText(temp, text);
             File.Move(temp, file, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or ArgumentException)
         {
-            log($"settings {file}: the window's size and place are not remembered ({e.Message})");
+            log($"settings {LogText.Escape(file)}: the window's size and place are not remembered ({LogText.Escape(e.Message)})");
         }
     }
 

@@ -16,6 +16,7 @@ public class ExecutableTests
     [InlineData("--frames x --headless", "option --frames")]
     [InlineData("--scene Yok --headless --frames 1", "unknown scene \"Yok\"")]
     [InlineData("--nope", "unknown option --nope")]
+    [InlineData("--scene \u001b]0;owned\u0007\u001b[2J --headless --frames 1", "unknown scene \"\\u001B]0;owned\\u0007\\u001B[2J\"")]
     public void Bad_lines_exit_2_with_usage_and_write_no_saved_data(string line, string named)
     {
         var (folder, env) = AppUnderTest.IsolatedDataHome();
@@ -26,6 +27,7 @@ public class ExecutableTests
             Assert.Equal(2, r.ExitCode);
             var first = r.Stderr.Split('\n')[0];
             Assert.Contains(named, first);
+            Assert.DoesNotContain(r.Stderr, c => c is '\u001b' or '\u0007');
             Assert.Contains("usage: Otopark", r.Stderr);
             Assert.False(File.Exists(Path.Combine(home, "otopark", "prefs.json")));
         }

@@ -46,4 +46,36 @@ public class WindowSettingsTests : IDisposable
         Assert.Null(WindowSettings.Read(File_, _log.Add));
         Assert.Contains("\"window\"", Assert.Single(_log));
     }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    [InlineData("bad UTF-8")]
+    [InlineData("too large")]
+    [InlineData("half a surrogate pair")]
+    public void An_odd_settings_file_is_never_hung_on_nor_rewritten(string what)
+    {
+        byte[]? content = what switch
+        {
+            "bad UTF-8" => [.. "{ \"ads\": \""u8, 0xFF, .. "\" }"u8],
+            "too large" => Enumerable.Repeat((byte)' ', 70_000).ToArray(),
+            "half a surrogate pair" => "{ \"fontPath\": \"\\ud800\" }"u8.ToArray(),
+            _ => null,
+        };
+        if (what == "folder") Directory.CreateDirectory(File_);
+        else if (what == "pipe")
+        {
+            if (!OperatingSystem.IsLinux()) return;
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", File_);
+            mkfifo.WaitForExit();
+        }
+        else File.WriteAllBytes(File_, content!);
+
+        Assert.Null(WindowSettings.Read(File_, _log.Add));
+        WindowSettings.Write(File_, new WindowPlacement(0, 0, 800, 450, false), _log.Add);
+
+        Assert.True(_log.Count <= 1, string.Join(" | ", _log));
+        if (content != null && what != "half a surrogate pair") Assert.Equal(content, File.ReadAllBytes(File_));
+        if (what == "folder") Assert.True(Directory.Exists(File_));
+    }
 }

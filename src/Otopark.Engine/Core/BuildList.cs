@@ -10,6 +10,9 @@ public sealed class BuildList
     private readonly Dictionary<string, int> _byName = new(StringComparer.Ordinal);
 
     public int Count => _entries.Count;
+
+    /// <summary>The types and ranges of the game's saved keys; checked whenever saved data is loaded.</summary>
+    public Prefs.PrefsSchema? SavedDataSchema { get; set; }
     public SceneEntry this[int index] => _entries[index];
     public IReadOnlyList<SceneEntry> Entries => _entries;
 

@@ -7,6 +7,10 @@ public static class DevLog
     {
         var rt = EngineRuntime.Current;
         if (rt != null) rt.Log.Write(message);
-        else Console.Error.WriteLine(message);
+        else
+        {
+            try { Console.Error.WriteLine(LogText.Escape(message)); }
+            catch (IOException) { /* stderr on a full disk: nowhere left to say it */ }
+        }
     }
 }

@@ -1,3 +1,6 @@
+using System.Text;
+using Otopark.Engine.Platform;
+
 namespace Otopark.Engine;
 
 /// <summary>
@@ -10,29 +13,44 @@ public sealed class DeveloperLog : IDisposable
     private readonly string[] _ring;
     private readonly int[] _ringFrames;
     private int _ringStart, _ringCount;
-    private readonly TextWriter? _file;
+    private Stream? _file;
     private readonly bool _toStderr;
     private string? _last;
     private int _lastRepeats;
 
     public DeveloperLog(string? filePath, bool toStderr, int memoryLines = 4096)
+        : this(filePath, OpenFile(filePath), toStderr, memoryLines)
+    {
+    }
+
+    /// <summary>A log that writes to an open stream (tests hand it one that fails).</summary>
+    internal DeveloperLog(string? filePath, Stream? file, bool toStderr, int memoryLines = 4096)
     {
         _ring = new string[memoryLines];
         _ringFrames = new int[memoryLines];
         _toStderr = toStderr;
         FilePath = filePath;
-        if (filePath != null)
+        _file = file;
+    }
+
+    // The log goes into the game's own data folder, which the host creates; nothing else is created here.
+    private static Stream? OpenFile(string? filePath)
+    {
+        if (filePath == null) return null;
+        var kind = FileKinds.Of(filePath);
+        if (kind is FileKind.Directory or FileKind.Special)
         {
-            try
-            {
-                var dir = Path.GetDirectoryName(filePath);
-                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"developer log {filePath}: cannot open ({e.Message}); logging to stderr only");
-            }
+            StderrLine($"developer log {LogText.Escape(filePath)}: this is {FileKinds.Describe(kind)}; logging to stderr only");
+            return null;
+        }
+        try
+        {
+            return new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            StderrLine($"developer log {LogText.Escape(filePath)}: cannot open ({e.Message}); logging to stderr only");
+            return null;
         }
     }
 
@@ -41,19 +59,26 @@ public sealed class DeveloperLog : IDisposable
     public long TotalWritten { get; private set; }
     internal int Frame;
 
+    /// <summary>Writes one line; control characters in it are escaped so that it stays one line.</summary>
     public void Write(string message)
     {
+        message = LogText.Escape(message);
         TotalWritten++;
-        int slot = (_ringStart + _ringCount) % _ring.Length;
-        _ring[slot] = message;
-        _ringFrames[slot] = Frame;
-        if (_ringCount < _ring.Length) _ringCount++;
-        else _ringStart = (_ringStart + 1) % _ring.Length;
+        Remember(message);
 
         if (string.Equals(message, _last, StringComparison.Ordinal)) { _lastRepeats++; return; }
         FlushRepeats();
         _last = message;
         Emit(message);
+    }
+
+    private void Remember(string line)
+    {
+        int slot = (_ringStart + _ringCount) % _ring.Length;
+        _ring[slot] = line;
+        _ringFrames[slot] = Frame;
+        if (_ringCount < _ring.Length) _ringCount++;
+        else _ringStart = (_ringStart + 1) % _ring.Length;
     }
 
     private void FlushRepeats()
@@ -65,9 +90,34 @@ public sealed class DeveloperLog : IDisposable
 
     private void Emit(string line)
     {
-        if (_toStderr) Console.Error.WriteLine(line);
-        try { _file?.WriteLine(line); }
-        catch (IOException) { /* a full disk must not stop the game */ }
+        if (_toStderr) StderrLine(line);
+        if (_file == null) return;
+        try
+        {
+            _file.Write(Encoding.UTF8.GetBytes(line + "\n"));
+        }
+        catch (Exception e) when (e is IOException or NotSupportedException or ObjectDisposedException)
+        {
+            // A full or vanished disk must not stop the game: say so once and keep the lines in memory and on stderr.
+            CloseFile();
+            string note = $"developer log {LogText.Escape(FilePath ?? "")}: cannot write ({LogText.Escape(e.Message)}); logging to stderr only";
+            Remember(note);
+            StderrLine(note);
+        }
+    }
+
+    private static void StderrLine(string line)
+    {
+        try { Console.Error.WriteLine(line); }
+        catch (IOException) { /* stderr on a full disk or a closed pipe: nowhere left to say it */ }
+    }
+
+    private void CloseFile()
+    {
+        var file = _file;
+        _file = null;
+        try { file?.Dispose(); }
+        catch (IOException) { /* nothing is buffered; closing can still report an earlier failure */ }
     }
 
     /// <summary>The newest lines in memory, oldest first.</summary>
@@ -103,6 +153,6 @@ public sealed class DeveloperLog : IDisposable
     public void Dispose()
     {
         FlushRepeats();
-        _file?.Dispose();
+        CloseFile();
     }
 }

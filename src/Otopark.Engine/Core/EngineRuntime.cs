@@ -31,7 +31,10 @@ public sealed class EngineRuntime : IDisposable
         Log = new DeveloperLog(Options.LogPath, Options.LogToStderr);
         Random = new System.Random(Options.RandomSeed);
         // Without a file the store lives in memory only: it is never loaded or saved.
-        Prefs = new PrefsStore(Options.PrefsPath ?? Path.Combine(Path.GetTempPath(), "prefs-in-memory.json"), Log.Write);
+        Prefs = new PrefsStore(Options.PrefsPath ?? Path.Combine(Path.GetTempPath(), "prefs-in-memory.json"), Log.Write)
+        {
+            Schema = build.SavedDataSchema,
+        };
         if (Options.PrefsPath != null) Prefs.Load();
         Files = new DataFiles(Options.PrefsPath == null ? null : Path.GetDirectoryName(Path.GetFullPath(Options.PrefsPath)), Log.Write);
         Physics = new PhysicsWorld(this);

@@ -1,3 +1,5 @@
+using Otopark.Engine.Platform;
+
 namespace Otopark.Engine.Prefs;
 
 internal enum PrefsFileState
@@ -5,6 +7,8 @@ internal enum PrefsFileState
     Missing,
     Good,
     Bad,
+    /// <summary>A folder, device, pipe or socket: never read, never moved, never replaced.</summary>
+    NotAFile,
 }
 
 /// <summary>What reading one saved-data file gave: its entries and raw bytes, or why it is unusable.</summary>
@@ -22,17 +26,24 @@ internal static class PrefsFileLoader
 
     public static PrefsFileReadResult Read(string path)
     {
+        FileKind kind = FileKinds.Of(path);
+        if (kind == FileKind.Missing)
+        {
+            return new PrefsFileReadResult(PrefsFileState.Missing, null, null, "");
+        }
+        if (kind != FileKind.Regular)
+        {
+            return new PrefsFileReadResult(PrefsFileState.NotAFile, null, null, $"this is {FileKinds.Describe(kind)}");
+        }
+
         byte[] content;
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            long length = stream.Length;
-            if (length > MaxFileBytes)
+            content = ReadCapped(path, MaxFileBytes, out bool tooLarge);
+            if (tooLarge)
             {
-                return Bad($"the file is too large ({length} bytes)");
+                return Bad($"the file is larger than {MaxFileBytes} bytes");
             }
-            content = new byte[length];
-            stream.ReadExactly(content);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -46,6 +57,34 @@ internal static class PrefsFileLoader
         return PrefsJsonDecoder.TryDecode(content, out var entries, out string problem)
             ? new PrefsFileReadResult(PrefsFileState.Good, entries, content, "")
             : Bad(problem);
+    }
+
+    /// <summary>
+    /// Reads to the end but never more than <paramref name="cap"/> bytes: the size a file reports is not trusted,
+    /// since some files (in /proc, say) report none and still have content.
+    /// </summary>
+    public static byte[] ReadCapped(string path, long cap, out bool tooLarge)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        var buffer = new byte[(int)Math.Clamp(stream.CanSeek ? stream.Length + 1 : 4096, 1, cap + 1)];
+        int filled = 0;
+        while (true)
+        {
+            if (filled == buffer.Length)
+            {
+                if (buffer.Length > cap)
+                {
+                    tooLarge = true;
+                    return Array.Empty<byte>();
+                }
+                Array.Resize(ref buffer, (int)Math.Min((long)buffer.Length * 2, cap + 1));
+            }
+            int read = stream.Read(buffer, filled, buffer.Length - filled);
+            if (read == 0) break;
+            filled += read;
+        }
+        tooLarge = false;
+        return filled == buffer.Length ? buffer : buffer[..filled];
     }
 
     private static PrefsFileReadResult Bad(string problem) => new(PrefsFileState.Bad, null, null, problem);

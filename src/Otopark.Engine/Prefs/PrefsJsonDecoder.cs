@@ -33,6 +33,13 @@ internal static class PrefsJsonDecoder
             return false;
         }
 
+        int badByte = Utf8Text.FirstInvalidByte(json.Span);
+        if (badByte >= 0)
+        {
+            problem = $"the file is not valid UTF-8 text (byte 0x{json.Span[badByte]:X2} at offset {badByte} starts no valid character)";
+            return false;
+        }
+
         try
         {
             using JsonDocument document = JsonDocument.Parse(json, StrictOptions);
@@ -44,8 +51,8 @@ internal static class PrefsJsonDecoder
         }
         catch (InvalidOperationException)
         {
-            // Raised while turning text into strings: the bytes are not valid UTF-8.
-            problem = "the file contains text that is not valid UTF-8";
+            // The bytes are valid UTF-8 (checked above), so a \u escape stands for half a surrogate pair.
+            problem = "a \\u escape in a key or string stands for half of a surrogate pair, which is not valid Unicode text";
         }
 
         if (problem.Length > 0)

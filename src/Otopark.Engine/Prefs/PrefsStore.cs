@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Runtime.InteropServices;
 using System.Security;
 using System.Text;
+using Otopark.Engine.Platform;
 
 namespace Otopark.Engine.Prefs;
 
@@ -59,6 +60,9 @@ public sealed class PrefsStore
 
     public IEnumerable<string> Keys => entries.Keys;
 
+    /// <summary>The game's rules for its keys, applied by <see cref="Load"/>; null keeps every value as stored.</summary>
+    public PrefsSchema? Schema { get; set; }
+
     /// <summary>
     /// Replaces the content in memory with the file's. A missing file gives an empty store. A file
     /// that cannot be used is moved aside, the backup is used if it is good, and one log line says
@@ -71,12 +75,6 @@ public sealed class PrefsStore
         IsDirty = false;
         ForgetContentOnDisk();
 
-        if (Directory.Exists(FilePath))
-        {
-            log($"saved data {FilePath}: this is a folder, not a file; starting with empty saved data");
-            return;
-        }
-
         PrefsFileReadResult main = PrefsFileLoader.Read(FilePath);
         if (main.State == PrefsFileState.Missing)
         {
@@ -87,12 +85,19 @@ public sealed class PrefsStore
             entries = main.Entries!;
             contentOnDisk = main.Content;
             knowContentOnDisk = true;
+            ApplySchema();
             return;
         }
 
         var report = new StringBuilder();
         report.Append("saved data ").Append(FilePath).Append(": ").Append(main.Problem);
         AppendMoveAside(report, FilePath);
+        if (main.State == PrefsFileState.NotAFile)
+        {
+            // Nothing can be saved over a folder or a device either: this line says so, the failing saves say nothing more.
+            report.Append("; progress cannot be saved until it is removed");
+            lastSaveFailed = true;
+        }
 
         PrefsFileReadResult backup = PrefsFileLoader.Read(backupPath);
         switch (backup.State)
@@ -108,12 +113,28 @@ public sealed class PrefsStore
                 break;
             default:
                 report.Append("; backup ").Append(backupPath).Append(": ").Append(backup.Problem);
+                if (backup.State == PrefsFileState.NotAFile)
+                {
+                    report.Append("; left in place; starting with empty saved data");
+                    break;
+                }
                 AppendMoveAside(report, backupPath);
                 report.Append("; starting with empty saved data");
                 break;
         }
         log(report.ToString());
+        ApplySchema();
     }
+
+    private void ApplySchema()
+    {
+        if (Schema != null && Schema.Apply(entries, line => log($"saved data {FilePath}: {line}")))
+        {
+            IsDirty = true;
+        }
+    }
+
+    internal bool TryGetEntry(string key, out PrefEntry entry) => entries.TryGetValue(key, out entry);
 
     public int GetInt(string key, int defaultValue = 0) =>
         entries.TryGetValue(key, out PrefEntry entry) && entry.Kind == PrefKind.Int ? entry.IntValue : defaultValue;
@@ -221,6 +242,12 @@ public sealed class PrefsStore
 
     private static void AppendMoveAside(StringBuilder report, string path)
     {
+        // Only a regular file is moved: a folder may hold someone's files, and a device is not ours to rename.
+        if (FileKinds.Of(path) != FileKind.Regular)
+        {
+            report.Append("; left in place");
+            return;
+        }
         try
         {
             string movedTo = BadFileQuarantine.MoveAside(path, DateTime.Now);

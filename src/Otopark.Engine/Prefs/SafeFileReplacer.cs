@@ -1,3 +1,5 @@
+using Otopark.Engine.Platform;
+
 namespace Otopark.Engine.Prefs;
 
 /// <summary>
@@ -15,8 +17,16 @@ internal static class SafeFileReplacer
     /// <param name="backupContent">The previous content of <paramref name="path"/>.</param>
     public static void Replace(string path, ReadOnlySpan<byte> content, string? backupPath, ReadOnlySpan<byte> backupContent)
     {
+        // The folder is not created here: the host creates the game's own data folder, and a folder that
+        // someone else named must already exist.
         string directory = Path.GetDirectoryName(path) ?? throw new IOException($"{path} has no folder");
-        Directory.CreateDirectory(directory);
+        if (!Directory.Exists(directory)) throw new DirectoryNotFoundException($"the folder {directory} does not exist");
+        RefuseUnlessFile(path);
+        if (backupPath is not null && FileKinds.Of(backupPath) is FileKind.Directory or FileKind.Special)
+        {
+            // The backup's name is taken by something that is not ours: the main file still gets saved.
+            backupPath = null;
+        }
 
         string tempPath = path + TempSuffix;
         string? backupTempPath = backupPath is null ? null : backupPath + TempSuffix;
@@ -42,9 +52,21 @@ internal static class SafeFileReplacer
         DirectoryFlush.TryFlush(directory);
     }
 
+    // A rename would put the file in place of a folder's entry or a device node: refuse instead.
+    private static void RefuseUnlessFile(string path)
+    {
+        FileKind kind = FileKinds.Of(path);
+        if (kind is FileKind.Directory or FileKind.Special)
+        {
+            throw new IOException($"{path} is {FileKinds.Describe(kind)} and is not replaced");
+        }
+    }
+
     private static void WriteToDisk(string path, ReadOnlySpan<byte> content)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        // A stale temporary name could be a pipe (opening it would block) or a link to elsewhere: start afresh.
+        File.Delete(path);
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
         stream.Write(content);
         // Flush(true) reaches the disk; plain Flush() would only hand the bytes to the OS.
         stream.Flush(flushToDisk: true);

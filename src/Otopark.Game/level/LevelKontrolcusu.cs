@@ -164,7 +164,7 @@ public abstract class LevelKontrolcusu : Behaviour
     {
         orjinal = SavedData.GetString(_kategori.YildizlarAnahtari);
         int i = 2 * level_ID - 2;
-        if (i + 1 >= orjinal.Length || !char.IsAsciiDigit(orjinal[i]))
+        if (i + 1 >= orjinal.Length || !YildizDizisi.YildizRakami(orjinal[i]))
             orjinal = YildizDizisi.Onar(orjinal, Math.Max(level_ID, SavedData.GetInt(_kategori.SeviyeSayisiAnahtari)));
         int c = orjinal[i] - '0';
         if (c < toplananItem)

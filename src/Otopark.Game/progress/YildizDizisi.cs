@@ -16,8 +16,8 @@ public static class YildizDizisi
     }
 
     /// <summary>
-    /// Repairs a stored string for at least <paramref name="levelSayisi"/> levels: every stored digit is kept, an entry
-    /// that is not a single digit becomes 0, and missing entries are added as "0,". An already sound string
+    /// Repairs a stored string for at least <paramref name="levelSayisi"/> levels: every stored star count is kept, an
+    /// entry that is not a single digit from 0 to 3 becomes 0, and missing entries are added as "0,". An already sound string
     /// comes back as the same instance, so a caller can tell that nothing changed.
     /// </summary>
     public static string Onar(string saklanan, int levelSayisi)
@@ -29,17 +29,20 @@ public static class YildizDizisi
         var sb = new StringBuilder(Math.Max(sayi, levelSayisi) * 2);
         for (int i = 0; i < Math.Max(sayi, levelSayisi); i++)
         {
-            char c = i < sayi && girdiler[i].Length == 1 && char.IsAsciiDigit(girdiler[i][0]) ? girdiler[i][0] : '0';
+            char c = i < sayi && girdiler[i].Length == 1 && YildizRakami(girdiler[i][0]) ? girdiler[i][0] : '0';
             sb.Append(c).Append(',');
         }
         return sb.ToString();
     }
 
+    /// <summary>A star count as stored: '0' to '3'.</summary>
+    public static bool YildizRakami(char c) => c is >= '0' and <= '3';
+
     private static bool Saglam(string s, int levelSayisi)
     {
         if (s.Length < levelSayisi * 2 || s.Length % 2 != 0) return false;
         for (int i = 0; i < s.Length; i += 2)
-            if (!char.IsAsciiDigit(s[i]) || s[i + 1] != ',') return false;
+            if (!YildizRakami(s[i]) || s[i + 1] != ',') return false;
         return true;
     }
 }

@@ -1,4 +1,5 @@
 using Otopark.Engine;
+using Otopark.Game.Progress;
 using Otopark.Game.Texts;
 
 namespace Otopark.Game.Scenes;
@@ -13,7 +14,7 @@ public static class GameBuild
 
     public static BuildList Create()
     {
-        var build = new BuildList();
+        var build = new BuildList { SavedDataSchema = KayitSemasi.Olustur() };
         var indeksler = new Dictionary<string, int>(StringComparer.Ordinal);
         int sonraki = 2;
         foreach (var level in LevelTablosu.Tumu) indeksler[level.SahneAdi] = sonraki++;

@@ -44,7 +44,10 @@ public sealed class PrefsBadFileTests : IDisposable
             { "unknown type", Entry("{\"bool\": true}"), "entry \"level\": unknown type field \"bool\"" },
             { "bare value", Entry("1"), "entry \"level\": is a number, expected an object" },
             { "key twice", Utf8("{\"version\": 1, \"entries\": {\"level\": {\"int\": 1}, \"level\": {\"int\": 2}}}"), "entry \"level\" appears twice" },
-            { "broken UTF-8", [.. Utf8("{\"version\": 1, \"entries\": {\"dil1\": {\"string\": \""), 0xC3, 0x28, .. Utf8("\"}}}")], "UTF-8" },
+            { "broken UTF-8", [.. Utf8("{\"version\": 1, \"entries\": {\"dil1\": {\"string\": \""), 0xC3, 0x28, .. Utf8("\"}}}")], "not valid UTF-8 text (byte 0xC3 at offset 47" },
+            { "broken UTF-8 in a key", [.. Utf8("{\"version\": 1, \"entries\": {\""), 0xFF, .. Utf8("\": {\"int\": 1}}}")], "not valid UTF-8 text (byte 0xFF at offset 28" },
+            { "half a surrogate in a string", Entry("{\"string\": \"\\ud800\"}"), "stands for half of a surrogate pair" },
+            { "half a surrogate in a key", Utf8("{\"version\": 1, \"entries\": {\"\\udc00x\": {\"int\": 1}}}"), "stands for half of a surrogate pair" },
         };
         return cases;
 
@@ -132,17 +135,48 @@ public sealed class PrefsBadFileTests : IDisposable
         Assert.Empty(log);
     }
 
-    [Fact]
-    public void AFolderInPlaceOfTheFileIsReportedAndLeftAlone()
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    public void AFolderOrPipeInPlaceOfTheFileIsLeftAloneTheBackupUsedAndNothingSavedOverIt(string what)
     {
-        Directory.CreateDirectory(path);
+        if (what == "pipe" && !Platform.SpecialFiles.Available) return;
+        if (what == "folder") Directory.CreateDirectory(path);
+        else Platform.SpecialFiles.MakeFifo(path);
+        File.WriteAllText(path + ".bak", GoodBackup);
         var store = new PrefsStore(path, log.Add);
 
-        store.Load();
+        store.Load(); // a pipe would block a plain open until someone writes to it
+        store.SetInt("level", 6);
+        store.Save();
+        store.Save();
 
-        Assert.Empty(store.Keys);
-        Assert.Contains($"saved data {path}: this is a folder", Assert.Single(log));
-        Assert.True(Directory.Exists(path));
+        Assert.Equal(6, store.GetInt("level"));
+        Assert.Equal("tr", store.GetString("dil1"));
+        string line = Assert.Single(log);
+        Assert.Contains($"saved data {path}: this is a", line);
+        Assert.Contains("left in place", line);
+        Assert.Contains("progress cannot be saved", line);
+        Assert.Contains("using backup", line);
+        Assert.True(store.IsDirty);
+        Assert.Equal(what == "folder", Directory.Exists(path));
+        Assert.Equal(GoodBackup, File.ReadAllText(path + ".bak"));
+    }
+
+    [Fact]
+    public void AFolderInPlaceOfTheBackupDoesNotStopSaving()
+    {
+        Directory.CreateDirectory(path + ".bak");
+        var store = new PrefsStore(path, log.Add);
+        store.SetInt("level", 2);
+        store.Save();
+        store.SetInt("level", 3);
+        store.Save();
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(3, LoadFresh().GetInt("level"));
+        Assert.True(Directory.Exists(path + ".bak"));
+        Assert.Empty(log);
     }
 
     [Fact]
@@ -165,5 +199,36 @@ public sealed class PrefsBadFileTests : IDisposable
         var store = new PrefsStore(path, log.Add);
         store.Load();
         return store;
+    }
+}
+
+public sealed class CappedReadTests : IDisposable
+{
+    private readonly TempFolder folder = new("prefs");
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(99, false)]
+    [InlineData(100, false)]
+    [InlineData(101, true)]
+    [InlineData(5000, true)]
+    public void A_read_stops_at_the_cap_whatever_size_the_file_reports(int size, bool tooLarge)
+    {
+        string path = folder.File("f");
+        File.WriteAllBytes(path, Enumerable.Repeat((byte)'x', size).ToArray());
+        byte[] read = PrefsFileLoader.ReadCapped(path, 100, out bool over);
+        Assert.Equal(tooLarge, over);
+        Assert.Equal(tooLarge ? 0 : size, read.Length);
+    }
+
+    [Fact]
+    public void A_file_that_reports_no_size_is_still_read_to_its_end()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        byte[] read = PrefsFileLoader.ReadCapped("/proc/self/status", 1 << 20, out bool over);
+        Assert.False(over);
+        Assert.StartsWith("Name:", System.Text.Encoding.ASCII.GetString(read));
     }
 }

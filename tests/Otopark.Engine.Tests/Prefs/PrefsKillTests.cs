@@ -15,6 +15,8 @@ namespace Otopark.Engine.Tests.Prefs;
 public sealed class PrefsKillTests : IDisposable
 {
     private const int CommitsToRun = 200;
+    // tools/kill-trial.sh sets this for the long run: that many kills instead of the short run's commits.
+    private static readonly int KillsToRun = int.TryParse(Environment.GetEnvironmentVariable("OTOPARK_PREFS_KILLS"), CultureInfo.InvariantCulture, out int kills) ? kills : 0;
     private const int MaxKillDelayMicroseconds = 15_000;
     private static readonly TimeSpan ChildSilenceLimit = TimeSpan.FromSeconds(30);
 
@@ -41,14 +43,15 @@ public sealed class PrefsKillTests : IDisposable
         {
             throw new XunitException($"kill test failed (seed {seed}, after {stats}): {ex.Message}", ex);
         }
-        output.WriteLine($"seed {seed}: {stats}");
+        // Any unreadable or rolled-back file fails the run above, so a finished run counts none of either.
+        output.WriteLine($"seed {seed}: {stats}; 0 unreadable files, 0 rolled back");
     }
 
     private static void RunKillCycles(Random random, string path, KillStats stats)
     {
         string childDll = ChildDllPath();
         int lastCommitted = 0;
-        while (stats.Commits < CommitsToRun)
+        while (KillsToRun > 0 ? stats.Kills < KillsToRun : stats.Commits < CommitsToRun)
         {
             using Process child = StartChild(childDll, path, out List<string> childErrors);
             try

@@ -218,9 +218,9 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void SaveCreatesTheFolderAndKeepsThePreviousFileAsBackup()
+    public void SaveKeepsThePreviousFileAsBackup()
     {
-        var store = new PrefsStore(folder.File(Path.Combine("new", "deeper", "prefs.json")), log.Add);
+        var store = new PrefsStore(folder.File("prefs.json"), log.Add);
         store.SetInt("level", 1);
         store.Save();
         Assert.True(File.Exists(store.FilePath));
@@ -256,6 +256,7 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Contains($"saved data {store.FilePath}: could not save", line);
 
         File.Delete(blocker);
+        Directory.CreateDirectory(blocker);
         store.Save();
         Assert.False(store.IsDirty);
         Assert.Equal(9, Reload(store).GetInt("level"));

@@ -10,18 +10,51 @@ namespace Otopark.Game.Tests.Level;
 public class LevelListesiTests
 {
     /// <summary>The main menu and every level scene, each level scene an empty stand-in that only records it was opened.</summary>
-    private static TestHost Menu(Action<Otopark.Engine.Prefs.PrefsStore>? seed = null)
+    private static TestHost Menu(Action<Otopark.Engine.Prefs.PrefsStore>? seed = null, string? prefsPath = null)
     {
-        var build = new BuildList();
+        var build = new BuildList { SavedDataSchema = KayitSemasi.Olustur() };
         var indices = new Dictionary<string, int>(StringComparer.Ordinal);
         int i = 1;
         foreach (var l in LevelTablosu.Tumu) indices[l.SahneAdi] = i++;
         build.Add("AnaMenu", s => AnaMenuSahnesi.Build(s, indices));
         foreach (var l in LevelTablosu.Tumu) build.Add(l.SahneAdi, _ => { });
-        var host = new TestHost(build);
+        var host = new TestHost(build, prefsPath);
         seed?.Invoke(host.Prefs);
         host.Load(0).Step();
         return host;
+    }
+
+    public static TheoryData<string, string, int, string> DamagedProgress() => new()
+    {
+        // stored "level" entry, stored star string entry, buttons enabled afterwards, star string afterwards
+        { """{"string": "3"}""", """{"string": "1,2,0,0,0,0,0,0,"}""", 1, "1,2,0,0,0,0,0,0," },
+        { """{"float": 3.0}""", """{"int": 5}""", 1, "0,0,0,0,0,0,0,0," },
+        { """{"int": 0}""", """{"string": "3,9,x,-1,22,"}""", 1, "3,0,0,0,0,0,0,0," },
+        { """{"int": -7}""", """{"string": "2,3,"}""", 1, "2,3,0,0,0,0,0,0," },
+        { """{"int": 3}""", """{"string": "3,\u001b,2"}""", 3, "3,0,2,0,0,0,0,0," },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedProgress))]
+    public void Damaged_saved_progress_reads_as_absent_so_it_never_locks_a_level_and_the_next_save_is_sound(
+        string level, string stars, int enabled, string starsAfter)
+    {
+        using var folder = new TempFolder("damaged");
+        var file = folder.File("prefs.json");
+        File.WriteAllText(file, """{"version": 1, "entries": {"level": """ + level + """, "yildizlar": """ + stars + """, "seviyeSayisi": {"string": "8"}}}""");
+        using (var host = Menu(prefsPath: file))
+        {
+            var list = Open(host, AracKategorisi.Araba);
+            Assert.Equal(enabled, list.leveller.Count(b => b.interactable));
+            Assert.Equal(starsAfter, host.Prefs.GetString("yildizlar"));
+            Assert.DoesNotContain(host.Log.Lines, l => l.Contains('\u001b'));
+            host.Step();
+        }
+        var reloaded = new Otopark.Engine.Prefs.PrefsStore(file, _ => { });
+        reloaded.Load();
+        Assert.Empty(KayitSemasi.Olustur().Check(reloaded));
+        Assert.Equal(Math.Max(1, enabled), reloaded.GetInt("level"));
+        Assert.Equal(8, reloaded.GetInt("seviyeSayisi"));
     }
 
     private static string List(AracKategorisi k) => k.YolKategorisi
