@@ -30,17 +30,28 @@ public sealed class DataFiles
         data = Array.Empty<byte>();
         string? path = PathOf(name);
         if (path == null) return _memory.TryGetValue(name, out data!);
+        // A pipe or device in a data file's place would block the read or never end: only regular files are read.
+        var kind = Platform.FileKinds.Of(path);
+        if (kind == Platform.FileKind.Missing) return false;
+        if (kind != Platform.FileKind.Regular)
+        {
+            _log($"{LogText.Escape(path)}: this is {Platform.FileKinds.Describe(kind)}; it is left alone");
+            return false;
+        }
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return false;
-            if (info.Length > maxBytes)
+            data = PrefsFileLoader.ReadCapped(path, maxBytes, out bool tooLarge);
+            if (tooLarge)
             {
+                data = Array.Empty<byte>();
                 SetAside(name, $"larger than {maxBytes} bytes");
                 return false;
             }
-            data = File.ReadAllBytes(path);
             return true;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
