@@ -27,6 +27,9 @@ public static class KayitSemasi
         sema.Int(Anahtarlar.Baslangic);
         sema.Float(Anahtarlar.CarpmaSesPref, 0f, 1f);
         sema.Float(Anahtarlar.MuzikSesPref, 0f, 1f);
+        sema.Int(Anahtarlar.ParkSensoruSesiKapali, 0, 1);
+        sema.Int(Anahtarlar.HayaletKapali, 0, 1);
+        sema.Int(Anahtarlar.DireksiyonHizi, -1, 1);
         return sema;
     }
 }
