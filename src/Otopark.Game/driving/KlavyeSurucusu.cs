@@ -14,8 +14,8 @@ public sealed class KlavyeSurucusu : Behaviour
     private const float OluBolge = 0.15f;
 
     public CarUserControl araba = null!;
-    public Kontrol? direksiyon;
-    public vites? vites;
+    /// <summary>Where the keys' commands go; made on first use when the scene gives none.</summary>
+    public SurusKumandasi? kumanda;
     public Kameralar? kameralar;
     public OyuniciMenu? kameraMenusu;
     /// <summary>The pause opener and the resume button of the level, when it has them.</summary>
@@ -29,14 +29,10 @@ public sealed class KlavyeSurucusu : Behaviour
     /// <summary>How fast the wheel follows the stick, degrees per second.</summary>
     public float cubukDonusHizi = 1440f;
 
-    private float _sonPedal, _sonFren;
-
     public override void Update()
     {
-        Direksiyon();
-        Pedal();
-        float fren = Input.GetKey(Key.Space) || Input.GetGamepadButton(GamepadButton.South) ? 1 : 0;
-        if (fren != _sonFren) { araba.BrakeInput(fren); _sonFren = fren; }
+        kumanda ??= gameObject.GetComponent<SurusKumandasi>() ?? gameObject.AddComponent(new SurusKumandasi { araba = araba });
+        kumanda.Oyuncudan(Komut());
         if (kameralar != null && (Input.GetKeyDown(Key.C) || Input.GetGamepadButtonDown(GamepadButton.North)))
         {
             kameralar.SonrakiGorunum();
@@ -53,39 +49,25 @@ public sealed class KlavyeSurucusu : Behaviour
         return false;
     }
 
-    private void Direksiyon()
+    /// <summary>What the keys and the gamepad ask of the controls this frame.</summary>
+    private SurucuKomutu Komut()
     {
         float yon = 0;
         if (Input.GetKey(Key.Left) || Input.GetKey(Key.A)) yon -= 1;
         if (Input.GetKey(Key.Right) || Input.GetKey(Key.D)) yon += 1;
         float cubuk = Input.GetGamepadAxis(GamepadAxis.LeftX);
         bool cubukta = MathF.Abs(cubuk) > OluBolge;
-        if (direksiyon == null)
-        {
-            araba.Steer = cubukta ? cubuk : yon;
-            return;
-        }
-        float dt = Time.deltaTime;
-        if (cubukta)
-        {
-            float hedef = Math.Clamp(cubuk, -1f, 1f) * direksiyon.MaksDönmeAcısı;
-            direksiyon.Cevir(MathUtil.MoveTowards(direksiyon.Aci, hedef, cubukDonusHizi * dt) - direksiyon.Aci);
-        }
-        else if (yon != 0) direksiyon.Cevir(yon * tusDonusHizi * dt);
-    }
+        float direksiyon = cubukta ? Math.Clamp(cubuk, -1f, 1f) : yon;
+        float donusHizi = cubukta ? cubukDonusHizi : yon != 0 ? tusDonusHizi : 0;
 
-    private void Pedal()
-    {
         float pedal = 0;
         if (Input.GetKey(Key.Up) || Input.GetKey(Key.W)) pedal += 1;
         if (Input.GetKey(Key.Down) || Input.GetKey(Key.S)) pedal -= 1;
         float ileri = Input.GetGamepadAxis(GamepadAxis.RightTrigger), geri = Input.GetGamepadAxis(GamepadAxis.LeftTrigger);
         if (ileri > OluBolge || geri > OluBolge) pedal = ileri - geri;
-        if (pedal == _sonPedal) return;
-        // The lever goes first: swapping the on-screen pedals lets go of the hidden one, then the key's value holds.
-        if (vites != null && pedal != 0 && vites.ilerde != (pedal < 0)) vites.arabaVites();
-        araba.AccelInput(pedal);
-        _sonPedal = pedal;
+
+        float fren = Input.GetKey(Key.Space) || Input.GetGamepadButton(GamepadButton.South) ? 1 : 0;
+        return new SurucuKomutu(direksiyon, donusHizi, pedal, fren, Math.Sign(pedal));
     }
 
     private void DuraklatVeyaDevam()

@@ -6,7 +6,7 @@ using Otopark.Game.Progress;
 
 namespace Otopark.Game.Scenes;
 
-/// <summary>The player's vehicle of a category: body, wheels, drive, driver input and keyboard driving, tagged "Player".</summary>
+/// <summary>The player's vehicle of a category: body, wheels, drive, driver input, the controls' command layer and keyboard driving, tagged "Player".</summary>
 public static class AracParcasi
 {
     public static (GameObject arac, CarUserControl surucu) Kur(AracKategorisi kategori, Vector3 konum, float yon, bool klavye = true)
@@ -28,7 +28,8 @@ public static class AracParcasi
             yalpaKatsayisi = ayar.YalpaKatsayisi,
         });
         var surucu = arac.AddComponent<CarUserControl>();
-        if (klavye) arac.AddComponent(new KlavyeSurucusu { araba = surucu, tusDonusHizi = DireksiyonHizi.TusDonusHizi(DireksiyonHizi.Kayitli) });
+        var kumanda = arac.AddComponent(new SurusKumandasi { araba = surucu });
+        if (klavye) arac.AddComponent(new KlavyeSurucusu { araba = surucu, kumanda = kumanda, tusDonusHizi = DireksiyonHizi.TusDonusHizi(DireksiyonHizi.Kayitli) });
         return (arac, surucu);
     }
 }

@@ -36,10 +36,13 @@ public static class SurusKontrolleri
         }
         if (surucu.transform.Find(KameraDuzeni.DireksiyonAdi) is { } model) kontrol.direksiyon = model.gameObject;
 
+        if (surucu.gameObject.GetComponent<SurusKumandasi>() is { } kumanda)
+        {
+            kumanda.direksiyon = kontrol;
+            kumanda.vites = v;
+        }
         if (surucu.gameObject.GetComponent<KlavyeSurucusu>() is { } klavye)
         {
-            klavye.direksiyon = kontrol;
-            klavye.vites = v;
             klavye.kameralar = kameralar;
             klavye.kameraMenusu = menu;
             klavye.duraklat = duraklat;
