@@ -14,6 +14,9 @@ public sealed record CommandLineOptions
     public bool? Ads { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
+    /// <summary>Let the autopilot drive the --scene level; with <see cref="AutopilotForwardOnly"/> it plans forward driving only.</summary>
+    public bool Autopilot { get; init; }
+    public bool AutopilotForwardOnly { get; init; }
 }
 
 /// <summary>Parses the options; a mistake gives one line that names the option, for the usage to follow.</summary>
@@ -30,6 +33,9 @@ public static class CommandLine
           --frames N            stop after N frames
           --ads on|off          turn the local adverts on or off
           --version             print the version and exit
+          --autopilot           with --scene NAME: the autopilot drives the level from its start, prints one
+                                result line and exits 0 on three stars, 1 otherwise; saves nothing
+          --autopilot-forward   the same, planning forward driving only
           --help                print this text
         """;
 
@@ -85,12 +91,20 @@ public static class CommandLine
                     if (v is not ("on" or "off")) { error = v == null ? "option --ads needs on or off" : $"option --ads: \"{v}\" is neither on nor off"; return false; }
                     options = options with { Ads = v == "on" };
                     break;
+                case "--autopilot":
+                    options = options with { Autopilot = true };
+                    break;
+                case "--autopilot-forward":
+                    options = options with { Autopilot = true, AutopilotForwardOnly = true };
+                    break;
                 default:
                     error = a.StartsWith('-') ? $"unknown option {a}" : $"unexpected argument \"{a}\"";
                     return false;
             }
         }
-        if (options.Headless && options.Frames == null) { error = "option --headless needs --frames N"; return false; }
+        if (options.Autopilot && options.Scene == null) { error = "option --autopilot needs --scene NAME"; return false; }
+        if (options.Autopilot && options.ScreenshotPath != null) { error = "option --autopilot cannot go with --screenshot"; return false; }
+        if (options.Headless && options.Frames == null && !options.Autopilot) { error = "option --headless needs --frames N"; return false; }
         if (options.ScreenshotPath != null && options.Frames == null) { error = "option --screenshot needs --frames N"; return false; }
         if (options.Headless && options.ScreenshotPath != null) { error = "option --screenshot needs a window; it cannot go with --headless"; return false; }
         return true;

@@ -3,6 +3,7 @@ using Otopark.Engine;
 using Otopark.Engine.Ads;
 using Otopark.Engine.Platform;
 using Otopark.Engine.Prefs;
+using Otopark.Game.Autopilot;
 using Otopark.Game.Scenes;
 
 namespace Otopark;
@@ -87,7 +88,8 @@ public static class Program
 
         var engineOptions = new EngineOptions
         {
-            PrefsPath = options.PrefsPath ?? Path.Combine(dataFolder, "prefs.json"),
+            // An autopilot run keeps saved data in memory only: it must leave the player's progress as it was.
+            PrefsPath = options.Autopilot ? null : options.PrefsPath ?? Path.Combine(dataFolder, "prefs.json"),
             LogPath = Path.Combine(dataFolder, "otopark.log"),
             LogToStderr = true,
             Settings = settings,
@@ -95,6 +97,7 @@ public static class Program
         };
         logPathKnown(engineOptions.LogPath);
 
+        if (options.Autopilot && options.Headless) return RunAutopilotHeadless(build, engineOptions, startIndex, options, startupNotes);
         if (options.Headless) return RunHeadless(build, engineOptions, startIndex, options.Frames!.Value, startupNotes);
 
         RaylibPlatform platform;
@@ -113,6 +116,8 @@ public static class Program
             runtime.LoadSceneNow(startIndex);
             // The window is remembered in the user's settings, not the deployment's beside the executable.
             var userSettings = Path.Combine(dataFolder, SettingsFileName);
+            OtopilotSonucu? result = null;
+            if (options.Autopilot && StartAutopilot(runtime, options, r => result = r) is { } error2) return UsageError(error2);
             try
             {
                 new DesktopApp(platform).Run(runtime, new DesktopRunOptions
@@ -130,8 +135,39 @@ public static class Program
             {
                 return Fail(ExitEnvironment, e.Message);
             }
+            if (options.Autopilot) return AutopilotExit(result, options.Scene!);
         }
         return 0;
+    }
+
+    private static int RunAutopilotHeadless(BuildList build, EngineOptions engineOptions, int startIndex, CommandLineOptions options, List<string> notes)
+    {
+        using var runtime = new EngineRuntime(new HeadlessPlatform(1280, 720), build, engineOptions);
+        foreach (var note in notes) runtime.Log.Write(note);
+        runtime.LoadSceneNow(startIndex);
+        OtopilotSonucu? result = null;
+        if (StartAutopilot(runtime, options, r => result = r) is { } error) return UsageError(error);
+        int limit = options.Frames ?? int.MaxValue;
+        for (int i = 0; i < limit && !runtime.QuitRequested; i++) runtime.RunFrame(HeadlessFrameTime);
+        runtime.Shutdown();
+        return AutopilotExit(result, options.Scene!);
+    }
+
+    /// <summary>Hands the loaded level to the autopilot; an error line when the scene is not a level.</summary>
+    private static string? StartAutopilot(EngineRuntime runtime, CommandLineOptions options, Action<OtopilotSonucu> done)
+    {
+        var run = OtopilotKosusu.Ekle(runtime.ActiveScene!, options.AutopilotForwardOnly);
+        if (run == null) return $"option --autopilot: scene \"{options.Scene}\" is not a level the autopilot can drive";
+        run.bitince = done;
+        return null;
+    }
+
+    private static int AutopilotExit(OtopilotSonucu? result, string scene)
+    {
+        // A window closed or a frame limit reached before the end still reports the run as it stood.
+        Console.WriteLine(result?.Satir() ?? $"autopilot scene={scene} finished=0 stars=0 hits=0 seconds=0.0 reverse_m=0.0 cusps=0 waits=0");
+        if (result != null && result.Sebep.Length > 0) Console.Error.WriteLine("otopark: autopilot: no path: " + result.Sebep);
+        return result is { Basarili: true } ? 0 : 1;
     }
 
     /// <summary>

@@ -4,6 +4,7 @@ using Otopark.Engine.Physics;
 using Otopark.Engine.Rendering;
 using Otopark.Engine.UI;
 using Otopark.Engine.Audio;
+using Otopark.Game.Autopilot;
 using Otopark.Game.Course;
 using Otopark.Game.Driving;
 using Otopark.Game.Level;
@@ -94,6 +95,18 @@ public static class LevelSahnesi
         if (!izleniyor && KoniOduluTablosu.Yap(level.Kategori, level.LevelId) is { } odul) arac.AddComponent(odul);
         if (nesneler.DegisimGizlenen != null)
             arac.AddComponent(new tetikleyici { tetik = nesneler.DegisimGizlenen, tetiklenen = nesneler.DegisimGosterilen! });
+        var otopilot = arac.AddComponent(new Otopilot
+        {
+            hakem = hakem,
+            kontrolcu = kontrolcu,
+            kumanda = arac.GetComponent<SurusKumandasi>()!,
+            araba = arac.GetComponent<CarController>()!,
+            sonBolme = parkur.SonBolme,
+            bitis = parkur.Bitis,
+            hizlar = AracAyarlari.Of(level.Kategori).OtobusMu ? OtopilotHizlari.Otobus : OtopilotHizlari.Araba,
+        });
+        otopilot.gorevler.AddRange(parkur.Gorevler);
+        otopilot.trafik.AddRange(nesneler.Trafik);
         bilgi = new LevelKontrolcusuBilgisi(kontrolcu, hakem, parkur.Sure, surucu);
         return arac;
     }

@@ -1,4 +1,5 @@
 using Otopark.Engine;
+using Otopark.Game.Course;
 
 namespace Otopark.Game.Scenes;
 
@@ -13,4 +14,6 @@ public sealed class ParkurNesneleri
     public GameObject BitisAlani = null!;
     public GameObject? DegisimGizlenen;
     public GameObject? DegisimGosterilen;
+    /// <summary>The computer-driven cars, for the autopilot to wait for.</summary>
+    public readonly List<yapayZeka> Trafik = new();
 }

@@ -27,6 +27,7 @@ internal static class TrafikParcasi
         var tekerDonusu = go.AddComponent(new Animation { followSpeed = true, wheelRadius = 0.33f });
         tekerDonusu.targets.AddRange(tekerler);
         var zeka = go.AddComponent<yapayZeka>();
+        n.Trafik.Add(zeka);
         var yol = new GameObject(ad + "Yolu");
         for (int i = 0; i < t.Yol.Count; i++)
         {

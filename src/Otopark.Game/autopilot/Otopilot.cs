@@ -1,0 +1,310 @@
+using System.Numerics;
+using Otopark.Engine;
+using Otopark.Engine.Navigation;
+using Otopark.Engine.Physics;
+using Otopark.Game.Course;
+using Otopark.Game.Driving;
+using Otopark.Game.Level;
+
+namespace Otopark.Game.Autopilot;
+
+/// <summary>
+/// Drives the rest of a level through the player's controls: reads the judge's current target (the task's bay, the
+/// final bay, then the finish gate), plans a path to it for this vehicle, follows it with
+/// <see cref="YolTakipcisi"/>, holds each bay for the dwell and goes on. It waits while a moving car is on or near
+/// the way ahead, and plans again when the car strays or the lot has changed. Any input of the player's own hands
+/// the car back at once; so does a plan that finds no way, with the reason kept for the badge.
+/// </summary>
+public sealed class Otopilot : Behaviour
+{
+    public enum Durum { Kapali, Planla, Sur, Bolmede, TrafikBekle, Bitti, YolYok }
+
+    private enum HedefTuru { Gorev, SonBolme, Bitis, VerilenYol }
+
+    public SonParkHakemi hakem = null!;
+    public LevelKontrolcusu kontrolcu = null!;
+    public SurusKumandasi kumanda = null!;
+    public CarController araba = null!;
+    /// <summary>The course's task bays in order, its final bay and its finish gate, as the course file gives them.</summary>
+    public readonly List<Bolme> gorevler = new();
+    public Bolme sonBolme = null!;
+    public Konum bitis;
+    /// <summary>The course's computer-driven cars, to wait for and to plan round once they stand.</summary>
+    public readonly List<yapayZeka> trafik = new();
+    /// <summary>The pace; the bus drives slower.</summary>
+    public OtopilotHizlari hizlar = OtopilotHizlari.Araba;
+    /// <summary>Plans forward driving only (to show that a level needs a reverse manoeuvre).</summary>
+    public bool yalnizIleri;
+
+    private readonly YolTakipcisi _takipci = new();
+    private readonly PlannedPath _yol = new(1024);
+    private readonly ObstacleSet _engeller = new();
+    private CarPathPlanner _planlayici = null!;
+    private Func<Collider, bool> _hareketliTrafikMi = null!;
+    private float _durumSuresi, _hareketsizSure;
+    private int _sonYon, _denemeler;
+    private bool _sonViteGeri;
+    private HedefTuru _hedefTuru;
+    private int _hedefGorev;
+
+    public Durum Hal { get; private set; }
+    /// <summary>True while the autopilot holds the controls.</summary>
+    public bool Suruyor => Hal is not (Durum.Kapali or Durum.YolYok);
+    /// <summary>True once the autopilot has driven in this run: such a run records nothing.</summary>
+    public bool Surdu { get; private set; }
+    /// <summary>Why the last plan failed, when it did.</summary>
+    public string YolYokSebebi { get; private set; } = "";
+
+    /// <summary>Seconds driven, metres driven in reverse, changes of direction and waits for traffic.</summary>
+    public float Saniye { get; private set; }
+    public float GeriMetre { get; private set; }
+    public int Donusler { get; private set; }
+    public int Beklemeler { get; private set; }
+    /// <summary>Plans made and their times (ms): the slowest and all of them summed.</summary>
+    public int PlanSayisi { get; private set; }
+    public double EnUzunPlanMs { get; private set; }
+    public double ToplamPlanMs { get; private set; }
+    public PlannedPath Yol => _yol;
+
+    public override void Awake()
+    {
+        _planlayici = new CarPathPlanner(araba.Parameters, new PlannerSettings { AllowReverse = !yalnizIleri });
+        _hareketliTrafikMi = HareketliTrafikMi;
+    }
+
+    /// <summary>Takes the controls from wherever the car stands.</summary>
+    public void Baslat()
+    {
+        if (Suruyor) return;
+        if ((object?)_planlayici == null) Awake();
+        _planlayici!.Settings = _planlayici.Settings with { AllowReverse = !yalnizIleri };
+        Surdu = true;
+        YolYokSebebi = "";
+        kumanda.otomatik = true;
+        kumanda.oyuncuDevraldi = Birak;
+        _sonViteGeri = kumanda.vites?.ilerde ?? false;
+        Gec(Durum.Planla);
+    }
+
+    /// <summary>Takes the controls and drives one given path to its end, then stands on the handbrake.</summary>
+    public void YoluSur(ReadOnlySpan<PathPose> yol)
+    {
+        Baslat();
+        _hedefTuru = HedefTuru.VerilenYol;
+        TakipciyiKur();
+        _takipci.Yukle(yol, araba.Parameters, hizlar);
+        Gec(Durum.Sur);
+    }
+
+    /// <summary>Hands the controls back: the wheel and the pedals are let go.</summary>
+    public void Birak()
+    {
+        if (!Suruyor) return;
+        Gec(Durum.Kapali);
+        kumanda.otomatik = false;
+        kumanda.oyuncuDevraldi = null;
+        kumanda.Uygula(SurucuKomutu.Bos);
+        _takipci.Bosalt();
+    }
+
+    private void Gec(Durum d)
+    {
+        Hal = d;
+        _durumSuresi = 0;
+    }
+
+    public override void Update()
+    {
+        if (!Suruyor) return;
+        float dt = Time.deltaTime;
+        if (dt <= 0) return;
+        if (ElleDokunuldu())
+        {
+            Birak();
+            return;
+        }
+        _durumSuresi += dt;
+        Olc(dt);
+        if (kontrolcu.bitirdi || hakem.bitti)
+        {
+            if (Hal != Durum.Bitti) Gec(Durum.Bitti);
+            Uygula(Dur());
+            return;
+        }
+        switch (Hal)
+        {
+            case Durum.Planla: Planla(); break;
+            case Durum.Sur: Sur(); break;
+            case Durum.Bolmede: Bolmede(); break;
+            case Durum.TrafikBekle: TrafikBekle(); break;
+            default: Uygula(Dur()); break;
+        }
+    }
+
+    /// <summary>A finger on the wheel, a pedal, the handbrake or the lever that the autopilot did not move.</summary>
+    private bool ElleDokunuldu()
+    {
+        var surucu = kumanda.araba;
+        if (kumanda.direksiyon is { Tutuluyor: true }) return true;
+        if (surucu.Accel != kumanda.SonPedal || surucu.Brake != kumanda.SonFren) return true;
+        return kumanda.vites != null && kumanda.vites.ilerde != _sonViteGeri;
+    }
+
+    private void Uygula(in SurucuKomutu komut)
+    {
+        kumanda.Uygula(komut);
+        _sonViteGeri = kumanda.vites?.ilerde ?? false;
+    }
+
+    private SurucuKomutu Dur() => new(kumanda.araba.Steer, _takipci.DonusHizi, 0, 1, 0);
+
+    private void Olc(float dt)
+    {
+        Saniye += dt;
+        float v = araba.Speed;
+        if (v < -0.05f) GeriMetre += -v * dt;
+        int yon = v > 0.2f ? 1 : v < -0.2f ? -1 : 0;
+        if (yon != 0)
+        {
+            if (_sonYon != 0 && yon != _sonYon) Donusler++;
+            _sonYon = yon;
+        }
+    }
+
+    private void HedefiSec()
+    {
+        if (hakem is GorevliParkHakemi g)
+        {
+            for (int k = 0; k < g.görevler.Count && k < gorevler.Count; k++)
+            {
+                if (g.görevler[k]) continue;
+                _hedefTuru = HedefTuru.Gorev;
+                _hedefGorev = k;
+                return;
+            }
+        }
+        _hedefTuru = hakem.bitiriciAlan.activeInHierarchy ? HedefTuru.Bitis : HedefTuru.SonBolme;
+    }
+
+    private PlanGoal Hedef() => _hedefTuru switch
+    {
+        HedefTuru.Gorev => BolmeHedefi(gorevler[_hedefGorev]),
+        HedefTuru.SonBolme => BolmeHedefi(sonBolme),
+        _ => new PlanGoal(bitis.X, bitis.Z, bitis.Yon, GoalHeading.EitherWay, PositionTolerance: 0.6f, HeadingTolerance: 25f),
+    };
+
+    private static PlanGoal BolmeHedefi(Bolme b) => new(b.Konum.X, b.Konum.Z, b.Konum.Yon, GoalHeading.Exact);
+
+    private void Planla()
+    {
+        // Standing still first: a plan starts from where the car is, not from where it rolls to.
+        if (MathF.Abs(araba.Speed) > YolTakipcisi.Durgun)
+        {
+            Uygula(Dur());
+            return;
+        }
+        HedefiSec();
+        _engeller.Clear();
+        SceneObstacles.Collect(EngineRuntime.Current!.Physics, _engeller, gameObject, _hareketliTrafikMi);
+        _planlayici.SetObstacles(_engeller);
+        var p = transform.position;
+        var sonuc = _planlayici.Plan(new PathPose(p.X, p.Z, transform.localEulerAngles.Y), Hedef(), _yol);
+        PlanSayisi++;
+        ToplamPlanMs += sonuc.Milliseconds;
+        EnUzunPlanMs = Math.Max(EnUzunPlanMs, sonuc.Milliseconds);
+        if (!sonuc.Found)
+        {
+            // Traffic may stand in the way for a moment: a few tries a second apart before giving up.
+            if (++_denemeler < 4)
+            {
+                Gec(Durum.TrafikBekle);
+                return;
+            }
+            YolYokSebebi = sonuc.Reason.Length > 0 ? sonuc.Reason : sonuc.Status.ToString();
+            DevLog.Write("autopilot: no path: " + sonuc);
+            Birak();
+            Hal = Durum.YolYok;
+            return;
+        }
+        _denemeler = 0;
+        TakipciyiKur();
+        _takipci.Yukle(_yol, araba.Parameters, hizlar);
+        _hareketsizSure = 0;
+        Gec(Durum.Sur);
+        Sur();
+    }
+
+    private void TakipciyiKur()
+    {
+        // The wheel turns at the keys' own rate.
+        _takipci.DonusHizi = gameObject.GetComponent<KlavyeSurucusu>()?.tusDonusHizi ?? 720f;
+        _takipci.Kilit = kumanda.direksiyon?.MaksDönmeAcısı ?? 450f;
+    }
+
+    private void Sur()
+    {
+        if (TrafikYolda())
+        {
+            Beklemeler++;
+            Gec(Durum.TrafikBekle);
+            Uygula(Dur());
+            return;
+        }
+        var ileri = transform.forward;
+        var p = transform.position;
+        var komut = _takipci.Adim(new Vector2(p.X, p.Z), Vector2.Normalize(new Vector2(ileri.X, ileri.Z)), araba.Speed, kumanda.araba.Steer);
+        Uygula(komut);
+        if (_takipci.Bitti)
+        {
+            Gec(_hedefTuru switch { HedefTuru.Bitis => Durum.Planla, HedefTuru.VerilenYol => Durum.Bitti, _ => Durum.Bolmede });
+            return;
+        }
+        // Off the line, or not getting anywhere: a fresh plan from here.
+        _hareketsizSure = MathF.Abs(araba.Speed) < 0.05f ? _hareketsizSure + Time.deltaTime : 0;
+        if (_hedefTuru == HedefTuru.VerilenYol) return;
+        if (MathF.Abs(_takipci.CaprazHata) > 0.6f || MathF.Abs(_takipci.YonHatasi) > 35f || _hareketsizSure > 4f) Gec(Durum.Planla);
+    }
+
+    private void Bolmede()
+    {
+        Uygula(Dur());
+        bool tamam = _hedefTuru == HedefTuru.Gorev
+            ? ((GorevliParkHakemi)hakem).görevler[_hedefGorev]
+            : hakem.bitiriciAlan.activeInHierarchy;
+        // The dwell is 2.5 s; a car that stands in the bay but not over all four sensors tries again from here.
+        if (tamam || _durumSuresi > SonParkHakemi.BeklemeSuresi + 1.5f) Gec(Durum.Planla);
+    }
+
+    private void TrafikBekle()
+    {
+        Uygula(Dur());
+        if (_durumSuresi > 1f && !TrafikYolda()) Gec(Durum.Planla);
+    }
+
+    /// <summary>A moving car near the car itself or near the next stretch of its way.</summary>
+    private bool TrafikYolda()
+    {
+        var p = transform.position;
+        var ben = new Vector2(p.X, p.Z);
+        float yaricap = araba.Parameters.length * 0.5f;
+        for (int i = 0; i < trafik.Count; i++)
+        {
+            var z = trafik[i];
+            if (!Hareketli(z)) continue;
+            var q = z.transform.position;
+            var o = new Vector2(q.X, q.Z);
+            if (Vector2.Distance(o, ben) < yaricap + 5f) return true;
+            if (Hal == Durum.Sur && _takipci.YakinMi(o, araba.Parameters.width * 0.5f + 3.5f, 10f)) return true;
+        }
+        return false;
+    }
+
+    private static bool Hareketli(yapayZeka z) =>
+        z.isActiveAndEnabled && z.devam && z.Agent != null && z.Agent.speed > 0 && z.GetComponent<Rigidbody>() is { } r && r.velocity.LengthSquared() > 0.04f;
+
+    private bool HareketliTrafikMi(Collider c)
+    {
+        var z = c.gameObject.GetComponent<yapayZeka>();
+        return z != null && (Hareketli(z) || (z.devam && z.Agent.speed > 0));
+    }
+}
