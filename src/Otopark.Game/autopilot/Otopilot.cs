@@ -33,6 +33,8 @@ public sealed class Otopilot : Behaviour
     public readonly List<yapayZeka> trafik = new();
     /// <summary>The pace; the bus drives slower.</summary>
     public OtopilotHizlari hizlar = OtopilotHizlari.Araba;
+    /// <summary>What records the run (the cone award): switched off once the autopilot drives.</summary>
+    public readonly List<Behaviour> kaydedenler = new();
     /// <summary>Plans forward driving only (to show that a level needs a reverse manoeuvre).</summary>
     public bool yalnizIleri;
 
@@ -79,11 +81,20 @@ public sealed class Otopilot : Behaviour
         if ((object?)_planlayici == null) Awake();
         _planlayici!.Settings = _planlayici.Settings with { AllowReverse = !yalnizIleri };
         Surdu = true;
+        kontrolcu.kaydetme = true;
+        foreach (var b in kaydedenler) b.enabled = false;
         YolYokSebebi = "";
         kumanda.otomatik = true;
         kumanda.oyuncuDevraldi = Birak;
         _sonViteGeri = kumanda.vites?.ilerde ?? false;
         Gec(Durum.Planla);
+    }
+
+    /// <summary>"Show me" and its key: takes the controls, or hands them back while it drives.</summary>
+    public void GosterVeyaBirak()
+    {
+        if (Suruyor) Birak();
+        else Baslat();
     }
 
     /// <summary>Takes the controls and drives one given path to its end, then stands on the handbrake.</summary>

@@ -7,7 +7,8 @@ namespace Otopark.Game.Driving;
 /// Keyboard and gamepad driving through the same operations the on-screen controls call: the keys and the stick turn
 /// the on-screen wheel, the pedal keys and the triggers press the pedal (moving the gear lever to their direction
 /// first, so the screen shows what drives the car), Space or the south button pull the handbrake, C the next view,
-/// Esc or Start pause and resume, R restarts the level (not over the end and fail panels, which have their own replay).
+/// Esc or Start pause and resume, R restarts the level (not over the end and fail panels, which have their own replay), H shows the level
+/// driven by the autopilot.
 /// </summary>
 public sealed class KlavyeSurucusu : Behaviour
 {
@@ -24,6 +25,8 @@ public sealed class KlavyeSurucusu : Behaviour
     /// <summary>The pause panel's restart button, and the panels over which R does nothing.</summary>
     public Button? yenidenBasla;
     public List<GameObject> sonPaneller = new();
+    /// <summary>H: "show me" — the autopilot takes over, or hands back while it drives.</summary>
+    public Action? goster;
     /// <summary>How fast a held key turns the wheel, degrees per second.</summary>
     public float tusDonusHizi = 720f;
     /// <summary>How fast the wheel follows the stick, degrees per second.</summary>
@@ -40,6 +43,7 @@ public sealed class KlavyeSurucusu : Behaviour
         }
         if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start)) DuraklatVeyaDevam();
         if (yenidenBasla != null && Input.GetKeyDown(Key.R) && !SonPanelAcik()) yenidenBasla.onClick.Invoke();
+        if (Input.GetKeyDown(Key.H)) goster?.Invoke();
     }
 
     private bool SonPanelAcik()

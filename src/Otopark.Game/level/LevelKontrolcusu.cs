@@ -29,7 +29,7 @@ public abstract class LevelKontrolcusu : Behaviour
     public bool bitirdi;
     public int toplananItem;
     public string orjinal = "";
-    /// <summary>A run that was not the player's own (one played back from a recording): it is rated and shown, but writes no stars and unlocks nothing.</summary>
+    /// <summary>A run that was not the player's own (one played back from a recording, or one the autopilot drove in): it is rated and shown, but writes no stars and unlocks nothing.</summary>
     public bool kaydetme;
 
     // The scene's name does not change while it runs, so its level id is read once.

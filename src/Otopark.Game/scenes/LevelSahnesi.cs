@@ -92,7 +92,8 @@ public static class LevelSahnesi
             for (int k = 0; k < nesneler.Alanlar.Count; k++) gorevli.görevler.Add(false);
         }
         // A watched run earns no cones.
-        if (!izleniyor && KoniOduluTablosu.Yap(level.Kategori, level.LevelId) is { } odul) arac.AddComponent(odul);
+        var odul = izleniyor ? null : KoniOduluTablosu.Yap(level.Kategori, level.LevelId);
+        if (odul != null) arac.AddComponent(odul);
         if (nesneler.DegisimGizlenen != null)
             arac.AddComponent(new tetikleyici { tetik = nesneler.DegisimGizlenen, tetiklenen = nesneler.DegisimGosterilen! });
         var otopilot = arac.AddComponent(new Otopilot
@@ -107,7 +108,8 @@ public static class LevelSahnesi
         });
         otopilot.gorevler.AddRange(parkur.Gorevler);
         otopilot.trafik.AddRange(nesneler.Trafik);
-        bilgi = new LevelKontrolcusuBilgisi(kontrolcu, hakem, parkur.Sure, surucu);
+        if (odul != null) otopilot.kaydedenler.Add(odul);
+        bilgi = new LevelKontrolcusuBilgisi(kontrolcu, hakem, parkur.Sure, surucu, otopilot);
         return arac;
     }
 
@@ -115,7 +117,7 @@ public static class LevelSahnesi
     public const float OtobusRolantiHacmi = 0.25f;
 
     /// <summary>What the interface needs to wire the run controller and the judge whatever their classes.</summary>
-    private sealed record LevelKontrolcusuBilgisi(LevelKontrolcusu Kontrolcu, SonParkHakemi Hakem, float Sure, CarUserControl Surucu);
+    private sealed record LevelKontrolcusuBilgisi(LevelKontrolcusu Kontrolcu, SonParkHakemi Hakem, float Sure, CarUserControl Surucu, Otopilot Otopilot);
 
     private static void Arayuz(LevelGirdisi level, LevelKontrolcusuBilgisi bilgi, ParkurVerisi parkur, ParkurNesneleri nesneler, Replays.SurusKaydi? izlenen)
     {
@@ -148,7 +150,23 @@ public static class LevelSahnesi
 
         // The pause panel is made first so the keyboard's pause and resume keys can reach its button; it joins the
         // canvas last, to lie above everything else.
+        var otopilot = bilgi.Otopilot;
+        // "Show me" from the pause panel resumes the game with the autopilot at the wheel; H does the same from
+        // anywhere, and hands the car back while the autopilot drives.
+        void Goster()
+        {
+            if (hakem.panelPause != null && hakem.panelPause.activeSelf) hakem.UnPause();
+            otopilot.Baslat();
+        }
+        void GosterVeyaBirak()
+        {
+            if (otopilot.Suruyor) otopilot.Birak();
+            else Goster();
+        }
         var duraklatmaPaneli = ParkurArayuzu.DuraklatmaPaneli(null, hakem.UnPause, bilgi.Kontrolcu.YenidenBasla, hakem.AnaMenuAc);
+        ParkurArayuzu.PanelButonu(duraklatmaPaneli, "Goster", Renkler.Mavi, IconKind.None, Goster, Metinler.Al(Metin.Goster));
+        var klavye = bilgi.Surucu.gameObject.GetComponent<KlavyeSurucusu>();
+        if (klavye != null) klavye.goster = GosterVeyaBirak;
         var devam = duraklatmaPaneli.transform.Find("Devam")!.gameObject.GetComponent<Button>()!;
         var yenidenBasla = duraklatmaPaneli.transform.Find("YenidenBasla")!.gameObject.GetComponent<Button>()!;
         var vites = SurusKontrolleri.Kur(canvas.transform, bilgi.Surucu, duraklat, devam, yenidenBasla);
@@ -179,9 +197,31 @@ public static class LevelSahnesi
         hakem.panel = panel;
         hakem.panelYandı = ParkurArayuzu.YandiPaneli(canvas.transform, kontrolcu.TekrarOyna, hakem.AnaMenuAc);
         // R restarts while the level is played or paused; the end and fail panels keep their own replay.
-        if (bilgi.Surucu.gameObject.GetComponent<KlavyeSurucusu>() is { } klavye) { klavye.sonPaneller.Add(panel); klavye.sonPaneller.Add(hakem.panelYandı); }
+        if (klavye != null) { klavye.sonPaneller.Add(panel); klavye.sonPaneller.Add(hakem.panelYandı); }
+        OtopilotRozeti(canvas.transform, otopilot, panel);
         duraklatmaPaneli.transform.SetParent(canvas.transform);
         hakem.panelPause = duraklatmaPaneli;
+    }
+
+    /// <summary>The autopilot's badge under the countdown, hidden until it drives.</summary>
+    private static void OtopilotRozeti(Transform canvas, Otopilot otopilot, GameObject bolumSonu)
+    {
+        var kutu = Parts.Panel("OtopilotRozeti", canvas, new Vector2(0.5f, 1f), new Vector2(0, -165), new Vector2(520, 70), Renkler.Mavi, 34);
+        kutu.GetComponent<Image>()!.raycastTarget = false;
+        var yazi = Parts.Label("Yazi", kutu.transform, Metinler.Al(Metin.OtopilotRozeti), 40, Color.White, bold: true);
+        yazi.raycastTarget = false;
+        kutu.SetActive(false);
+        canvas.gameObject.AddComponent(new Autopilot.OtopilotRozeti
+        {
+            otopilot = otopilot,
+            kutu = kutu,
+            yazi = yazi,
+            suruyorYazisi = Metinler.Al(Metin.OtopilotRozeti),
+            yolYokYazisi = Metinler.Al(Metin.OtopilotYolYok),
+            bolumSonu = bolumSonu,
+            baslik = bolumSonu.transform.Find("Baslik")!.gameObject.GetComponent<Text>()!,
+            gosterildiYazisi = Metinler.Al(Metin.OtopilotGosterdi),
+        });
     }
 
     /// <summary>The end panel: child 0 the star row, child 1 the next-level button, then replay and main menu.</summary>

@@ -61,9 +61,9 @@ public static class ParkurArayuzu
     /// Adds a round-cornered button to a panel's row and lays the row out again: the buttons stand side by side,
     /// centred under the card, which widens when the row needs it.
     /// </summary>
-    public static Button PanelButonu(GameObject perde, string ad, Color renk, IconKind ikon, Action tikla)
+    public static Button PanelButonu(GameObject perde, string ad, Color renk, IconKind ikon, Action tikla, string? yazi = null)
     {
-        var b = Parts.Button(ad, perde.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, ButonBoyutu, renk, icon: ikon);
+        var b = Parts.Button(ad, perde.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, ButonBoyutu, renk, caption: yazi, icon: ikon);
         b.onClick.AddListener(tikla);
         var butonlar = new List<RectTransform>();
         for (int i = 0; i < perde.transform.childCount; i++)

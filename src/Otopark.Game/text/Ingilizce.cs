@@ -106,6 +106,10 @@ internal static class Ingilizce
         Metin.SonBolmeGeri => "Final bay — reverse in",
         Metin.BitisKapisi => "Drive through the finish gate",
         Metin.HakEksildi => "−1",
+        Metin.Goster => "Show me",
+        Metin.OtopilotRozeti => "AUTOPILOT",
+        Metin.OtopilotYolYok => "AUTOPILOT: NO PATH",
+        Metin.OtopilotGosterdi => "Shown by the autopilot: not recorded",
         _ => null,
     };
 }

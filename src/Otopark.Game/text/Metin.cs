@@ -114,4 +114,9 @@ public enum Metin
     SonBolmeGeri,
     BitisKapisi,
     HakEksildi,
+    // Autopilot
+    Goster,
+    OtopilotRozeti,
+    OtopilotYolYok,
+    OtopilotGosterdi,
 }

@@ -106,6 +106,10 @@ internal static class Turkce
         Metin.SonBolmeGeri => "Son park yeri — geri geri gir",
         Metin.BitisKapisi => "Bitiş kapısından geç",
         Metin.HakEksildi => "−1",
+        Metin.Goster => "Göster",
+        Metin.OtopilotRozeti => "OTOPİLOT",
+        Metin.OtopilotYolYok => "OTOPİLOT: YOL YOK",
+        Metin.OtopilotGosterdi => "Otopilot gösterdi: kaydedilmedi",
         _ => null,
     };
 }
