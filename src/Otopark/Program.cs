@@ -166,7 +166,6 @@ public static class Program
     {
         // A window closed or a frame limit reached before the end still reports the run as it stood.
         Console.WriteLine(result?.Satir() ?? $"autopilot scene={scene} finished=0 stars=0 hits=0 seconds=0.0 reverse_m=0.0 cusps=0 waits=0");
-        if (result != null && result.Sebep.Length > 0) Console.Error.WriteLine("otopark: autopilot: no path: " + result.Sebep);
         return result is { Basarili: true } ? 0 : 1;
     }
 

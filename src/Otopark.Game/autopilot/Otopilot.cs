@@ -122,6 +122,7 @@ public sealed class Otopilot : Behaviour
     {
         Hal = d;
         _durumSuresi = 0;
+        if (Environment.GetEnvironmentVariable("OTOPILOT_IZ") != null) Console.Error.WriteLine($"IZ {Saniye:0.0} {d} hedef={_hedefTuru}{_hedefGorev} at {transform.position.X:0.00},{transform.position.Z:0.00} h{transform.localEulerAngles.Y:0} v{araba.Speed:0.00} path={_yol.Count} ct={_takipci.CaprazHata:0.00} he={_takipci.YonHatasi:0}");
     }
 
     public override void Update()
@@ -238,6 +239,7 @@ public sealed class Otopilot : Behaviour
             return;
         }
         _denemeler = 0;
+        if (Environment.GetEnvironmentVariable("OTOPILOT_IZ") != null) { var ps = _yol.Poses; for (int i = 0; i < ps.Length; i += 25) Console.Error.WriteLine($"  pose {i} {ps[i]}"); Console.Error.WriteLine($"  pose last {ps[^1]}"); }
         TakipciyiKur();
         _takipci.Yukle(_yol, araba.Parameters, hizlar);
         _hareketsizSure = 0;

@@ -179,7 +179,10 @@ public sealed class YolTakipcisi
         float ilerideki = hiz * yon;          // speed along the way this stretch goes
         var sonNokta = _eksen[son - 1];
         var sonYon = _gidis[son - 1];
-        float kalan = Vector2.Dot(sonNokta - eksen, sonYon);
+        // Along the path to the stretch's end; over the last stretch of it, along the end's own direction, so that
+        // a car that overshoots the end by a little still counts as there.
+        float kalan = _s[son - 1] - _s[_yakin] - Vector2.Dot(eksen - _eksen[_yakin], t);
+        if (kalan < 1.5f) kalan = Vector2.Dot(sonNokta - eksen, sonYon);
 
         // The wheel: pure pursuit of a point a little ahead; past the end the line goes on straight, so the car
         // arrives lined up with the stretch's last pose.
