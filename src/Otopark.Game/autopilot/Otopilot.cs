@@ -17,6 +17,10 @@ namespace Otopark.Game.Autopilot;
 /// </summary>
 public sealed class Otopilot : Behaviour
 {
+    /// <summary>The margin of the roomy plan tried first (m), and how long that search may go on.</summary>
+    public const float GenisPay = 0.3f;
+    public const int GenisAramaSiniri = 20000;
+
     public enum Durum { Kapali, Planla, Sur, Bolmede, TrafikBekle, Bitti, YolYok }
 
     private enum HedefTuru { Gorev, SonBolme, Bitis, VerilenYol }
@@ -43,6 +47,7 @@ public sealed class Otopilot : Behaviour
     private readonly ObstacleSet _engeller = new();
     private CarPathPlanner _planlayici = null!;
     private Func<Collider, bool> _hareketliTrafikMi = null!;
+    private Func<PathPose, bool> _dar = null!;
     private float _durumSuresi, _hareketsizSure;
     private int _sonYon, _denemeler;
     private bool _sonViteGeri;
@@ -72,6 +77,7 @@ public sealed class Otopilot : Behaviour
     {
         _planlayici = new CarPathPlanner(araba.Parameters, new PlannerSettings { AllowReverse = !yalnizIleri });
         _hareketliTrafikMi = HareketliTrafikMi;
+        _dar = Dar;
     }
 
     /// <summary>Takes the controls from wherever the car stands.</summary>
@@ -183,6 +189,11 @@ public sealed class Otopilot : Behaviour
         }
     }
 
+    public override void OnCollisionEnter(Collider other)
+    {
+        if (Environment.GetEnvironmentVariable("OTOPILOT_IZ") != null) Console.Error.WriteLine($"IZ HIT {other.gameObject.name} tag={other.gameObject.tag} at {transform.position.X:0.00},{transform.position.Z:0.00} h{transform.localEulerAngles.Y:0} v{araba.Speed:0.00} {Hal} part={_takipci.Parca}/{_takipci.ParcaSayisi} ct={_takipci.CaprazHata:0.00} he={_takipci.YonHatasi:0}");
+    }
+
     private void HedefiSec()
     {
         if (hakem is GorevliParkHakemi g)
@@ -220,14 +231,23 @@ public sealed class Otopilot : Behaviour
         SceneObstacles.Collect(EngineRuntime.Current!.Physics, _engeller, gameObject, _hareketliTrafikMi);
         _planlayici.SetObstacles(_engeller);
         var p = transform.position;
-        var sonuc = _planlayici.Plan(new PathPose(p.X, p.Z, transform.localEulerAngles.Y), Hedef(), _yol);
-        PlanSayisi++;
-        ToplamPlanMs += sonuc.Milliseconds;
-        EnUzunPlanMs = Math.Max(EnUzunPlanMs, sonuc.Milliseconds);
+        var bas = new PathPose(p.X, p.Z, transform.localEulerAngles.Y);
+        var hedef = Hedef();
+        // A roomy way first, which leaves the driving some slack; the tight one only when there is no other.
+        var ayar = _planlayici.Settings;
+        _planlayici.Settings = ayar with { Clearance = GenisPay, MaxExpansions = Math.Min(ayar.MaxExpansions, GenisAramaSiniri) };
+        var sonuc = _planlayici.Plan(bas, hedef, _yol);
+        Say(sonuc);
+        _planlayici.Settings = ayar;
         if (!sonuc.Found)
         {
-            // Traffic may stand in the way for a moment: a few tries a second apart before giving up.
-            if (++_denemeler < 4)
+            sonuc = _planlayici.Plan(bas, hedef, _yol);
+            Say(sonuc);
+        }
+        if (!sonuc.Found)
+        {
+            // Traffic may stand in the way for a moment: while a car moves, a few tries a second apart before giving up.
+            if (++_denemeler < 4 && HareketliTrafikVar())
             {
                 Gec(Durum.TrafikBekle);
                 return;
@@ -241,7 +261,7 @@ public sealed class Otopilot : Behaviour
         _denemeler = 0;
         if (Environment.GetEnvironmentVariable("OTOPILOT_IZ") != null) { var ps = _yol.Poses; for (int i = 0; i < ps.Length; i += 25) Console.Error.WriteLine($"  pose {i} {ps[i]}"); Console.Error.WriteLine($"  pose last {ps[^1]}"); }
         TakipciyiKur();
-        _takipci.Yukle(_yol, araba.Parameters, hizlar);
+        _takipci.Yukle(_yol, araba.Parameters, hizlar, _dar);
         _hareketsizSure = 0;
         Gec(Durum.Sur);
         Sur();
@@ -253,6 +273,16 @@ public sealed class Otopilot : Behaviour
         _takipci.DonusHizi = gameObject.GetComponent<KlavyeSurucusu>()?.tusDonusHizi ?? 720f;
         _takipci.Kilit = kumanda.direksiyon?.MaksDönmeAcısı ?? 450f;
     }
+
+    private void Say(in PlanResult sonuc)
+    {
+        PlanSayisi++;
+        ToplamPlanMs += sonuc.Milliseconds;
+        EnUzunPlanMs = Math.Max(EnUzunPlanMs, sonuc.Milliseconds);
+    }
+
+    /// <summary>Where the car passes closer to something than the roomy margin, it slows down.</summary>
+    private bool Dar(PathPose poz) => !_planlayici.IsFree(poz, GenisPay);
 
     private void Sur()
     {
@@ -309,6 +339,12 @@ public sealed class Otopilot : Behaviour
             if (Vector2.Distance(o, ben) < yaricap + 5f) return true;
             if (Hal == Durum.Sur && _takipci.YakinMi(o, araba.Parameters.width * 0.5f + 3.5f, 10f)) return true;
         }
+        return false;
+    }
+
+    private bool HareketliTrafikVar()
+    {
+        for (int i = 0; i < trafik.Count; i++) if (Hareketli(trafik[i])) return true;
         return false;
     }
 

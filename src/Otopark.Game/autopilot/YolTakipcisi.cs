@@ -50,10 +50,13 @@ public sealed class YolTakipcisi
     public float IstenenHiz { get; private set; }
 
     /// <summary>Takes a path; the buffers grow only when a path is longer than any before.</summary>
-    public void Yukle(PlannedPath yol, VehicleParameters arac, OtopilotHizlari hizlar) => Yukle(yol.Poses, arac, hizlar);
+    public void Yukle(PlannedPath yol, VehicleParameters arac, OtopilotHizlari hizlar, Func<PathPose, bool>? dar = null) => Yukle(yol.Poses, arac, hizlar, dar);
 
-    /// <summary>Takes a path given pose by pose; a change of direction starts a new stretch.</summary>
-    public void Yukle(ReadOnlySpan<PathPose> pozlar, VehicleParameters arac, OtopilotHizlari hizlar)
+    /// <summary>
+    /// Takes a path given pose by pose; a change of direction starts a new stretch. Where <paramref name="dar"/>
+    /// says a pose is a tight squeeze, the car goes no faster than <see cref="OtopilotHizlari.Dar"/>.
+    /// </summary>
+    public void Yukle(ReadOnlySpan<PathPose> pozlar, VehicleParameters arac, OtopilotHizlari hizlar, Func<PathPose, bool>? dar = null)
     {
         _arac = arac;
         _hizlar = hizlar;
@@ -86,6 +89,7 @@ public sealed class YolTakipcisi
         for (int i = 1; i < n; i++) if (_geri[i] != _geri[i - 1]) _parcaBaslari[_parcaSayisi++] = i;
         _parcaBaslari[_parcaSayisi] = n;
         _n = n;
+        for (int i = 0; i < n; i++) _hiz[i] = dar != null && dar(pozlar[i]) ? hizlar.Dar : float.MaxValue;
         for (int k = 0; k < _parcaSayisi; k++) HizProfili(_parcaBaslari[k], _parcaBaslari[k + 1], pozlar[_parcaBaslari[k]].Direction < 0);
         _parca = 0;
         ParcayaBasla();
@@ -118,7 +122,7 @@ public sealed class YolTakipcisi
         for (int i = bas; i < son; i++)
         {
             float k = MathF.Abs(Egrilik(i, bas, son));
-            float v = enCok;
+            float v = MathF.Min(enCok, _hiz[i]);
             if (k > 1e-3f) v = MathF.Min(v, MathF.Sqrt(_hizlar.YanIvme / k));
             // Over the next metre: the wheel must have time to get where the path goes.
             float degisim = 0;
