@@ -35,6 +35,10 @@ public sealed class Otopilot : Behaviour
     public Konum bitis;
     /// <summary>The course's computer-driven cars, to wait for and to plan round once they stand.</summary>
     public readonly List<yapayZeka> trafik = new();
+    /// <summary>The cars revealed one by one as the course opens: a driver waits for the show to end.</summary>
+    public arabakapatac? gosteri;
+    /// <summary>The swap of obstacles a trigger sets off: once it has, the lot is not what the plan was made for.</summary>
+    public tetikleyici? degisim;
     /// <summary>The pace; the bus drives slower.</summary>
     public OtopilotHizlari hizlar = OtopilotHizlari.Araba;
     /// <summary>What records the run (the cone award): switched off once the autopilot drives.</summary>
@@ -52,6 +56,8 @@ public sealed class Otopilot : Behaviour
     private int _sonYon, _denemeler;
     private bool _sonViteGeri;
     private HedefTuru _hedefTuru;
+    private bool _degisimPlandaVardi;
+    private uint _disaridaKalan; // traffic left out of the plan because it was on its way
     private int _hedefGorev;
 
     public Durum Hal { get; private set; }
@@ -192,6 +198,7 @@ public sealed class Otopilot : Behaviour
     public override void OnCollisionEnter(Collider other)
     {
         if (Environment.GetEnvironmentVariable("OTOPILOT_IZ") != null) Console.Error.WriteLine($"IZ HIT {other.gameObject.name} tag={other.gameObject.tag} at {transform.position.X:0.00},{transform.position.Z:0.00} h{transform.localEulerAngles.Y:0} v{araba.Speed:0.00} {Hal} part={_takipci.Parca}/{_takipci.ParcaSayisi} ct={_takipci.CaprazHata:0.00} he={_takipci.YonHatasi:0}");
+        if (Environment.GetEnvironmentVariable("OTOPILOT_IZ") != null) foreach (var z in trafik) Console.Error.WriteLine($"   traffic {z.name} at {z.transform.position.X:0.00},{z.transform.position.Z:0.00} devam={z.devam} speed={z.Agent.speed} v={z.GetComponent<Rigidbody>()!.velocity.Length():0.00} sira={z.sıra}");
     }
 
     private void HedefiSec()
@@ -220,13 +227,17 @@ public sealed class Otopilot : Behaviour
 
     private void Planla()
     {
-        // Standing still first: a plan starts from where the car is, not from where it rolls to.
-        if (MathF.Abs(araba.Speed) > YolTakipcisi.Durgun)
+        // Standing still first: a plan starts from where the car is, not from where it rolls to; and the lot must
+        // have stopped changing.
+        if (MathF.Abs(araba.Speed) > YolTakipcisi.Durgun || gosteri is { süre: > 0 })
         {
             Uygula(Dur());
             return;
         }
         HedefiSec();
+        _degisimPlandaVardi = degisim != null && degisim.tetikci;
+        _disaridaKalan = 0;
+        for (int i = 0; i < trafik.Count && i < 32; i++) if (YoldaGiden(trafik[i])) _disaridaKalan |= 1u << i;
         _engeller.Clear();
         SceneObstacles.Collect(EngineRuntime.Current!.Physics, _engeller, gameObject, _hareketliTrafikMi);
         _planlayici.SetObstacles(_engeller);
@@ -286,6 +297,20 @@ public sealed class Otopilot : Behaviour
 
     private void Sur()
     {
+        if (degisim != null && degisim.tetikci != _degisimPlandaVardi)
+        {
+            Gec(Durum.Planla);
+            Uygula(Dur());
+            return;
+        }
+        // A car that was on its way when the plan was made, and has now stopped for good, stands somewhere new.
+        for (int i = 0; i < trafik.Count && i < 32; i++)
+        {
+            if ((_disaridaKalan & (1u << i)) == 0 || YoldaGiden(trafik[i])) continue;
+            Gec(Durum.Planla);
+            Uygula(Dur());
+            return;
+        }
         if (TrafikYolda())
         {
             Beklemeler++;
@@ -351,9 +376,12 @@ public sealed class Otopilot : Behaviour
     private static bool Hareketli(yapayZeka z) =>
         z.isActiveAndEnabled && z.devam && z.Agent != null && z.Agent.speed > 0 && z.GetComponent<Rigidbody>() is { } r && r.velocity.LengthSquared() > 0.04f;
 
+    /// <summary>Started and not stopped: such a car is waited for, not planned round.</summary>
+    private static bool YoldaGiden(yapayZeka z) => z.devam && z.Agent != null && z.Agent.speed > 0;
+
     private bool HareketliTrafikMi(Collider c)
     {
         var z = c.gameObject.GetComponent<yapayZeka>();
-        return z != null && (Hareketli(z) || (z.devam && z.Agent.speed > 0));
+        return z != null && (Hareketli(z) || YoldaGiden(z));
     }
 }

@@ -94,8 +94,8 @@ public static class LevelSahnesi
         // A watched run earns no cones.
         var odul = izleniyor ? null : KoniOduluTablosu.Yap(level.Kategori, level.LevelId);
         if (odul != null) arac.AddComponent(odul);
-        if (nesneler.DegisimGizlenen != null)
-            arac.AddComponent(new tetikleyici { tetik = nesneler.DegisimGizlenen, tetiklenen = nesneler.DegisimGosterilen! });
+        var degisim = nesneler.DegisimGizlenen == null ? null
+            : arac.AddComponent(new tetikleyici { tetik = nesneler.DegisimGizlenen, tetiklenen = nesneler.DegisimGosterilen! });
         var otopilot = arac.AddComponent(new Otopilot
         {
             hakem = hakem,
@@ -104,6 +104,8 @@ public static class LevelSahnesi
             araba = arac.GetComponent<CarController>()!,
             sonBolme = parkur.SonBolme,
             bitis = parkur.Bitis,
+            gosteri = nesneler.Gosteri,
+            degisim = degisim,
             hizlar = AracAyarlari.Of(level.Kategori).OtobusMu ? OtopilotHizlari.Otobus : OtopilotHizlari.Araba,
         });
         otopilot.gorevler.AddRange(parkur.Gorevler);

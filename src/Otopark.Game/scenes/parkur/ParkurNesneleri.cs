@@ -16,4 +16,6 @@ public sealed class ParkurNesneleri
     public GameObject? DegisimGosterilen;
     /// <summary>The computer-driven cars, for the autopilot to wait for.</summary>
     public readonly List<yapayZeka> Trafik = new();
+    /// <summary>The cars revealed as the course opens, when it has them: the autopilot sets off once they stand.</summary>
+    public arabakapatac? Gosteri;
 }

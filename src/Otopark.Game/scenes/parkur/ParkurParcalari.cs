@@ -38,7 +38,7 @@ public static class ParkurParcalari
         foreach (var e in p.Engeller) EngelParcalari.Kur(e, null, sayac);
         for (int i = 0; i < p.Trafik.Count; i++) TrafikParcasi.Kur(p.Trafik[i], i + 1, n);
         if (p.Degisim is { } d) SahneOlaylari.Degisim(d, n, sayac);
-        if (p.Gosteri is { } g) SahneOlaylari.Gosteri(g, sayac);
+        if (p.Gosteri is { } g) SahneOlaylari.Gosteri(g, n, sayac);
         return n;
     }
 }

@@ -20,10 +20,11 @@ internal static class SahneOlaylari
     }
 
     /// <summary>Cars built hidden under one root that shows them in turn as the course opens.</summary>
-    internal static void Gosteri(Gosteri g, Dictionary<EngelTuru, int> sayac)
+    internal static void Gosteri(Gosteri g, ParkurNesneleri n, Dictionary<EngelTuru, int> sayac)
     {
         var kok = new GameObject("Gosteri");
         var sira = kok.AddComponent(new arabakapatac { süre = g.Sure });
+        n.Gosteri = sira;
         for (int i = 0; i < g.Arabalar.Count; i++)
         {
             var o = EngelParcalari.Kur(g.Arabalar[i], kok.transform, sayac);
