@@ -19,6 +19,7 @@ public sealed class Otopilot : Behaviour
 {
     /// <summary>The margin of the roomy plan tried first (m), and how long that search may go on.</summary>
     public const float GenisPay = 0.3f;
+    private static readonly float[] Paylar = { GenisPay, 0.18f };
     public const int GenisAramaSiniri = 20000;
 
     public enum Durum { Kapali, Planla, Sur, Bolmede, TrafikBekle, Bitti, YolYok }
@@ -39,6 +40,9 @@ public sealed class Otopilot : Behaviour
     public arabakapatac? gosteri;
     /// <summary>The swap of obstacles a trigger sets off: once it has, the lot is not what the plan was made for.</summary>
     public tetikleyici? degisim;
+    /// <summary>What the swap will show: until it fires, the plan keeps clear of it too, so that nothing appears
+    /// on the way the car is driving.</summary>
+    public GameObject? degisimAcik;
     /// <summary>The pace; the bus drives slower.</summary>
     public OtopilotHizlari hizlar = OtopilotHizlari.Araba;
     /// <summary>What records the run (the cone award): switched off once the autopilot drives.</summary>
@@ -180,7 +184,13 @@ public sealed class Otopilot : Behaviour
         _sonViteGeri = kumanda.vites?.ilerde ?? false;
     }
 
-    private SurucuKomutu Dur() => new(kumanda.araba.Steer, _takipci.DonusHizi, 0, 1, 0);
+    /// <summary>Stops where it is: the foot brake while it still rolls briskly, then the handbrake, which holds it.</summary>
+    private SurucuKomutu Dur()
+    {
+        float v = araba.Speed;
+        if (MathF.Abs(v) > 0.7f) return new(kumanda.araba.Steer, _takipci.DonusHizi, -MathF.Sign(v), 0, 0);
+        return new(kumanda.araba.Steer, _takipci.DonusHizi, 0, 1, 0);
+    }
 
     private void Olc(float dt)
     {
@@ -238,20 +248,31 @@ public sealed class Otopilot : Behaviour
         _degisimPlandaVardi = degisim != null && degisim.tetikci;
         _disaridaKalan = 0;
         for (int i = 0; i < trafik.Count && i < 32; i++) if (YoldaGiden(trafik[i])) _disaridaKalan |= 1u << i;
-        _engeller.Clear();
-        SceneObstacles.Collect(EngineRuntime.Current!.Physics, _engeller, gameObject, _hareketliTrafikMi);
-        _planlayici.SetObstacles(_engeller);
+        bool gelecekVar = degisimAcik != null && !_degisimPlandaVardi;
+        Engeller(gelecekVar);
         var p = transform.position;
         var bas = new PathPose(p.X, p.Z, transform.localEulerAngles.Y);
         var hedef = Hedef();
-        // A roomy way first, which leaves the driving some slack; the tight one only when there is no other.
+        // A roomy way first, which leaves the driving some slack; tighter ones only when there is no other.
         var ayar = _planlayici.Settings;
-        _planlayici.Settings = ayar with { Clearance = GenisPay, MaxExpansions = Math.Min(ayar.MaxExpansions, GenisAramaSiniri) };
-        var sonuc = _planlayici.Plan(bas, hedef, _yol);
-        Say(sonuc);
+        var sonuc = default(PlanResult);
+        foreach (float pay in Paylar)
+        {
+            _planlayici.Settings = ayar with { Clearance = pay, MaxExpansions = Math.Min(ayar.MaxExpansions, GenisAramaSiniri) };
+            sonuc = _planlayici.Plan(bas, hedef, _yol);
+            Say(sonuc);
+            if (sonuc.Found) break;
+        }
         _planlayici.Settings = ayar;
         if (!sonuc.Found)
         {
+            sonuc = _planlayici.Plan(bas, hedef, _yol);
+            Say(sonuc);
+        }
+        if (!sonuc.Found && gelecekVar)
+        {
+            // What the swap will show may itself stand in the way: then only what stands now counts.
+            Engeller(false);
             sonuc = _planlayici.Plan(bas, hedef, _yol);
             Say(sonuc);
         }
@@ -283,6 +304,25 @@ public sealed class Otopilot : Behaviour
         // The wheel turns at the keys' own rate.
         _takipci.DonusHizi = gameObject.GetComponent<KlavyeSurucusu>()?.tusDonusHizi ?? 720f;
         _takipci.Kilit = kumanda.direksiyon?.MaksDönmeAcısı ?? 450f;
+    }
+
+    /// <summary>The lot's solid shapes as they stand, less moving traffic; with <paramref name="gelecek"/> also what the swap will show.</summary>
+    private void Engeller(bool gelecek)
+    {
+        _engeller.Clear();
+        SceneObstacles.Collect(EngineRuntime.Current!.Physics, _engeller, gameObject, _hareketliTrafikMi);
+        if (gelecek) GizliKutular(degisimAcik!.transform);
+        _planlayici.SetObstacles(_engeller);
+    }
+
+    private void GizliKutular(Transform t)
+    {
+        if (t.gameObject.GetComponent<BoxCollider>() is { isTrigger: false } kutu)
+        {
+            var merkez = t.position + Vector3.Transform(kutu.center, t.rotation);
+            _engeller.AddBox(merkez.X, merkez.Z, GroundPlane.YawOf(t.rotation), kutu.size.Z, kutu.size.X);
+        }
+        for (int i = 0; i < t.childCount; i++) GizliKutular(t.GetChild(i));
     }
 
     private void Say(in PlanResult sonuc)

@@ -106,6 +106,7 @@ public static class LevelSahnesi
             bitis = parkur.Bitis,
             gosteri = nesneler.Gosteri,
             degisim = degisim,
+            degisimAcik = nesneler.DegisimGosterilen,
             hizlar = AracAyarlari.Of(level.Kategori).OtobusMu ? OtopilotHizlari.Otobus : OtopilotHizlari.Araba,
         });
         otopilot.gorevler.AddRange(parkur.Gorevler);
