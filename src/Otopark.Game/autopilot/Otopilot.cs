@@ -21,6 +21,7 @@ public sealed class Otopilot : Behaviour
     public const float GenisPay = 0.3f;
     private static readonly float[] Paylar = { GenisPay, 0.18f };
     public const int GenisAramaSiniri = 20000;
+    public const int SonAramaSiniri = 400000;
 
     public enum Durum { Kapali, Planla, Sur, Bolmede, TrafikBekle, Bitti, YolYok }
 
@@ -263,7 +264,8 @@ public sealed class Otopilot : Behaviour
             Say(sonuc);
             if (sonuc.Found) break;
         }
-        _planlayici.Settings = ayar;
+        // The tight way last, with the longest search: long corridors and turns at a dead end need it.
+        _planlayici.Settings = ayar with { MaxExpansions = SonAramaSiniri };
         if (!sonuc.Found)
         {
             sonuc = _planlayici.Plan(bas, hedef, _yol);
@@ -276,6 +278,7 @@ public sealed class Otopilot : Behaviour
             sonuc = _planlayici.Plan(bas, hedef, _yol);
             Say(sonuc);
         }
+        _planlayici.Settings = ayar;
         if (!sonuc.Found)
         {
             // Traffic may stand in the way for a moment: while a car moves, a few tries a second apart before giving up.
