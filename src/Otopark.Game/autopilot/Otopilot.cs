@@ -23,6 +23,9 @@ public sealed class Otopilot : Behaviour
     public const int GenisAramaSiniri = 20000;
     public const int SonAramaSiniri = 400000;
 
+    /// <summary>OTOPILOT_IZ=1 writes every change of state and every hit to the developer log, to see why a level fails.</summary>
+    private static readonly bool Iz = Environment.GetEnvironmentVariable("OTOPILOT_IZ") != null;
+
     public enum Durum { Kapali, Planla, Sur, Bolmede, TrafikBekle, Bitti, YolYok }
 
     private enum HedefTuru { Gorev, SonBolme, Bitis, VerilenYol }
@@ -139,7 +142,7 @@ public sealed class Otopilot : Behaviour
     {
         Hal = d;
         _durumSuresi = 0;
-        if (Environment.GetEnvironmentVariable("OTOPILOT_IZ") != null) Console.Error.WriteLine($"IZ {Saniye:0.0} {d} hedef={_hedefTuru}{_hedefGorev} at {transform.position.X:0.00},{transform.position.Z:0.00} h{transform.localEulerAngles.Y:0} v{araba.Speed:0.00} path={_yol.Count} ct={_takipci.CaprazHata:0.00} he={_takipci.YonHatasi:0}");
+        if (Iz) DevLog.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"autopilot {Saniye:0.0} s: {d} target={_hedefTuru}{_hedefGorev} at {transform.position.X:0.00},{transform.position.Z:0.00} h{transform.localEulerAngles.Y:0} v{araba.Speed:0.00} path={_yol.Count} off={_takipci.CaprazHata:0.00} m {_takipci.YonHatasi:0}°"));
     }
 
     public override void Update()
@@ -208,8 +211,10 @@ public sealed class Otopilot : Behaviour
 
     public override void OnCollisionEnter(Collider other)
     {
-        if (Environment.GetEnvironmentVariable("OTOPILOT_IZ") != null) Console.Error.WriteLine($"IZ HIT {other.gameObject.name} tag={other.gameObject.tag} at {transform.position.X:0.00},{transform.position.Z:0.00} h{transform.localEulerAngles.Y:0} v{araba.Speed:0.00} {Hal} part={_takipci.Parca}/{_takipci.ParcaSayisi} ct={_takipci.CaprazHata:0.00} he={_takipci.YonHatasi:0}");
-        if (Environment.GetEnvironmentVariable("OTOPILOT_IZ") != null) foreach (var z in trafik) Console.Error.WriteLine($"   traffic {z.name} at {z.transform.position.X:0.00},{z.transform.position.Z:0.00} devam={z.devam} speed={z.Agent.speed} v={z.GetComponent<Rigidbody>()!.velocity.Length():0.00} sira={z.sıra}");
+        if (!Iz) return;
+        DevLog.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"autopilot {Saniye:0.0} s: hit {other.gameObject.name} tag={other.gameObject.tag} at {transform.position.X:0.00},{transform.position.Z:0.00} h{transform.localEulerAngles.Y:0} v{araba.Speed:0.00} {Hal} part={_takipci.Parca}/{_takipci.ParcaSayisi} off={_takipci.CaprazHata:0.00} m {_takipci.YonHatasi:0}°"));
+        foreach (var z in trafik)
+            DevLog.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"   traffic {z.name} at {z.transform.position.X:0.00},{z.transform.position.Z:0.00} on its way={z.devam} speed={z.Agent.speed}"));
     }
 
     private void HedefiSec()
@@ -294,7 +299,6 @@ public sealed class Otopilot : Behaviour
             return;
         }
         _denemeler = 0;
-        if (Environment.GetEnvironmentVariable("OTOPILOT_IZ") != null) { var ps = _yol.Poses; for (int i = 0; i < ps.Length; i += 25) Console.Error.WriteLine($"  pose {i} {ps[i]}"); Console.Error.WriteLine($"  pose last {ps[^1]}"); }
         TakipciyiKur();
         _takipci.Yukle(_yol, araba.Parameters, hizlar, _dar);
         _hareketsizSure = 0;
