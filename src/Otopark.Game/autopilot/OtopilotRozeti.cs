@@ -35,7 +35,7 @@ public sealed class OtopilotRozeti : Behaviour
         if (hal != Otopilot.Durum.YolYok) _yolYokKalan = MathF.Min(_yolYokKalan, 0);
 
         bool yolYok = _yolYokKalan > 0;
-        bool goster = otopilot.Suruyor || yolYok;
+        bool goster = (otopilot.Suruyor || yolYok) && !bolumSonu.activeSelf;
         if (kutu.activeSelf != goster) kutu.SetActive(goster);
         var istenen = yolYok ? yolYokYazisi : suruyorYazisi;
         if (goster && !ReferenceEquals(yazi.text, istenen)) yazi.text = istenen;

@@ -206,10 +206,10 @@ public static class LevelSahnesi
         hakem.panelPause = duraklatmaPaneli;
     }
 
-    /// <summary>The autopilot's badge under the countdown, hidden until it drives.</summary>
+    /// <summary>The autopilot's badge beside the countdown, hidden until it drives.</summary>
     private static void OtopilotRozeti(Transform canvas, Otopilot otopilot, GameObject bolumSonu)
     {
-        var kutu = Parts.Panel("OtopilotRozeti", canvas, new Vector2(0.5f, 1f), new Vector2(0, -165), new Vector2(520, 70), Renkler.Mavi, 34);
+        var kutu = Parts.Panel("OtopilotRozeti", canvas, new Vector2(0.5f, 1f), new Vector2(330, -70), new Vector2(330, 72), Renkler.Mavi, 34);
         kutu.GetComponent<Image>()!.raycastTarget = false;
         var yazi = Parts.Label("Yazi", kutu.transform, Metinler.Al(Metin.OtopilotRozeti), 40, Color.White, bold: true);
         yazi.raycastTarget = false;
