@@ -13,6 +13,8 @@ public class CommandLineTests
     [InlineData("--headless", "option --headless needs --frames N")]
     [InlineData("--screenshot a.png", "option --screenshot needs --frames N")]
     [InlineData("stray", "unexpected argument \"stray\"")]
+    [InlineData("--autopilot", "option --autopilot needs --scene NAME")]
+    [InlineData("--autopilot-forward --headless", "option --autopilot needs --scene NAME")]
     public void Mistakes_name_the_option(string line, string message)
     {
         Assert.False(CommandLine.TryParse(line.Split(' '), out _, out var error));
@@ -24,6 +26,8 @@ public class CommandLineTests
     {
         Assert.True(CommandLine.TryParse("--scene DenemePisti --prefs /tmp/p.json --headless --frames 12 --ads off".Split(' '), out var o, out _));
         Assert.Equal(new CommandLineOptions { Scene = "DenemePisti", PrefsPath = "/tmp/p.json", Headless = true, Frames = 12, Ads = false }, o);
+        Assert.True(CommandLine.TryParse("--autopilot-forward --scene Araba_2 --headless".Split(' '), out var auto, out _));
+        Assert.Equal(new CommandLineOptions { Scene = "Araba_2", Headless = true, Autopilot = true, AutopilotForwardOnly = true }, auto);
         Assert.True(CommandLine.TryParse(Array.Empty<string>(), out var empty, out _));
         Assert.Equal(new CommandLineOptions(), empty);
     }

@@ -48,6 +48,28 @@ public class ExecutableTests
         }
     }
 
+    [Theory]
+    [InlineData("--autopilot", 0, "finished=1 stars=3 hits=0")]
+    [InlineData("--autopilot-forward", 1, "finished=0")]
+    public void Autopilot_drives_the_level_prints_its_line_exits_by_the_stars_and_saves_nothing(string mode, int exit, string part)
+    {
+        var (folder, env) = AppUnderTest.IsolatedDataHome();
+        using (folder)
+        {
+            var prefs = Path.Combine(folder.Path, "mine.json");
+            File.WriteAllText(prefs, "{\"version\": 1, \"entries\": {\"level\": {\"int\": 1}}}");
+            var before = File.ReadAllText(prefs);
+            // The second level asks for its final bay in reverse: driving forward only cannot finish it.
+            var r = AppUnderTest.Run(new[] { mode, "--headless", "--scene", "Araba_2", "--prefs", prefs }, env);
+            Assert.True(r.ExitCode == exit, r.Stdout + r.Stderr);
+            var line = r.Stdout.Split('\n').Single(l => l.StartsWith("autopilot ", StringComparison.Ordinal));
+            Assert.Matches(@"^autopilot scene=Araba_2 finished=[01] stars=[0-3] hits=\d+ seconds=\d+\.\d reverse_m=\d+\.\d cusps=\d+ waits=\d+$", line);
+            Assert.Contains(part, line);
+            Assert.Equal(before, File.ReadAllText(prefs));
+            Assert.False(File.Exists(Path.Combine(folder.Path, "otopark", "prefs.json")));
+        }
+    }
+
     [Fact]
     public void Help_prints_the_usage()
     {
