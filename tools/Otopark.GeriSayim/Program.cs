@@ -44,4 +44,8 @@ foreach (var s in sahneler)
     string yeni = sureAlani.Replace(metin, m => m.Groups[1].Value + sure.ToString(CultureInfo.InvariantCulture), 1);
     if (yeni != metin) File.WriteAllText(dosya, yeni);
 }
+var enKotuler = sahneler.Select(s => sonuclar[s]).OrderBy(r => r.EnUzunPlanMs).ToList();
+var enKotu = enKotuler[^1];
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"plans: {enKotuler.Sum(r => r.PlanSayisi)} over {enKotuler.Count} levels ({enKotuler.Sum(r => r.ToplamPlanMs) / Math.Max(1, enKotuler.Sum(r => r.PlanSayisi)):0.0} ms on average); a level's slowest plan: median {enKotuler[enKotuler.Count / 2].EnUzunPlanMs:0.0} ms, worst {enKotu.EnUzunPlanMs:0.0} ms ({enKotu.Sahne})"));
 return basarisiz == 0 ? 0 : 1;
