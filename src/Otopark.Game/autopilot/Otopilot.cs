@@ -22,6 +22,8 @@ public sealed class Otopilot : Behaviour
     private static readonly float[] Paylar = { GenisPay, 0.18f };
     public const int GenisAramaSiniri = 20000;
     public const int SonAramaSiniri = 400000;
+    /// <summary>How far off a bay's centre the vehicle's ends may stand when it plans into the bay (m).</summary>
+    public const float BolmePayi = 0.08f;
 
     /// <summary>OTOPILOT_IZ=1 writes every change of state and every hit to the developer log, to see why a level fails.</summary>
     private static readonly bool Iz = Environment.GetEnvironmentVariable("OTOPILOT_IZ") != null;
@@ -65,6 +67,7 @@ public sealed class Otopilot : Behaviour
     private bool _sonViteGeri;
     private HedefTuru _hedefTuru;
     private bool _degisimPlandaVardi;
+    private int _bolmeDenemesi;
     private uint _disaridaKalan; // traffic left out of the plan because it was on its way
     private int _hedefGorev;
 
@@ -239,7 +242,16 @@ public sealed class Otopilot : Behaviour
         _ => new PlanGoal(bitis.X, bitis.Z, bitis.Yon, GoalHeading.EitherWay, PositionTolerance: 0.6f, HeadingTolerance: 25f),
     };
 
-    private static PlanGoal BolmeHedefi(Bolme b) => new(b.Konum.X, b.Konum.Z, b.Konum.Yon, GoalHeading.Exact);
+    /// <summary>
+    /// A bay: its centre and heading, so close that the vehicle's ends stand a few centimetres from where they
+    /// belong (a long vehicle needs its heading finer); each try that did not cover the four sensors halves it.
+    /// </summary>
+    private PlanGoal BolmeHedefi(Bolme b)
+    {
+        float pay = BolmePayi / (1 << Math.Min(_bolmeDenemesi, 3));
+        float yon = MathF.Asin(Math.Min(1f, pay / (araba.Parameters.length * 0.5f))) * MathUtil.Rad2Deg;
+        return new(b.Konum.X, b.Konum.Z, b.Konum.Yon, GoalHeading.Exact, PositionTolerance: pay, HeadingTolerance: Math.Clamp(yon, 0.2f, 2f));
+    }
 
     private void Planla()
     {
@@ -386,8 +398,12 @@ public sealed class Otopilot : Behaviour
         bool tamam = _hedefTuru == HedefTuru.Gorev
             ? ((GorevliParkHakemi)hakem).görevler[_hedefGorev]
             : hakem.bitiriciAlan.activeInHierarchy;
-        // The dwell is 2.5 s; a car that stands in the bay but not over all four sensors tries again from here.
-        if (tamam || _durumSuresi > SonParkHakemi.BeklemeSuresi + 1.5f) Gec(Durum.Planla);
+        // The dwell is 2.5 s; a car that stands in the bay but not over all four sensors tries again from here,
+        // more exactly.
+        if (tamam) _bolmeDenemesi = 0;
+        else if (_durumSuresi > SonParkHakemi.BeklemeSuresi + 1.5f) _bolmeDenemesi++;
+        else return;
+        Gec(Durum.Planla);
     }
 
     private void TrafikBekle()
