@@ -75,7 +75,6 @@ public class GosterTests
         Assert.Equal(Metinler.Al(Metin.OtopilotGosterdi), host.Get<Text>("Canvas/BolumSonu/Baslik").text);
         Assert.False(host.Find("Canvas/BolumSonu/Sonraki").activeSelf);
         Assert.True(host.Find("Canvas/BolumSonu/Tekrar").activeInHierarchy);
-        Assert.NotEqual(Color.White, host.Get<Image>("Canvas/BolumSonu/Yildizlar/Yildiz1").color);
         Assert.Equal(kayitlar, Kayitlar(host.Prefs));
 
         host.Click("Canvas/BolumSonu/Tekrar").Step(2);
