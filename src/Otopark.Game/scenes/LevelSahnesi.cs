@@ -167,9 +167,10 @@ public static class LevelSahnesi
             else Goster();
         }
         var duraklatmaPaneli = ParkurArayuzu.DuraklatmaPaneli(null, hakem.UnPause, bilgi.Kontrolcu.YenidenBasla, hakem.AnaMenuAc);
-        ParkurArayuzu.PanelButonu(duraklatmaPaneli, "Goster", Renkler.Mavi, IconKind.None, Goster, Metinler.Al(Metin.Goster));
+        // A recording played back drives the car itself: no autopilot over it.
+        if (izlenen == null) ParkurArayuzu.PanelButonu(duraklatmaPaneli, "Goster", Renkler.Mavi, IconKind.None, Goster, Metinler.Al(Metin.Goster));
         var klavye = bilgi.Surucu.gameObject.GetComponent<KlavyeSurucusu>();
-        if (klavye != null) klavye.goster = GosterVeyaBirak;
+        if (klavye != null && izlenen == null) klavye.goster = GosterVeyaBirak;
         var devam = duraklatmaPaneli.transform.Find("Devam")!.gameObject.GetComponent<Button>()!;
         var yenidenBasla = duraklatmaPaneli.transform.Find("YenidenBasla")!.gameObject.GetComponent<Button>()!;
         var vites = SurusKontrolleri.Kur(canvas.transform, bilgi.Surucu, duraklat, devam, yenidenBasla);
