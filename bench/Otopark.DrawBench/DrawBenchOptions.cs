@@ -5,8 +5,9 @@ namespace Otopark.DrawBench;
 /// <summary>What the harness measures: which scene, how many frames per run and how many runs.</summary>
 internal sealed class DrawBenchOptions
 {
-    public string Scene { get; private set; } = "Araba_2";
-    public int Frames { get; private set; } = 600;
+    /// <summary>A scene named on the command line; without one the four standard cases run one after another.</summary>
+    public string? Scene { get; private set; }
+    public int Frames { get; private set; } = 240;
     public int Warmup { get; private set; } = 60;
     public int Runs { get; private set; } = 5;
     public bool Multisampling { get; private set; } = true;
@@ -15,7 +16,8 @@ internal sealed class DrawBenchOptions
     public int? ShadowMapSize { get; private set; }
 
     public const string Usage =
-        "usage: Otopark.DrawBench [--scene NAME] [--frames N] [--warmup N] [--runs N] [--msaa on|off] [--drive] [--shadow-map N]\n" +
+        "usage: Otopark.DrawBench [--scene NAME [--drive]] [--frames N] [--warmup N] [--runs N] [--msaa on|off] [--shadow-map N]\n" +
+        "  without --scene: a level parked (Araba_2), the same level driving, the busiest level driving (Otobus_8), the main menu\n" +
         "  run under xvfb-run -a -s \"-screen 0 1280x720x24\" for the software renderer";
 
     public static bool TryParse(string[] args, out DrawBenchOptions options, out string? error)

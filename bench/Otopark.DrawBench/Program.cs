@@ -11,19 +11,27 @@ using Raylib_cs;
 namespace Otopark.DrawBench;
 
 /// <summary>
-/// Times whole drawn frames (to the buffer swap) of the game's renderer against a bare raylib loop drawing the same
-/// meshes, in one window with the same flags, at a fixed step and with no frame cap. The renderer is also timed with
-/// its passes turned off one by one, so the differences split its frame into interface, sky, shadows and lit pass.
+/// Times whole drawn frames (to the buffer swap) of the game's renderer against two baselines drawing the same
+/// meshes, in one window with the same flags, at a fixed step and with no frame cap: a bare unlit raylib loop, and a
+/// plain lit one (one shadow map drawn each frame, one lookup, sky, interface). The renderer is also timed with its
+/// passes turned off one by one, so the differences split its frame into interface, sky, shadows and lit pass.
 /// </summary>
 public static class Program
 {
     private const float Step = 1f / 60f;
 
-    private enum Loop { Game, SceneOnly, NoShadows, NoShadowsNoSky, Bare }
+    private enum Loop { Game, SceneOnly, NoShadows, NoShadowsNoSky, BareLit, Bare }
 
     private static readonly string[] LoopNames =
     {
-        "game frame (3D + interface)", "3D only", "3D without shadows", "3D without shadows and sky", "bare raylib loop",
+        "game frame (3D + interface)", "3D only", "3D without shadows", "3D without shadows and sky", "plain lit raylib loop", "bare unlit raylib loop",
+    };
+
+    private readonly record struct Case(string Scene, bool Drive);
+
+    private static readonly Case[] StandardCases =
+    {
+        new("Araba_2", false), new("Araba_2", true), new("Otobus_8", true), new(AnaMenuSahnesi.Name, false),
     };
 
     public static int Main(string[] args)
@@ -35,7 +43,7 @@ public static class Program
             return string.IsNullOrEmpty(error) ? 0 : 2;
         }
         var build = GameBuild.Create();
-        if (build.IndexOf(options.Scene) < 0)
+        if (options.Scene != null && build.IndexOf(options.Scene) < 0)
         {
             Console.Error.WriteLine($"unknown scene \"{options.Scene}\" (option --scene)");
             return 2;
@@ -45,6 +53,7 @@ public static class Program
             Console.Error.WriteLine("no display: run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
             return 2;
         }
+        var cases = options.Scene != null ? new[] { new Case(options.Scene, options.Drive) } : StandardCases;
 
         var data = Path.Combine(Path.GetTempPath(), "otopark-drawbench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         Directory.CreateDirectory(data);
@@ -56,49 +65,82 @@ public static class Program
         using var fonts = UiFonts.Load(null);
         using var scene = options.ShadowMapSize is int size ? new SceneRenderer(size) : new SceneRenderer();
         using var bare = new BareMeshLoop();
+        using var bareLit = new BareLitLoop(scene.ShadowMapSize);
         var ui = new UiRenderer(fonts);
+        var summary = new List<string>();
 
-        runtime.LoadSceneNow(options.Scene);
-        Console.WriteLine($"scene {options.Scene}: {runtime.ActiveScene!.MeshRenderers.Count(r => r.IsVisible)} visible mesh renderers, " +
-                          $"{runtime.ActiveScene.MeshRenderers.Count(r => r.IsVisible && r.castShadows)} of them cast shadows");
-        Console.WriteLine($"scene {options.Scene}, {runtime.ScreenWidth} × {runtime.ScreenHeight}, msaa 4x {(Raylib.IsWindowState(ConfigFlags.Msaa4xHint) ? "on" : "off")}, " +
-                          $"shadow map {scene.ShadowMapSize}, {options.Frames} frames × {options.Runs} runs after {options.Warmup} warm-up frames, car {(options.Drive ? "driving" : "parked")}");
+        foreach (var c in cases)
+        {
+            runtime.LoadSceneNow(c.Scene);
+            Console.WriteLine();
+            Console.WriteLine($"scene {c.Scene}: {runtime.ActiveScene!.MeshRenderers.Count(r => r.IsVisible)} visible mesh renderers, " +
+                              $"{runtime.ActiveScene.MeshRenderers.Count(r => r.IsVisible && r.castShadows)} of them cast shadows");
+            Console.WriteLine($"{runtime.ScreenWidth} × {runtime.ScreenHeight}, msaa 4x {(Raylib.IsWindowState(ConfigFlags.Msaa4xHint) ? "on" : "off")}, " +
+                              $"shadow map {scene.ShadowMapSize}, {options.Frames} frames × {options.Runs} runs after {options.Warmup} warm-up frames, " +
+                              $"car {(c.Drive ? "driving" : "parked")}");
+            var (results, bytes, movingCasters) = Measure(c, options, runtime, scene, ui, bare, bareLit);
+            string line = Report(c, results, bytes, movingCasters);
+            summary.Add(line);
+            Console.WriteLine(line);
+        }
+        if (summary.Count > 1)
+        {
+            Console.WriteLine();
+            foreach (var line in summary) Console.WriteLine(line);
+        }
+        try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        return 0;
+    }
+
+    /// <summary>Median milliseconds of each loop over alternating runs, and the bytes the game's frames allocated.</summary>
+    private static (double[][] Results, long Bytes, int MovingCasters) Measure(Case c, DrawBenchOptions options, EngineRuntime runtime,
+        SceneRenderer scene, UiRenderer ui, BareMeshLoop bare, BareLitLoop bareLit)
+    {
         int loops = LoopNames.Length;
         var results = new double[loops][];
         for (int l = 0; l < loops; l++) results[l] = new double[options.Runs];
+        long gameBytes = 0;
+        int moving = 0;
         // Runs alternate the loops, so a busy spell of the machine falls on all of them alike.
         for (int run = 0; run < options.Runs; run++)
         {
             for (int l = 0; l < loops; l++)
             {
-                runtime.LoadSceneNow(options.Scene);
-                if (options.Drive) runtime.ActiveScene!.FindByPath("Arac")?.GetComponent<CarUserControl>()?.AccelInput(1f);
+                runtime.LoadSceneNow(c.Scene);
+                if (c.Drive) runtime.ActiveScene!.FindByPath("Arac")?.GetComponent<CarUserControl>()?.AccelInput(1f);
                 var loop = (Loop)l;
-                for (int i = 0; i < options.Warmup; i++) { runtime.RunFrame(Step); DrawFrame(loop, runtime, scene, ui, bare); }
+                for (int i = 0; i < options.Warmup; i++) { runtime.RunFrame(Step); DrawFrame(loop, runtime, scene, ui, bare, bareLit); }
                 var clock = new Stopwatch();
+                long bytes = 0;
                 for (int i = 0; i < options.Frames; i++)
                 {
                     runtime.RunFrame(Step);
+                    long before = GC.GetAllocatedBytesForCurrentThread();
                     clock.Start();
-                    DrawFrame(loop, runtime, scene, ui, bare);
+                    DrawFrame(loop, runtime, scene, ui, bare, bareLit);
                     clock.Stop();
+                    bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 }
                 results[l][run] = clock.Elapsed.TotalMilliseconds / options.Frames;
+                // The first run's frames may still meet the JIT recompiling hot methods; later runs are steady.
+                if (loop == Loop.Game && run > 0) gameBytes += bytes;
+                if (loop == Loop.Game) moving = scene.MovingCasters;
             }
         }
-
-        Report(results);
-        try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        return 0;
+        return (results, options.Runs > 1 ? gameBytes / ((long)(options.Runs - 1) * options.Frames) : 0, moving);
     }
 
-    private static void DrawFrame(Loop loop, EngineRuntime runtime, SceneRenderer scene, UiRenderer ui, BareMeshLoop bare)
+    private static void DrawFrame(Loop loop, EngineRuntime runtime, SceneRenderer scene, UiRenderer ui, BareMeshLoop bare, BareLitLoop bareLit)
     {
         Raylib.BeginDrawing();
         var active = runtime.ActiveScene;
         if (loop == Loop.Bare)
         {
             if (active != null) bare.Draw(active);
+        }
+        else if (loop == Loop.BareLit)
+        {
+            if (active != null) bareLit.Draw(active, runtime, ui);
         }
         else
         {
@@ -111,23 +153,22 @@ public static class Program
         Raylib.EndDrawing();
     }
 
-    private static void Report(double[][] results)
+    private static string Report(Case c, double[][] results, long bytes, int movingCasters)
     {
         var inv = CultureInfo.InvariantCulture;
         var bareMedian = Median(results[(int)Loop.Bare]);
-        var bareMin = Min(results[(int)Loop.Bare]);
+        var litMedian = Median(results[(int)Loop.BareLit]);
         Console.WriteLine();
-        Console.WriteLine("ms per frame                     min     median   median / bare");
+        Console.WriteLine("ms per frame                     min     median   / unlit    / lit");
         for (int l = 0; l < results.Length; l++)
-            Console.WriteLine(string.Format(inv, "{0,-30} {1,7:F2} {2,9:F2} {3,10:F2}", LoopNames[l], Min(results[l]), Median(results[l]), Median(results[l]) / bareMedian));
-        Console.WriteLine();
+            Console.WriteLine(string.Format(inv, "{0,-30} {1,7:F2} {2,9:F2} {3,8:F2} {4,8:F2}", LoopNames[l], Min(results[l]), Median(results[l]),
+                Median(results[l]) / bareMedian, Median(results[l]) / litMedian));
         double game = Median(results[(int)Loop.Game]), only3d = Median(results[(int)Loop.SceneOnly]);
         double noShadows = Median(results[(int)Loop.NoShadows]), noSky = Median(results[(int)Loop.NoShadowsNoSky]);
-        Console.WriteLine("split of the game frame (differences of medians, ms)");
-        Console.WriteLine(string.Format(inv, "  interface {0:F2}, shadows (map + lookups) {1:F2}, sky {2:F2}, lit pass and clear {3:F2}",
-            game - only3d, only3d - noShadows, noShadows - noSky, noSky));
-        Console.WriteLine(string.Format(inv, "ratio game / bare: median {0:F2}, min {1:F2}; 3D only / bare: median {2:F2}",
-            game / bareMedian, Min(results[(int)Loop.Game]) / bareMin, only3d / bareMedian));
+        Console.WriteLine(string.Format(inv, "split of the game frame (differences of medians, ms): interface {0:F2}, shadows (map + lookups) {1:F2}, sky {2:F2}, lit pass and clear {3:F2}; {4} moving casters",
+            game - only3d, only3d - noShadows, noShadows - noSky, noSky, movingCasters));
+        return string.Format(inv, "drawbench scene={0} mode={1} unlit={2:F2} lit={3:F2} bytes={4}",
+            c.Scene, c.Drive ? "drive" : "parked", game / bareMedian, game / litMedian, bytes);
     }
 
     private static double Min(double[] values) => values.Min();

@@ -4,11 +4,16 @@ using Raylib_cs;
 
 namespace Otopark.Desktop.Rendering;
 
-/// <summary>The unit meshes, made once and uploaded, one for each primitive shape.</summary>
+/// <summary>The unit meshes, made once and uploaded, one for each primitive shape, and ground slabs cut into tiles.</summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    private readonly Mesh[] _meshes = new Mesh[5];
-    private readonly Matrix4x4[] _offsets = new Matrix4x4[5];
+    private const int ShapeCount = 5;
+    /// <summary>Tiles across the top of the slab meshes, and the widest tile the haze is followed over, in metres.</summary>
+    private static readonly int[] SlabTiles = { 4, 16, 64 };
+    private const float TileMetres = 25f;
+
+    private readonly Mesh[] _meshes = new Mesh[ShapeCount + SlabTiles.Length];
+    private readonly Matrix4x4[] _offsets = new Matrix4x4[ShapeCount];
 
     public PrimitiveMeshes()
     {
@@ -20,6 +25,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         // raylib's cylinder and cone stand on y = 0; the engine's are centred on their object.
         _offsets[(int)PrimitiveShape.Cylinder] = Matrix4x4.CreateTranslation(0, -0.5f, 0);
         _offsets[(int)PrimitiveShape.Cone] = Matrix4x4.CreateTranslation(0, -0.5f, 0);
+        for (int i = 0; i < SlabTiles.Length; i++) _meshes[ShapeCount + i] = TiledSlabMesh.Build(SlabTiles[i]);
     }
 
     private void Set(PrimitiveShape shape, Mesh mesh)
@@ -29,6 +35,24 @@ internal sealed class PrimitiveMeshes : IDisposable
     }
 
     public ref readonly Mesh this[PrimitiveShape shape] => ref _meshes[(int)shape];
+
+    /// <summary>A mesh by the number <see cref="MeshFor"/> gave.</summary>
+    public ref readonly Mesh this[int mesh] => ref _meshes[mesh];
+
+    /// <summary>
+    /// The mesh to draw a renderer with: its shape's, or for a ground slab (a cube that casts no shadow) wider than a
+    /// tile the slab cut into tiles of at most <see cref="TileMetres"/>.
+    /// </summary>
+    public static int MeshFor(PrimitiveShape shape, bool castShadows, in Matrix4x4 world)
+    {
+        if (shape != PrimitiveShape.Cube || castShadows) return (int)shape;
+        float wide = MathF.Sqrt(Math.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
+        if (wide <= TileMetres) return (int)shape;
+        for (int i = 0; i < SlabTiles.Length; i++)
+            if (wide <= SlabTiles[i] * TileMetres) return ShapeCount + i;
+        return ShapeCount + SlabTiles.Length - 1;
+    }
 
     /// <summary>The raylib model matrix of a renderer: the mesh's own offset, then the object's world matrix.</summary>
     public Matrix4x4 ModelMatrix(PrimitiveShape shape, in Matrix4x4 world) =>

@@ -34,6 +34,16 @@ internal sealed class ShadowCasterRecord
         return true;
     }
 
+    /// <summary>Adds to <paramref name="moved"/> each of the same casters whose matrix is not the one it was drawn with.</summary>
+    public void AddMoved(List<MeshRenderer> renderers, int[] casters, int count, Matrix4x4[] models, HashSet<MeshRenderer> moved)
+    {
+        for (int k = 0; k < count && k < _count; k++)
+        {
+            int i = casters[k];
+            if (models[i] != _models[k]) moved.Add(renderers[i]);
+        }
+    }
+
     public void Remember(in ShadowVolume volume, List<MeshRenderer> renderers, int[] casters, int count, Matrix4x4[] models)
     {
         if (_renderers.Length < count)

@@ -63,6 +63,46 @@ internal static class ShadowFit
         return new ShadowVolume(eye, lz, ly, half, max.Z - back + 1f, texel);
     }
 
+    /// <summary>
+    /// The light's box around bounding spheres (centre, radius) and the ground below them along the light, where their
+    /// shadows fall: one fixed box for a whole lot.
+    /// </summary>
+    public static ShadowVolume FitAround(ReadOnlySpan<Vector4> spheres, float groundY, Vector3 lightDir, int mapSize)
+    {
+        var lz = Vector3.Normalize(lightDir);
+        var helper = MathF.Abs(lz.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var lx = Vector3.Normalize(Vector3.Cross(helper, lz));
+        var ly = Vector3.Cross(lz, lx);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var s in spheres)
+        {
+            var c = new Vector3(s.X, s.Y, s.Z);
+            var r = new Vector3(s.W);
+            Include(c, lx, ly, lz, ref min, ref max, r);
+            if (lz.Y < -1e-3f)
+                Include(c + lz * ((groundY - c.Y) / lz.Y), lx, ly, lz, ref min, ref max, r);
+        }
+        if (spheres.Length == 0)
+        {
+            min = new Vector3(-10f);
+            max = new Vector3(10f);
+        }
+        float half = MathF.Ceiling(Math.Max(max.X - min.X, max.Y - min.Y) * 0.5f + SideMargin);
+        float texel = 2f * half / mapSize;
+        float cx = (min.X + max.X) * 0.5f, cy = (min.Y + max.Y) * 0.5f;
+        float back = min.Z - 1f;
+        var eye = lx * cx + ly * cy + lz * back;
+        return new ShadowVolume(eye, lz, ly, half, max.Z - back + 1f, texel);
+    }
+
+    private static void Include(Vector3 p, Vector3 lx, Vector3 ly, Vector3 lz, ref Vector3 min, ref Vector3 max, Vector3 radius)
+    {
+        var q = new Vector3(Vector3.Dot(p, lx), Vector3.Dot(p, ly), Vector3.Dot(p, lz));
+        min = Vector3.Min(min, q - radius);
+        max = Vector3.Max(max, q + radius);
+    }
+
     private static void Include(Vector3 p, Vector3 lx, Vector3 ly, Vector3 lz, ref Vector3 min, ref Vector3 max)
     {
         var q = new Vector3(Vector3.Dot(p, lx), Vector3.Dot(p, ly), Vector3.Dot(p, lz));

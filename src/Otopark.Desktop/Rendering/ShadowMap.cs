@@ -4,7 +4,10 @@ using System.Numerics;
 
 namespace Otopark.Desktop.Rendering;
 
-/// <summary>A depth texture drawn from the light's orthographic view; the lit pass compares against it.</summary>
+/// <summary>
+/// A depth texture drawn from the light's orthographic view. The lit pass reads it through a shadow sampler: the
+/// hardware compares and filters between the four nearest texels in one lookup.
+/// </summary>
 internal sealed class ShadowMap : IDisposable
 {
     private readonly uint _fbo;
@@ -17,8 +20,19 @@ internal sealed class ShadowMap : IDisposable
         _fbo = Rlgl.LoadFramebuffer();
         _depth = Rlgl.LoadTextureDepth(size, size, false); // a texture, not a renderbuffer: the lit pass samples it
         Rlgl.FramebufferAttach(_fbo, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        Valid = _fbo != 0 && _depth != 0 && Rlgl.FramebufferComplete(_fbo);
+        Valid = _fbo != 0 && _depth != 0 && Rlgl.FramebufferComplete(_fbo) && GlDirect.Available;
         if (!Valid) DevLog.Write($"shadow map ({size} × {size} depth texture) is not supported here; drawing without shadows");
+        else
+        {
+            Rlgl.TextureParameters(_depth, MinFilter, Linear);
+            Rlgl.TextureParameters(_depth, MagFilter, Linear);
+            Rlgl.TextureParameters(_depth, WrapS, ClampToEdge);
+            Rlgl.TextureParameters(_depth, WrapT, ClampToEdge);
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(_depth);
+            GlDirect.UseDepthCompareOnBoundTexture();
+            Rlgl.DisableTexture();
+        }
         // raylib sizes the viewport from the colour texture's size; this target has depth only.
         _target = new RenderTexture2D
         {
@@ -38,11 +52,15 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>The light's box the map was last drawn in.</summary>
     public ShadowVolume Volume { get; private set; }
 
-    public void Begin(in ShadowVolume v)
+    /// <summary>
+    /// Starts drawing casters into the map from the light's box <paramref name="v"/>: into a cleared map, or over the
+    /// depths already there (copied from another map of the same box).
+    /// </summary>
+    public void Begin(in ShadowVolume v, bool clear = true)
     {
         Volume = v;
         Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(Raylib_cs.Color.White);
+        if (clear) Raylib.ClearBackground(Raylib_cs.Color.White);
         Rlgl.SetClipPlanes(0.05, Math.Max(1.0, v.Depth));
         var camera = new Camera3D
         {
@@ -61,6 +79,23 @@ internal sealed class ShadowMap : IDisposable
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
     }
+
+    /// <summary>Takes another map's depths and box (both maps of one size).</summary>
+    public void CopyFrom(ShadowMap other)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, other._fbo);
+        Rlgl.BindFramebuffer(DrawFramebuffer, _fbo);
+        GlDirect.BlitFramebuffer(0, 0, other.Size, other.Size, 0, 0, Size, Size, DepthBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        Volume = other.Volume;
+        LightViewProjection = other.LightViewProjection;
+    }
+
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    private const int DepthBufferBit = 0x100;
+    private const int MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601, WrapS = 0x2802, WrapT = 0x2803, ClampToEdge = 0x812F;
 
     public void Dispose()
     {

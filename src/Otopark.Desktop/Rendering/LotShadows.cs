@@ -1,0 +1,150 @@
+using System.Numerics;
+using Otopark.Engine;
+using Otopark.Engine.Rendering;
+using Raylib_cs;
+
+namespace Otopark.Desktop.Rendering;
+
+/// <summary>
+/// The scene's shadows in one map over the whole lot, seen from the light. What stands still is drawn once into a map
+/// of its own; each frame in which something moves, that map is copied and only the moving casters are drawn over
+/// it. A caster counts as still until it is first seen to move; then it is drawn with the moving ones from that
+/// scene on. The depth pass draws back faces only: a face turned to the light is then never compared with itself,
+/// so no stripes of self-shadowing crawl over it as it moves.
+/// </summary>
+internal sealed class LotShadows : IDisposable
+{
+    private readonly PrimitiveMeshes _meshes;
+    private readonly ShadowMap _still;
+    private readonly ShadowMap _frame;
+    private Material _depthMaterial;
+    private readonly Shader _depthShader;
+    private readonly ShadowCasterRecord _stillRecord = new();
+    private readonly ShadowCasterRecord _movingRecord = new();
+    private readonly HashSet<MeshRenderer> _movers = new(ReferenceEqualityComparer.Instance);
+    private int[] _stillCasters = new int[256];
+    private int[] _movingCasters = new int[256];
+    private Vector4[] _fitBounds = new Vector4[256];
+    private Scene? _scene;
+    private Vector3 _lightDir;
+    private ShadowVolume _volume;
+    private bool _frameValid;
+
+    public LotShadows(PrimitiveMeshes meshes, int size)
+    {
+        _meshes = meshes;
+        _still = new ShadowMap(size);
+        _frame = new ShadowMap(size);
+        _depthShader = ShaderLibrary.Load("depth.vs.glsl", "depth.fs.glsl");
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        _depthMaterial.Shader = _depthShader;
+    }
+
+    public int Size => _still.Size;
+    public bool Valid => _still.Valid && _frame.Valid;
+
+    /// <summary>How many casters are drawn each frame that something moves (for the draw bench).</summary>
+    internal int MovingCasters { get; private set; }
+
+    /// <summary>
+    /// Brings the map up to date with the casters' matrices and bounds of this frame and returns the map for the lit
+    /// pass to read.
+    /// </summary>
+    public ShadowMap Prepare(Scene scene, List<MeshRenderer> renderers, int count, Matrix4x4[] models, Vector4[] bounds,
+        Vector3 lightDir, float groundY)
+    {
+        if (!ReferenceEquals(scene, _scene) || lightDir != _lightDir)
+        {
+            _scene = scene;
+            _lightDir = lightDir;
+            _movers.Clear();
+            _stillRecord.Forget();
+            _movingRecord.Forget();
+            _frameValid = false;
+            _volume = FitLot(renderers, groundY, lightDir);
+        }
+        if (_stillCasters.Length < count)
+        {
+            _stillCasters = new int[Math.Max(count, _stillCasters.Length * 2)];
+            _movingCasters = new int[_stillCasters.Length];
+        }
+
+        int still = Split(renderers, count, bounds, out int moving);
+        // A still caster whose matrix differs from the one it was drawn with has moved: from now on it is a moving one.
+        bool stillChanged = !_stillRecord.Matches(_volume, renderers, _stillCasters, still, models);
+        if (stillChanged && _stillRecord.SameCasters(renderers, _stillCasters, still))
+        {
+            _stillRecord.AddMoved(renderers, _stillCasters, still, models, _movers);
+            still = Split(renderers, count, bounds, out moving);
+        }
+        if (stillChanged)
+        {
+            DrawCasters(_still, renderers, _stillCasters, still, models, clear: true);
+            _stillRecord.Remember(_volume, renderers, _stillCasters, still, models);
+        }
+        MovingCasters = moving;
+        if (moving == 0) return _still;
+
+        if (stillChanged || !_frameValid || !_movingRecord.Matches(_volume, renderers, _movingCasters, moving, models))
+        {
+            _frame.CopyFrom(_still);
+            DrawCasters(_frame, renderers, _movingCasters, moving, models, clear: false);
+            _movingRecord.Remember(_volume, renderers, _movingCasters, moving, models);
+            _frameValid = true;
+        }
+        return _frame;
+    }
+
+    /// <summary>Splits the visible casters inside the light's box into still and moving ones, in scene order.</summary>
+    private int Split(List<MeshRenderer> renderers, int count, Vector4[] bounds, out int moving)
+    {
+        int still = 0;
+        moving = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsVisible || !r.castShadows) continue;
+            var b = bounds[i];
+            if (!_volume.Intersects(new Vector3(b.X, b.Y, b.Z), b.W)) continue;
+            if (_movers.Contains(r)) _movingCasters[moving++] = i;
+            else _stillCasters[still++] = i;
+        }
+        return still;
+    }
+
+    private void DrawCasters(ShadowMap map, List<MeshRenderer> renderers, int[] casters, int n, Matrix4x4[] models, bool clear)
+    {
+        map.Begin(_volume, clear);
+        Rlgl.SetCullFace(0); // front faces away: the map holds the far side of each caster
+        for (int k = 0; k < n; k++)
+        {
+            int i = casters[k];
+            Raylib.DrawMesh(_meshes[renderers[i].shape], _depthMaterial, models[i]);
+        }
+        Rlgl.SetCullFace(1);
+        map.End();
+    }
+
+    /// <summary>The light's box around every caster of the scene, shown or not yet, and the ground their shadows reach.</summary>
+    private ShadowVolume FitLot(List<MeshRenderer> renderers, float groundY, Vector3 lightDir)
+    {
+        int n = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.castShadows) continue;
+            if (n == _fitBounds.Length) Array.Resize(ref _fitBounds, n * 2);
+            _fitBounds[n++] = RenderBounds.Sphere(r.transform.localToWorldMatrix);
+        }
+        return ShadowFit.FitAround(_fitBounds.AsSpan(0, n), groundY, lightDir, _still.Size);
+    }
+
+    public unsafe void Dispose()
+    {
+        ShaderLibrary.Unload(_depthShader);
+        _depthMaterial.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        Raylib.UnloadMaterial(_depthMaterial);
+        _still.Dispose();
+        _frame.Dispose();
+    }
+}
