@@ -37,6 +37,9 @@ public sealed class DesktopApp
 
         UiFonts? fonts = null;
         SceneRenderer? scene = null;
+        // A window opened with samples of its own smooths every frame; otherwise the setting decides, frame by frame.
+        var multisample = new MultisampleTarget();
+        bool windowSmooths = Raylib.IsWindowState(ConfigFlags.Msaa4xHint);
         var clock = Stopwatch.StartNew();
         int frames = 0;
         string? screenshotError = null;
@@ -68,9 +71,14 @@ public sealed class DesktopApp
                 bool last = frames >= frameLimit || runtime.QuitRequested;
 
                 Raylib.BeginDrawing();
+                var graphics = runtime.Graphics;
+                bool smooth = !windowSmooths && graphics.multisampling && multisample.Begin(runtime.ScreenWidth, runtime.ScreenHeight);
+                scene.TargetFramebuffer = smooth ? multisample.Framebuffer : 0;
+                scene.ShadowsEnabled = graphics.shadows;
                 scene.Draw(runtime.ActiveScene, runtime.ScreenWidth, runtime.ScreenHeight);
                 ui.Draw(runtime);
                 Rlgl.DrawRenderBatchActive();
+                if (smooth) multisample.Resolve();
                 if (wantScreenshot) WriteUserScreenshot(options.DataFolder);
                 if (last && screenshotRun)
                 {
@@ -94,6 +102,7 @@ public sealed class DesktopApp
             runtime.Shutdown();
             fonts?.Dispose();
             scene?.Dispose();
+            multisample.Dispose();
             _platform.Dispose();
         }
         if (screenshotError != null)

@@ -4,6 +4,7 @@ using Otopark.Engine.Ads;
 using Otopark.Engine.Platform;
 using Otopark.Engine.Prefs;
 using Otopark.Game.Autopilot;
+using Otopark.Game.Progress;
 using Otopark.Game.Scenes;
 
 namespace Otopark;
@@ -103,7 +104,8 @@ public static class Program
         RaylibPlatform platform;
         try
         {
-            platform = new RaylibPlatform(width: 1280, height: 720, title: AppName, iconPng: AppIcon.Png());
+            // The window has one sample a pixel: the renderer smooths edges itself while the setting asks for it.
+            platform = new RaylibPlatform(width: 1280, height: 720, title: AppName, iconPng: AppIcon.Png(), multisampling: false);
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -113,6 +115,7 @@ public static class Program
         {
             using var runtime = new EngineRuntime(platform, build, engineOptions);
             foreach (var note in startupNotes) runtime.Log.Write(note);
+            GrafikAyarlari.Uygula();
             runtime.LoadSceneNow(startIndex);
             // The window is remembered in the user's settings, not the deployment's beside the executable.
             var userSettings = Path.Combine(dataFolder, SettingsFileName);

@@ -14,10 +14,41 @@ internal static unsafe class GlDirect
     private const int CompareRefToTexture = 0x884E;
     private const int LessOrEqual = 0x0203;
 
-    private static readonly delegate* unmanaged<int, int, int, void> TexParameteri = Find("glTexParameteri");
+    private const int Renderbuffer = 0x8D41;
 
-    /// <summary>Whether the calls below can be made here.</summary>
+    private static readonly nint Library = LoadLibrary();
+    private static readonly delegate* unmanaged<nint, nint> WglGetProcAddress =
+        OperatingSystem.IsWindows() && Library != 0 && NativeLibrary.TryGetExport(Library, "wglGetProcAddress", out var w)
+            ? (delegate* unmanaged<nint, nint>)w : null;
+    private static readonly delegate* unmanaged<int, int, int, void> TexParameteri = (delegate* unmanaged<int, int, int, void>)Find("glTexParameteri");
+    private static readonly delegate* unmanaged<int, uint*, void> GenRenderbuffers = (delegate* unmanaged<int, uint*, void>)Find("glGenRenderbuffers");
+    private static readonly delegate* unmanaged<int, uint*, void> DeleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)Find("glDeleteRenderbuffers");
+    private static readonly delegate* unmanaged<int, uint, void> BindRenderbuffer = (delegate* unmanaged<int, uint, void>)Find("glBindRenderbuffer");
+    private static readonly delegate* unmanaged<int, int, int, int, int, void> RenderbufferStorageMultisample =
+        (delegate* unmanaged<int, int, int, int, int, void>)Find("glRenderbufferStorageMultisample");
+
+    /// <summary>Whether a depth texture can be set up for shadow lookups here.</summary>
     public static bool Available => TexParameteri != null;
+
+    /// <summary>Whether multisampled render buffers can be made here.</summary>
+    public static bool MultisampleAvailable =>
+        GenRenderbuffers != null && DeleteRenderbuffers != null && BindRenderbuffer != null && RenderbufferStorageMultisample != null;
+
+    /// <summary>A render buffer of <paramref name="samples"/> samples a pixel in the GL format <paramref name="format"/>.</summary>
+    public static uint MultisampleRenderbuffer(int samples, int format, int width, int height)
+    {
+        uint id = 0;
+        GenRenderbuffers(1, &id);
+        BindRenderbuffer(Renderbuffer, id);
+        RenderbufferStorageMultisample(Renderbuffer, samples, format, width, height);
+        BindRenderbuffer(Renderbuffer, 0);
+        return id;
+    }
+
+    public static void DeleteRenderbuffer(uint id)
+    {
+        if (id != 0) DeleteRenderbuffers(1, &id);
+    }
 
     /// <summary>
     /// Makes the bound depth texture answer a <c>sampler2DShadow</c> lookup with the comparison (1 where the reference
@@ -33,12 +64,29 @@ internal static unsafe class GlDirect
     [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
     public static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
-    private static delegate* unmanaged<int, int, int, void> Find(string name)
+    private static nint LoadLibrary()
     {
         string library = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
             : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(library, out var handle)) return null;
-        return NativeLibrary.TryGetExport(handle, name, out var fn) ? (delegate* unmanaged<int, int, int, void>)fn : null;
+        return NativeLibrary.TryLoad(library, out var handle) ? handle : 0;
+    }
+
+    /// <summary>
+    /// A GL entry point: exported by the library on Linux and macOS; on Windows only GL 1.1 is exported and the rest
+    /// comes from the driver (which answers for the context current on this thread, raylib's).
+    /// </summary>
+    private static nint Find(string name)
+    {
+        if (Library == 0) return 0;
+        if (NativeLibrary.TryGetExport(Library, name, out var fn)) return fn;
+        if (WglGetProcAddress == null) return 0;
+        var text = Marshal.StringToHGlobalAnsi(name);
+        try
+        {
+            nint p = WglGetProcAddress(text);
+            return p is 0 or 1 or 2 or 3 or -1 ? 0 : p; // values some drivers return instead of null
+        }
+        finally { Marshal.FreeHGlobal(text); }
     }
 }

@@ -47,6 +47,12 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Whether shadows are drawn (a graphics setting; off spares a slow machine the shadow pass and lookup).</summary>
     public bool ShadowsEnabled { get; set; } = true;
 
+    /// <summary>
+    /// The framebuffer the view is drawn into (0: the window). The shadow pass draws into its own and hands back the
+    /// window's, so the renderer turns to this one again before the lit pass.
+    /// </summary>
+    public uint TargetFramebuffer { get; set; }
+
     /// <summary>Off: the sky quad is not drawn (the draw bench uses it to split a frame into its passes).</summary>
     internal bool SkyEnabled { get; set; } = true;
 
@@ -92,7 +98,10 @@ public sealed class SceneRenderer : IDisposable
         var lightDir = light != null ? Vector3.Normalize(light.transform.forward) : -Vector3.UnitY;
         ShadowMap? map = null;
         if (ShadowsEnabled && light != null && light.shadows && _shadows.Valid && AnyCaster(renderers))
+        {
             map = _shadows.Prepare(scene, renderers, count, _models, _bounds, lightDir, GroundHeight);
+            if (TargetFramebuffer != 0) Rlgl.EnableFramebuffer(TargetFramebuffer);
+        }
         int drawn = CollectDrawOrder(renderers, count, frustum);
 
         // The clear colour is the far ground; the sky quad covers only the rows above it (a look-down camera sees few).

@@ -56,6 +56,8 @@ public sealed class EngineRuntime : IDisposable
     /// whoever sets it takes it away.
     /// </summary>
     public Func<float, float>? FrameClock { get; set; }
+    /// <summary>What the renderer draws: shadows, smoothed edges.</summary>
+    public Rendering.GraphicsSettings Graphics { get; } = new();
     public TimeState Time { get; } = new();
     public InputState Input { get; } = new();
     public PhysicsWorld Physics { get; }

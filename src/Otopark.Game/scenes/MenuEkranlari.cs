@@ -2,6 +2,7 @@ using System.Numerics;
 using Otopark.Engine;
 using Otopark.Engine.UI;
 using Otopark.Game.Audio;
+using Otopark.Game.Progress;
 using Otopark.Game.Texts;
 
 namespace Otopark.Game.Scenes;
@@ -86,26 +87,34 @@ public static class MenuEkranlari
         m.antrenmanSecimMenu = ekran;
     }
 
-    /// <summary>The two volume sliders (the labels are the menu's settings labels: 0, 1 English; 2, 3 Turkish) and the driving settings.</summary>
+    /// <summary>
+    /// The two volume sliders (the labels are the menu's settings labels: 0, 1 English; 2, 3 Turkish), the driving
+    /// settings and the two graphics switches, shadows and smooth edges.
+    /// </summary>
     public static void Ayarlar(Transform canvas, Menu.Menu m, Sesler sesler)
     {
         var ekran = MenuParcalari.Ekran("Ayarlar", canvas, Perde);
         MenuParcalari.Baslik(ekran.transform, Metin.Ayarlar);
-        var panel = Parts.Panel("Panel", ekran.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -95), new Vector2(1100, 740), Renkler.Panel, 40);
-        sesler.carpmaSlider = Kaydirici(panel.transform, "EfektSlider", new Vector2(0, 205), IconKind.Sound, sesler);
-        sesler.muzikSlider = Kaydirici(panel.transform, "MuzikSlider", new Vector2(0, 35), IconKind.Music, sesler);
+        var panel = Parts.Panel("Panel", ekran.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -125), new Vector2(1100, 820), Renkler.Panel, 40);
+        sesler.carpmaSlider = Kaydirici(panel.transform, "EfektSlider", new Vector2(0, 290), IconKind.Sound, sesler);
+        sesler.muzikSlider = Kaydirici(panel.transform, "MuzikSlider", new Vector2(0, 145), IconKind.Music, sesler);
         // A moved slider is saved at once, each to its own key (the store writes once a frame), so the next level
         // plays at the new volume and the menu shows it again; saving only the moved one keeps the start's loading
         // of the other intact.
         sesler.carpmaSlider.onValueChanged.AddListener(v => SavedData.SetFloat(Sesler.carpmaSesPref, v));
         sesler.muzikSlider.onValueChanged.AddListener(v => SavedData.SetFloat(Sesler.muzikSesPref, v));
-        m.ayarText[0] = AyarYazisi(panel.transform, "Yazi_Efekt_EN", Metinler.Al(Metin.EfektSesi, Dil.Ingilizce), 295);
-        m.ayarText[1] = AyarYazisi(panel.transform, "Yazi_Muzik_EN", Metinler.Al(Metin.MuzikSesi, Dil.Ingilizce), 125);
-        m.ayarText[2] = AyarYazisi(panel.transform, "Yazi_Efekt_TR", Metinler.Al(Metin.EfektSesi, Dil.Turkce), 295);
-        m.ayarText[3] = AyarYazisi(panel.transform, "Yazi_Muzik_TR", Metinler.Al(Metin.MuzikSesi, Dil.Turkce), 125);
-        SurusAyarlari.Kur(panel.transform, -80);
+        m.ayarText[0] = AyarYazisi(panel.transform, "Yazi_Efekt_EN", Metinler.Al(Metin.EfektSesi, Dil.Ingilizce), 360);
+        m.ayarText[1] = AyarYazisi(panel.transform, "Yazi_Muzik_EN", Metinler.Al(Metin.MuzikSesi, Dil.Ingilizce), 215);
+        m.ayarText[2] = AyarYazisi(panel.transform, "Yazi_Efekt_TR", Metinler.Al(Metin.EfektSesi, Dil.Turkce), 360);
+        m.ayarText[3] = AyarYazisi(panel.transform, "Yazi_Muzik_TR", Metinler.Al(Metin.MuzikSesi, Dil.Turkce), 215);
+        SurusAyarlari.Kur(panel.transform, 50);
         // Moving the effects slider lets the player hear the new loudness.
         sesler.carpmaSlider.onValueChanged.AddListener(_ => { if (ekran.activeInHierarchy) sesler.carpmaAudio.PlayOneShot(EfektSesleri.Tiklama); });
+        // The graphics switches take effect at once: the renderer reads them every frame.
+        SurusAyarlari.Anahtar(panel.transform, "GolgeAnahtari", Metin.Golgeler, Anahtarlar.GolgelerKapali, 50 - 3 * SurusAyarlari.Aralik)
+            .onClick.AddListener(GrafikAyarlari.Uygula);
+        SurusAyarlari.Anahtar(panel.transform, "KenarAnahtari", Metin.YumusakKenarlar, Anahtarlar.KenarYumusatmaKapali, 50 - 4 * SurusAyarlari.Aralik)
+            .onClick.AddListener(GrafikAyarlari.Uygula);
         MenuParcalari.GeriButonu(ekran.transform, m.cıkıs);
         ekran.SetActive(false);
         m.ayar = ekran;

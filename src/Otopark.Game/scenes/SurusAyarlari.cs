@@ -10,7 +10,8 @@ namespace Otopark.Game.Scenes;
 /// <summary>The settings screen's driving rows: the parking sensors' sound, the ghost of the best run, and how fast the keys steer.</summary>
 public static class SurusAyarlari
 {
-    private const float Aralik = 100f;
+    /// <summary>Height of a row, interface units.</summary>
+    public const float Aralik = 95f;
 
     /// <summary>Lays the rows down the panel from <paramref name="ilkY"/>.</summary>
     public static void Kur(Transform panel, float ilkY)
@@ -27,7 +28,8 @@ public static class SurusAyarlari
         MenuParcalari.DilYazisi("Yazi", go.transform, metin, 46, Renkler.Yazi, bold: true).alignment = TextAnchor.MiddleLeft;
     }
 
-    private static void Anahtar(Transform panel, string ad, Metin metin, string anahtar, float y)
+    /// <summary>An on/off row over a saved key in which 1 means off; its button, for whatever else a press must do.</summary>
+    internal static Button Anahtar(Transform panel, string ad, Metin metin, string anahtar, float y)
     {
         Yazi(panel, ad, metin, y);
         var b = Parts.Button(ad, panel, new Vector2(0.5f, 0.5f), new Vector2(400, y), new Vector2(170, 84), Renkler.Yesil);
@@ -41,6 +43,7 @@ public static class SurusAyarlari
             acikRenk = Renkler.Yesil, kapaliRenk = Renkler.Gri,
         });
         b.onClick.AddListener(s.Degistir);
+        return b;
     }
 
     private static void HizSecici(Transform panel, float y)

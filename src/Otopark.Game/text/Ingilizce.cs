@@ -32,6 +32,8 @@ internal static class Ingilizce
         Metin.DireksiyonYavas => "Slow",
         Metin.DireksiyonNormal => "Normal",
         Metin.DireksiyonHizli => "Fast",
+        Metin.Golgeler => "Shadows",
+        Metin.YumusakKenarlar => "Smooth edges",
 
         Metin.Izle => "Watch",
         Metin.Izleniyor => "Your best run",

@@ -36,6 +36,8 @@ public enum Metin
     DireksiyonYavas,
     DireksiyonNormal,
     DireksiyonHizli,
+    Golgeler,
+    YumusakKenarlar,
 
     // Replays
     Izle,

@@ -32,6 +32,8 @@ internal static class Turkce
         Metin.DireksiyonYavas => "Yavaş",
         Metin.DireksiyonNormal => "Normal",
         Metin.DireksiyonHizli => "Hızlı",
+        Metin.Golgeler => "Gölgeler",
+        Metin.YumusakKenarlar => "Yumuşak kenarlar",
 
         Metin.Izle => "İzle",
         Metin.Izleniyor => "En iyi sürüşün",
