@@ -55,6 +55,17 @@ internal static class AppUnderTest
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>The full path of a program on the PATH, or null.</summary>
+    public static string? Which(string program)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            var p = Path.Combine(dir, program);
+            if (File.Exists(p)) return p;
+        }
+        return null;
+    }
+
     /// <summary>A fresh data folder, removed when disposed, so a run never touches the developer's own saved data.</summary>
     public static (TempFolder dataHome, Dictionary<string, string> env) IsolatedDataHome()
     {

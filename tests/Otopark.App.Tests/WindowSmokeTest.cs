@@ -8,21 +8,11 @@ public class WindowSmokeTest
     private readonly ITestOutputHelper _out;
     public WindowSmokeTest(ITestOutputHelper output) => _out = output;
 
-    private static string? Which(string program)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            var p = Path.Combine(dir, program);
-            if (File.Exists(p)) return p;
-        }
-        return null;
-    }
-
     [Fact]
     public void Screenshot_of_the_test_course_shows_sky_ground_and_many_colours()
     {
         bool required = Environment.GetEnvironmentVariable("OTOPARK_REQUIRE_WINDOW_TEST") == "1";
-        var xvfb = Which("xvfb-run");
+        var xvfb = AppUnderTest.Which("xvfb-run");
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         if (xvfb == null && !display)
         {
