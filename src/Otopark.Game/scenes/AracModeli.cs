@@ -15,7 +15,6 @@ public static class AracModeli
     private static readonly Color Lastik = Color.FromBytes(24, 24, 26);
     private static readonly Color Jant = Color.FromBytes(170, 174, 182);
     private static readonly Color Far = Color.FromBytes(255, 246, 210);
-    private static readonly Color Stop = Color.FromBytes(200, 30, 30);
     private static readonly Color Koyu = Color.FromBytes(34, 36, 40);
 
     /// <summary>Proportions of a body style, in metres or as parts of the length.</summary>
@@ -86,12 +85,27 @@ public static class AracModeli
         }
 
         float lambaY = o.Yerden + Math.Min(o.Govde, 0.9f) * 0.55f;
-        for (int s = -1; s <= 1; s += 2)
+        var isiklar = arac.gameObject.AddComponent<AracIsiklari>();
+        var stop = new MeshRenderer[2];
+        var geri = new MeshRenderer[2];
+        var solSinyal = new MeshRenderer[2];
+        var sagSinyal = new MeshRenderer[2];
+        for (int s = -1, k = 0; s <= 1; s += 2, k++)
         {
-            Parts.Box(s < 0 ? "FarSol" : "FarSag", new Vector3(s * genislik * 0.32f, lambaY, uzunluk / 2), new Vector3(genislik * 0.2f, 0.14f, 0.05f), Far, parent: kasa)
+            string yan = s < 0 ? "Sol" : "Sag";
+            Parts.Box("Far" + yan, new Vector3(s * genislik * 0.3f, lambaY, uzunluk / 2), new Vector3(genislik * 0.18f, 0.14f, 0.05f), Far, parent: kasa)
                 .GetComponent<MeshRenderer>()!.unlit = true;
-            Parts.Box(s < 0 ? "StopSol" : "StopSag", new Vector3(s * genislik * 0.36f, lambaY + 0.04f, -uzunluk / 2), new Vector3(genislik * 0.16f, 0.12f, 0.05f), Stop, parent: kasa);
+            stop[k] = Lamba("Stop" + yan, new Vector3(s * genislik * 0.36f, lambaY + 0.04f, -uzunluk / 2), new Vector3(genislik * 0.16f, 0.12f, 0.05f), AracIsiklari.StopKapali, kasa);
+            geri[k] = Lamba("Geri" + yan, new Vector3(s * genislik * 0.22f, lambaY + 0.04f, -uzunluk / 2), new Vector3(genislik * 0.1f, 0.1f, 0.05f), AracIsiklari.GeriKapali, kasa);
+            // One indicator at each corner, front and back, on the side it signals.
+            var sinyaller = s < 0 ? solSinyal : sagSinyal;
+            sinyaller[0] = Lamba("OnSinyal" + yan, new Vector3(s * genislik * 0.45f, lambaY, uzunluk / 2), new Vector3(genislik * 0.08f, 0.1f, 0.05f), AracIsiklari.SinyalKapali, kasa);
+            sinyaller[1] = Lamba("ArkaSinyal" + yan, new Vector3(s * genislik * 0.47f, lambaY + 0.04f, -uzunluk / 2), new Vector3(genislik * 0.05f, 0.12f, 0.05f), AracIsiklari.SinyalKapali, kasa);
         }
+        isiklar.stop = stop;
+        isiklar.geri = geri;
+        isiklar.solSinyal = solSinyal;
+        isiklar.sagSinyal = sagSinyal;
 
         var tekerler = new Transform[4];
         int i = 0;
@@ -108,4 +122,17 @@ public static class AracModeli
             }
         return tekerler;
     }
+
+    /// <summary>A police car's light bar on the roof, blue on the left and red on the right, flashing in turn.</summary>
+    public static void IsikCubugu(Transform arac, float en)
+    {
+        var isiklar = arac.gameObject.GetComponent<AracIsiklari>() ?? arac.gameObject.AddComponent<AracIsiklari>();
+        isiklar.mavi = new[] { Lamba("Mavi", new Vector3(-en * 0.2f, 1.62f, -0.2f), new Vector3(en * 0.36f, 0.14f, 0.3f), AracIsiklari.MaviAcik, arac) };
+        isiklar.kirmizi = new[] { Lamba("Kirmizi", new Vector3(en * 0.2f, 1.62f, -0.2f), new Vector3(en * 0.36f, 0.14f, 0.3f), AracIsiklari.KirmiziAcik, arac) };
+        isiklar.mavi[0].unlit = isiklar.kirmizi[0].unlit = true;
+        Parts.Box("Yazi", new Vector3(0, 0.75f, 0), new Vector3(en + 0.02f, 0.25f, 2.2f), Color.White, parent: arac);
+    }
+
+    private static MeshRenderer Lamba(string ad, Vector3 konum, Vector3 boyut, Color renk, Transform parent) =>
+        Parts.Box(ad, konum, boyut, renk, parent: parent).GetComponent<MeshRenderer>()!;
 }

@@ -36,6 +36,7 @@ public static class SurusKontrolleri
         }
         if (surucu.transform.Find(KameraDuzeni.DireksiyonAdi) is { } model) kontrol.direksiyon = model.gameObject;
 
+        if (surucu.gameObject.GetComponent<AracIsiklari>() is { } isiklar) isiklar.vitesKolu = v;
         if (surucu.gameObject.GetComponent<SurusKumandasi>() is { } kumanda)
         {
             kumanda.direksiyon = kontrol;

@@ -18,7 +18,7 @@ internal static class TrafikParcasi
         float en = 1.8f, boy = 4.3f;
         var renk = t.Polis ? Color.FromBytes(24, 40, 90) : ParkurRenkleri.ParkArabaRenkleri[(sira + 3) % ParkurRenkleri.ParkArabaRenkleri.Length];
         var tekerler = AracModeli.Kur(go.transform, boy, en, 2.6f, renk);
-        if (t.Polis) ParkEdilmisAraba.IsikCubugu(go.transform, en);
+        if (t.Polis) AracModeli.IsikCubugu(go.transform, en);
         go.tag = t.Polis ? "engelPolis" : "engelAraba";
         // A dynamic body driven by velocity: it enters triggers and pushes what it meets.
         go.AddComponent(new Rigidbody { bodyType = RigidbodyType.Dynamic, mass = 1200, linearDamping = 2f, angularDamping = 4f });
