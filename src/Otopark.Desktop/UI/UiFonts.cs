@@ -6,8 +6,9 @@ using Raylib_cs;
 namespace Otopark.Desktop.UI;
 
 /// <summary>
-/// The interface's faces, each rasterised once at a ladder of pixel sizes so that any text is drawn from an atlas at
-/// or just above its size (sharp, never blown up). Holds ASCII, the Turkish letters and a few symbols.
+/// The interface's faces, each rasterised at a ladder of pixel sizes so that any text is drawn from an atlas at or just
+/// above its size (sharp, never blown up). A size is rasterised the first time text needs it (the smallest at once, to
+/// know the glyphs); a screen uses a few of the ladder's sizes. Holds ASCII, the Turkish letters and a few symbols.
 /// </summary>
 public sealed class UiFonts : IDisposable
 {
@@ -16,13 +17,13 @@ public sealed class UiFonts : IDisposable
 
     private const string Extra = "ıİşŞğĞçÇöÖüÜâîûÂÎÛ✕★•·→←°×…–—−“”‘’₺€";
 
-    private readonly Font[] _regular;
-    private readonly Font[]? _bold;
+    private readonly Face _regular;
+    private readonly Face? _bold;
     private readonly Dictionary<int, int> _glyphIndex = new();
     private readonly int _fallbackGlyph;
     private readonly bool _ownFonts;
 
-    private UiFonts(Font[] regular, Font[]? bold, int[] codepoints, bool ownFonts)
+    private UiFonts(Face regular, Face? bold, int[] codepoints, bool ownFonts)
     {
         _regular = regular;
         _bold = bold;
@@ -43,36 +44,34 @@ public sealed class UiFonts : IDisposable
         var clock = Stopwatch.StartNew();
         var codepoints = Codepoints();
         var (regularPath, boldPath) = FontLocator.Locate(settingsPath);
-        var regular = regularPath != null ? LoadLadder(regularPath, codepoints) : null;
+        var regular = regularPath != null ? Face.Open(regularPath, codepoints) : null;
         if (regular == null)
         {
             DevLog.Write("no TrueType font with Turkish letters was found (install fonts-dejavu or set a font path in the settings); using raylib's built-in font");
             var builtIn = Raylib.GetFontDefault();
-            var ladder = new Font[Sizes.Length];
-            Array.Fill(ladder, builtIn);
-            return new UiFonts(ladder, null, LoadedCodepoints(builtIn), ownFonts: false);
+            return new UiFonts(Face.BuiltIn(builtIn), null, LoadedCodepoints(builtIn), ownFonts: false);
         }
-        var bold = boldPath != null ? LoadLadder(boldPath, codepoints) : null;
-        if (bold != null && bold[0].GlyphCount != regular[0].GlyphCount)
+        var bold = boldPath != null ? Face.Open(boldPath, codepoints) : null;
+        if (bold != null && bold.Smallest.GlyphCount != regular.Smallest.GlyphCount)
         {
             // Both faces share one glyph index; a bold file with other glyphs cannot.
-            foreach (var f in bold) Raylib.UnloadFont(f);
+            bold.Dispose();
             bold = null;
         }
-        CheckTurkishLetters(regular[^1], regularPath!);
+        CheckTurkishLetters(regular.Smallest, regularPath!);
         DevLog.Write(string.Create(CultureInfo.InvariantCulture,
-            $"interface font {regularPath} (bold: {boldPath ?? "drawn from the regular face"}), {Sizes.Length} sizes in {clock.Elapsed.TotalMilliseconds:0} ms"));
-        return new UiFonts(regular, bold, LoadedCodepoints(regular[0]), ownFonts: true);
+            $"interface font {regularPath} (bold: {boldPath ?? "drawn from the regular face"}), {Sizes.Length} sizes made as needed, the first in {clock.Elapsed.TotalMilliseconds:0} ms"));
+        return new UiFonts(regular, bold, LoadedCodepoints(regular.Smallest), ownFonts: true);
     }
 
     /// <summary>The atlas to draw <paramref name="pixelSize"/>-pixel text from, and whether it is a bold face.</summary>
     internal ref readonly Font Pick(float pixelSize, bool bold, out bool boldFace)
     {
-        var set = bold && _bold != null ? _bold : _regular;
+        var face = bold && _bold != null ? _bold : _regular;
         boldFace = bold && _bold != null;
         for (int i = 0; i < Sizes.Length; i++)
-            if (Sizes[i] >= pixelSize * 0.97f) return ref set[i];
-        return ref set[^1];
+            if (Sizes[i] >= pixelSize * 0.97f) return ref face.At(i);
+        return ref face.At(Sizes.Length - 1);
     }
 
     /// <summary>Index of a code point in every atlas; unknown ones show as '?'.</summary>
@@ -94,32 +93,82 @@ public sealed class UiFonts : IDisposable
         return cps;
     }
 
-    private static Font[]? LoadLadder(string path, int[] codepoints)
+    /// <summary>One face's ladder of atlases, each rasterised from the file's bytes when first asked for.</summary>
+    private sealed class Face : IDisposable
     {
-        byte[] data;
-        try { data = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        private readonly Font[] _sizes = new Font[Sizes.Length];
+        private readonly bool[] _loaded = new bool[Sizes.Length];
+        private readonly byte[] _data;
+        private readonly string _path, _ext;
+        private readonly int[] _codepoints;
+
+        private Face(string path, byte[] data, int[] codepoints)
         {
-            DevLog.Write($"font file \"{path}\" cannot be read: {e.Message}");
-            return null;
+            _path = path;
+            _data = data;
+            _ext = Path.GetExtension(path).ToLowerInvariant();
+            _codepoints = codepoints;
         }
-        var ext = Path.GetExtension(path).ToLowerInvariant();
-        var fonts = new Font[Sizes.Length];
-        for (int i = 0; i < Sizes.Length; i++)
+
+        public ref readonly Font Smallest => ref At(0);
+
+        /// <summary>Every size is raylib's own font (nothing to rasterise, nothing to free).</summary>
+        public static Face BuiltIn(Font font)
         {
-            // Loaded from memory: raylib's own file calls take narrow paths, .NET reads any path.
-            var f = Raylib.LoadFontFromMemory(ext, data, Sizes[i], codepoints, codepoints.Length);
-            if (f.GlyphCount <= 0 || f.Texture.Id == 0 || f.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+            var face = new Face("", Array.Empty<byte>(), Array.Empty<int>());
+            Array.Fill(face._sizes, font);
+            Array.Fill(face._loaded, true);
+            return face;
+        }
+
+        /// <summary>Reads the file and rasterises its smallest size; null (and a line in the log) when either fails.</summary>
+        public static Face? Open(string path, int[] codepoints)
+        {
+            byte[] data;
+            try { data = File.ReadAllBytes(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                DevLog.Write($"font file \"{path}\" could not be rasterised at {Sizes[i]} px");
-                for (int j = 0; j < i; j++) Raylib.UnloadFont(fonts[j]);
-                if (f.Texture.Id != 0 && f.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(f);
+                DevLog.Write($"font file \"{path}\" cannot be read: {e.Message}");
                 return null;
             }
-            Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-            fonts[i] = f;
+            var face = new Face(path, data, codepoints);
+            return face.TryLoad(0) ? face : null;
         }
-        return fonts;
+
+        public ref Font At(int i)
+        {
+            // A size that will not rasterise is drawn from the smallest, which did.
+            if (!_loaded[i] && !TryLoad(i)) return ref _sizes[0];
+            return ref _sizes[i];
+        }
+
+        private bool TryLoad(int i)
+        {
+            // Loaded from memory: raylib's own file calls take narrow paths, .NET reads any path.
+            var f = Raylib.LoadFontFromMemory(_ext, _data, Sizes[i], _codepoints, _codepoints.Length);
+            if (f.GlyphCount <= 0 || f.Texture.Id == 0 || f.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+            {
+                DevLog.Write($"font file \"{_path}\" could not be rasterised at {Sizes[i]} px");
+                if (f.Texture.Id != 0 && f.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(f);
+                if (i > 0) { _sizes[i] = _sizes[0]; _loaded[i] = true; } // asked once, then drawn from the smallest
+                return false;
+            }
+            Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+            _sizes[i] = f;
+            _loaded[i] = true;
+            return true;
+        }
+
+        public void Dispose()
+        {
+            if (_data.Length == 0) return;
+            for (int i = 0; i < _sizes.Length; i++)
+            {
+                // A size that fell back shares the smallest's atlas: free each atlas once.
+                if (_loaded[i] && (i == 0 || _sizes[i].Texture.Id != _sizes[0].Texture.Id)) Raylib.UnloadFont(_sizes[i]);
+                _loaded[i] = false;
+            }
+        }
     }
 
     /// <summary>A face without ğ or ı draws them as empty boxes: say so in the log, once.</summary>
@@ -139,7 +188,7 @@ public sealed class UiFonts : IDisposable
     public void Dispose()
     {
         if (!_ownFonts) return;
-        foreach (var f in _regular) Raylib.UnloadFont(f);
-        if (_bold != null) foreach (var f in _bold) Raylib.UnloadFont(f);
+        _regular.Dispose();
+        _bold?.Dispose();
     }
 }
