@@ -101,6 +101,7 @@ public static class Program
         for (int l = 0; l < loops; l++) results[l] = new double[options.Runs];
         long gameBytes = 0;
         int moving = 0;
+        float texel = 0f;
         // Runs alternate the loops, so a busy spell of the machine falls on all of them alike.
         for (int run = 0; run < options.Runs; run++)
         {
@@ -124,9 +125,10 @@ public static class Program
                 results[l][run] = clock.Elapsed.TotalMilliseconds / options.Frames;
                 // The first run's frames may still meet the JIT recompiling hot methods; later runs are steady.
                 if (loop == Loop.Game && run > 0) gameBytes += bytes;
-                if (loop == Loop.Game) moving = scene.MovingCasters;
+                if (loop == Loop.Game) { moving = scene.MovingCasters; texel = scene.ShadowTexelSize; }
             }
         }
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "shadow map texel {0:F3} m over the lot", texel));
         return (results, options.Runs > 1 ? gameBytes / ((long)(options.Runs - 1) * options.Frames) : 0, moving);
     }
 

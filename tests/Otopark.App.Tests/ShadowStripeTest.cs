@@ -50,6 +50,8 @@ public class ShadowStripeTest
                 var (body, shaded, bands) = Compare(on, off);
                 _out.WriteLine($"frame {frames}: {body} body pixels, {shaded} in shadow, {bands} thin dark bands");
                 Assert.True(body > 2000, $"frame {frames}: only {body} pixels of the car's colour were found; the picture is not the menu's car");
+                // The saved setting drew the second picture without shadows: the car's own shadow parts differ.
+                Assert.True(shaded > 200, $"frame {frames}: only {shaded} pixels darker with shadows; the setting did not turn them off");
                 Assert.True(bands * 50 < body, $"frame {frames}: {bands} thin dark bands over {body} body pixels: shadow stripes");
             }
         }

@@ -24,17 +24,19 @@ public class CullingTests
     }
 
     [Fact]
-    public void The_lights_box_keeps_casters_inside_and_towards_the_light()
+    public void The_lots_light_box_holds_every_caster_and_the_ground_its_shadow_falls_on()
     {
         var lightDir = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
-        var volume = ShadowFit.Fit(new Vector3(0, 4, -8), Vector3.Normalize(new Vector3(0, -0.4f, 1)), Vector3.UnitX,
-            Vector3.Normalize(new Vector3(0, 1, 0.4f)), 60f, 16f / 9f, 0.1f, 45f, 0f, lightDir, 2048, 40f);
-        var seen = new Vector3(0, 0.5f, 6); // on the ground in front of the camera
-        Assert.True(volume.Intersects(seen, 1f));
-        // A tall caster standing between the light and the seen ground still casts into the view.
-        Assert.True(volume.Intersects(seen - lightDir * 20f, 1f));
-        // Far off to the side, or beyond the ground away from the light, nothing can shade the view.
-        Assert.False(volume.Intersects(seen + new Vector3(300, 0, 0), 1f));
-        Assert.False(volume.Intersects(seen + lightDir * 60f, 1f));
+        // A 6 m tower at one end of the lot and a car at the other.
+        var spheres = new[] { new Vector4(-30, 3, -40, 3.5f), new Vector4(25, 0.8f, 35, 2.5f) };
+        var volume = ShadowFit.FitAround(spheres, 0f, lightDir, 2048);
+        foreach (var s in spheres) Assert.True(volume.Intersects(new Vector3(s.X, s.Y, s.Z), 0f));
+        // Where the tower's top throws its shadow on the ground.
+        var top = new Vector3(-30, 6, -40);
+        Assert.True(volume.Intersects(top + lightDir * (6f / -lightDir.Y), 0f));
+        // Nothing far off to the side, nor beyond the ground away from the light.
+        Assert.False(volume.Intersects(new Vector3(300, 0, 0), 1f));
+        Assert.False(volume.Intersects(new Vector3(25, 0.8f, 35) + lightDir * 60f, 1f));
+        Assert.InRange(volume.TexelSize, 0.02f, 0.08f);
     }
 }

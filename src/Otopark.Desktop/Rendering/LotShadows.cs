@@ -43,6 +43,9 @@ internal sealed class LotShadows : IDisposable
     public int Size => _still.Size;
     public bool Valid => _still.Valid && _frame.Valid;
 
+    /// <summary>The lit ground a texel of the map covers, in metres (for the draw bench).</summary>
+    internal float TexelSize => _volume.TexelSize;
+
     /// <summary>How many casters are drawn each frame that something moves (for the draw bench).</summary>
     internal int MovingCasters { get; private set; }
 

@@ -59,6 +59,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Casters drawn each frame that something moves, in the last frame drawn (for the draw bench).</summary>
     internal int MovingCasters => _shadows.MovingCasters;
 
+    /// <summary>Metres of ground a shadow-map texel covers in the scene drawn last (for the draw bench).</summary>
+    internal float ShadowTexelSize => _shadows.TexelSize;
+
     /// <summary>Draws into the current target, which covers <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Draw(Scene? scene, int width, int height)
     {

@@ -17,51 +17,11 @@ internal readonly record struct ShadowVolume(Vector3 Eye, Vector3 Forward, Vecto
     }
 }
 
-/// <summary>
-/// Fits the shadow map around what the camera sees of the ground: the near plane and the points where the frustum's
-/// corner rays meet the ground (or stop at the shadow distance), boxed in the light's axes. The box's centre snaps to
-/// whole texels and its size to whole metres so that shadows do not crawl while the camera moves.
-/// </summary>
+/// <summary>Fits the shadow map's box, in the light's axes, around what can cast a shadow.</summary>
 internal static class ShadowFit
 {
-    /// <summary>Room at the sides for tall objects at the edge of the view, in metres.</summary>
+    /// <summary>Room at the sides for the filter's reach and rounding, in metres.</summary>
     public const float SideMargin = 3f;
-
-    public static ShadowVolume Fit(Vector3 camPos, Vector3 forward, Vector3 right, Vector3 up, float fovDegrees, float aspect,
-        float near, float shadowDistance, float groundY, Vector3 lightDir, int mapSize, float casterReach)
-    {
-        var lz = Vector3.Normalize(lightDir);
-        var helper = MathF.Abs(lz.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var lx = Vector3.Normalize(Vector3.Cross(helper, lz));
-        var ly = Vector3.Cross(lz, lx);
-
-        float tanV = MathF.Tan(fovDegrees * 0.5f * MathF.PI / 180f);
-        float tanH = tanV * aspect;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (int i = 0; i < 4; i++)
-        {
-            float sx = (i & 1) == 0 ? -1 : 1;
-            float sy = (i & 2) == 0 ? -1 : 1;
-            var ray = forward + right * (sx * tanH) + up * (sy * tanV); // one unit along the view axis
-            Include(camPos + ray * near, lx, ly, lz, ref min, ref max);
-            float t = shadowDistance;
-            if (ray.Y < -1e-4f)
-            {
-                float tGround = (groundY - camPos.Y) / ray.Y;
-                if (tGround > near) t = Math.Min(t, tGround);
-            }
-            Include(camPos + ray * t, lx, ly, lz, ref min, ref max);
-        }
-
-        float half = MathF.Ceiling(Math.Max(max.X - min.X, max.Y - min.Y) * 0.5f + SideMargin);
-        float texel = 2f * half / mapSize;
-        float cx = MathF.Round((min.X + max.X) * 0.5f / texel) * texel;
-        float cy = MathF.Round((min.Y + max.Y) * 0.5f / texel) * texel;
-        float back = min.Z - casterReach;
-        var eye = lx * cx + ly * cy + lz * back;
-        return new ShadowVolume(eye, lz, ly, half, max.Z - back + 1f, texel);
-    }
 
     /// <summary>
     /// The light's box around bounding spheres (centre, radius) and the ground below them along the light, where their
@@ -103,10 +63,4 @@ internal static class ShadowFit
         max = Vector3.Max(max, q + radius);
     }
 
-    private static void Include(Vector3 p, Vector3 lx, Vector3 ly, Vector3 lz, ref Vector3 min, ref Vector3 max)
-    {
-        var q = new Vector3(Vector3.Dot(p, lx), Vector3.Dot(p, ly), Vector3.Dot(p, lz));
-        min = Vector3.Min(min, q);
-        max = Vector3.Max(max, q);
-    }
 }
