@@ -67,6 +67,7 @@ public static class Program
         using var bare = new BareMeshLoop();
         using var bareLit = new BareLitLoop(scene.ShadowMapSize);
         var ui = new UiRenderer(fonts);
+        using var cachedUi = new CachedUi(fonts);
         var summary = new List<string>();
 
         foreach (var c in cases)
@@ -78,7 +79,7 @@ public static class Program
             Console.WriteLine($"{runtime.ScreenWidth} × {runtime.ScreenHeight}, msaa 4x {(Raylib.IsWindowState(ConfigFlags.Msaa4xHint) ? "on" : "off")}, " +
                               $"shadow map {scene.ShadowMapSize}, {options.Frames} frames × {options.Runs} runs after {options.Warmup} warm-up frames, " +
                               $"car {(c.Drive ? "driving" : "parked")}");
-            var (results, bytes, movingCasters) = Measure(c, options, runtime, scene, ui, bare, bareLit);
+            var (results, bytes, movingCasters) = Measure(c, options, runtime, scene, ui, cachedUi, bare, bareLit);
             string line = Report(c, results, bytes, movingCasters);
             summary.Add(line);
             Console.WriteLine(line);
@@ -94,7 +95,7 @@ public static class Program
 
     /// <summary>Median milliseconds of each loop over alternating runs, and the bytes the game's frames allocated.</summary>
     private static (double[][] Results, long Bytes, int MovingCasters) Measure(Case c, DrawBenchOptions options, EngineRuntime runtime,
-        SceneRenderer scene, UiRenderer ui, BareMeshLoop bare, BareLitLoop bareLit)
+        SceneRenderer scene, UiRenderer ui, CachedUi cachedUi, BareMeshLoop bare, BareLitLoop bareLit)
     {
         int loops = LoopNames.Length;
         var results = new double[loops][];
@@ -110,7 +111,7 @@ public static class Program
                 runtime.LoadSceneNow(c.Scene);
                 if (c.Drive) runtime.ActiveScene!.FindByPath("Arac")?.GetComponent<CarUserControl>()?.AccelInput(1f);
                 var loop = (Loop)l;
-                for (int i = 0; i < options.Warmup; i++) { runtime.RunFrame(Step); DrawFrame(loop, runtime, scene, ui, bare, bareLit); }
+                for (int i = 0; i < options.Warmup; i++) { runtime.RunFrame(Step); DrawFrame(loop, runtime, scene, ui, cachedUi, bare, bareLit); }
                 var clock = new Stopwatch();
                 long bytes = 0;
                 for (int i = 0; i < options.Frames; i++)
@@ -118,7 +119,7 @@ public static class Program
                     runtime.RunFrame(Step);
                     long before = GC.GetAllocatedBytesForCurrentThread();
                     clock.Start();
-                    DrawFrame(loop, runtime, scene, ui, bare, bareLit);
+                    DrawFrame(loop, runtime, scene, ui, cachedUi, bare, bareLit);
                     clock.Stop();
                     bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 }
@@ -132,7 +133,7 @@ public static class Program
         return (results, options.Runs > 1 ? gameBytes / ((long)(options.Runs - 1) * options.Frames) : 0, moving);
     }
 
-    private static void DrawFrame(Loop loop, EngineRuntime runtime, SceneRenderer scene, UiRenderer ui, BareMeshLoop bare, BareLitLoop bareLit)
+    private static void DrawFrame(Loop loop, EngineRuntime runtime, SceneRenderer scene, UiRenderer ui, CachedUi cachedUi, BareMeshLoop bare, BareLitLoop bareLit)
     {
         Raylib.BeginDrawing();
         var active = runtime.ActiveScene;
@@ -149,7 +150,8 @@ public static class Program
             scene.ShadowsEnabled = loop is Loop.Game or Loop.SceneOnly;
             scene.SkyEnabled = loop != Loop.NoShadowsNoSky;
             scene.Draw(active, runtime.ScreenWidth, runtime.ScreenHeight);
-            if (loop == Loop.Game) ui.Draw(runtime);
+            // The window has samples of its own here; the kept interface is drawn with samples too, as in the game.
+            if (loop == Loop.Game) cachedUi.Draw(runtime, 0, smooth: true);
         }
         Rlgl.DrawRenderBatchActive();
         Raylib.EndDrawing();
