@@ -111,15 +111,7 @@ internal sealed class BareLitLoop : IDisposable
         if (!ReferenceEquals(scene, _fitted))
         {
             _fitted = scene;
-            int n = 0;
-            for (int i = 0; i < renderers.Count; i++)
-            {
-                var r = renderers[i];
-                if (!r.castShadows) continue;
-                if (n == _fit.Length) Array.Resize(ref _fit, n * 2);
-                _fit[n++] = RenderBounds.Sphere(r.transform.localToWorldMatrix);
-            }
-            _volume = ShadowFit.FitAround(_fit.AsSpan(0, n), 0f, lightDir, _map.Size);
+            _volume = ShadowFit.FitAround(renderers, ref _fit, 0f, lightDir, _map.Size);
         }
 
         _map.Begin(_volume);
@@ -133,15 +125,7 @@ internal sealed class BareLitLoop : IDisposable
         Rlgl.SetCullFace(1);
         _map.End();
 
-        var t = camera.transform;
-        var view = new Camera3D
-        {
-            Position = RaylibSpace.ToRaylib(t.position),
-            Target = RaylibSpace.ToRaylib(t.position + t.forward),
-            Up = RaylibSpace.ToRaylib(t.up),
-            FovY = camera.fieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
+        var view = RaylibSpace.ToRaylib(camera);
         Raylib.ClearBackground(RaylibSpace.ToRaylib(env.groundFar));
         Rlgl.SetClipPlanes(Math.Max(0.01f, camera.nearClipPlane), Math.Max(camera.nearClipPlane + 0.1f, camera.farClipPlane));
         Raylib.BeginMode3D(view);

@@ -20,15 +20,7 @@ internal sealed class BareMeshLoop : IDisposable
         Raylib.ClearBackground(RaylibSpace.ToRaylib(scene.environment.groundFar));
         var camera = EngineCamera.ActiveForDrawing(scene);
         if (camera == null) return;
-        var t = camera.transform;
-        var view = new Camera3D
-        {
-            Position = RaylibSpace.ToRaylib(t.position),
-            Target = RaylibSpace.ToRaylib(t.position + t.forward),
-            Up = RaylibSpace.ToRaylib(t.up),
-            FovY = camera.fieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
+        var view = RaylibSpace.ToRaylib(camera);
         Rlgl.SetClipPlanes(Math.Max(0.01f, camera.nearClipPlane), Math.Max(camera.nearClipPlane + 0.1f, camera.farClipPlane));
         Raylib.BeginMode3D(view);
         var renderers = scene.MeshRenderers;

@@ -79,7 +79,9 @@ public static class Program
             Console.WriteLine($"{runtime.ScreenWidth} × {runtime.ScreenHeight}, msaa 4x {(Raylib.IsWindowState(ConfigFlags.Msaa4xHint) ? "on" : "off")}, " +
                               $"shadow map {scene.ShadowMapSize}, {options.Frames} frames × {options.Runs} runs after {options.Warmup} warm-up frames, " +
                               $"car {(c.Drive ? "driving" : "parked")}");
+            int repaints = cachedUi.Repaints, reuses = cachedUi.Reuses;
             var (results, bytes, movingCasters) = Measure(c, options, runtime, scene, ui, cachedUi, bare, bareLit);
+            Console.WriteLine($"interface repainted in {cachedUi.Repaints - repaints} of {cachedUi.Repaints - repaints + cachedUi.Reuses - reuses} game frames");
             string line = Report(c, results, bytes, movingCasters);
             summary.Add(line);
             Console.WriteLine(line);

@@ -55,6 +55,24 @@ internal static class AppUnderTest
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>
+    /// Whether a window test can run here: under xvfb-run (<paramref name="xvfb"/> is its path) or on the display in
+    /// DISPLAY. When neither is there, the test says it was skipped, unless the machine must run window tests.
+    /// </summary>
+    public static bool CanOpenWindow(Xunit.Abstractions.ITestOutputHelper output, string test, out string? xvfb)
+    {
+        xvfb = Which("xvfb-run");
+        if (xvfb != null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
+        Xunit.Assert.False(Environment.GetEnvironmentVariable("OTOPARK_REQUIRE_WINDOW_TEST") == "1",
+            $"the {test} must run here, but there is neither a display nor xvfb-run");
+        output.WriteLine($"SKIPPED: no display and no xvfb-run on this machine; the {test} did not run");
+        return false;
+    }
+
+    /// <summary>Runs the game in a window: on a virtual 1280 × 720 screen when <paramref name="xvfb"/> is given.</summary>
+    public static Result RunInWindow(IEnumerable<string> args, IDictionary<string, string> env, string? xvfb) =>
+        xvfb != null ? Run(args, env, xvfb, new[] { "-a", "-s", "-screen 0 1280x720x24" }) : Run(args, env);
+
     /// <summary>The full path of a program on the PATH, or null.</summary>
     public static string? Which(string program)
     {

@@ -16,13 +16,7 @@ public class ShadowStripeTest
     [Fact]
     public void The_turning_car_in_the_menu_shows_no_stripes_of_self_shadowing()
     {
-        var xvfb = AppUnderTest.Which("xvfb-run");
-        if (xvfb == null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Assert.False(Environment.GetEnvironmentVariable("OTOPARK_REQUIRE_WINDOW_TEST") == "1", "no display and no xvfb-run for the window test");
-            _out.WriteLine("SKIPPED: no display and no xvfb-run on this machine; the shadow stripe test did not run");
-            return;
-        }
+        if (!AppUnderTest.CanOpenWindow(_out, "shadow stripe test", out var xvfb)) return;
         var (folder, env) = AppUnderTest.IsolatedDataHome();
         using (folder)
         {
@@ -39,7 +33,7 @@ public class ShadowStripeTest
                 var prefs = Path.Combine(home, $"p{run.frames}{run.shadows}.json");
                 if (!run.shadows) File.Copy(withoutShadows, prefs);
                 var args = new[] { "--scene", "AnaMenu", "--screenshot", run.shot, "--frames", run.frames.ToString(), "--prefs", prefs };
-                var r = xvfb != null ? AppUnderTest.Run(args, env, xvfb, new[] { "-a", "-s", "-screen 0 1280x720x24" }) : AppUnderTest.Run(args, env);
+                var r = AppUnderTest.RunInWindow(args, env, xvfb);
                 Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
             });
 

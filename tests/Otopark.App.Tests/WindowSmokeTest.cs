@@ -11,15 +11,7 @@ public class WindowSmokeTest
     [Fact]
     public void Screenshot_of_the_test_course_shows_sky_ground_and_many_colours()
     {
-        bool required = Environment.GetEnvironmentVariable("OTOPARK_REQUIRE_WINDOW_TEST") == "1";
-        var xvfb = AppUnderTest.Which("xvfb-run");
-        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        if (xvfb == null && !display)
-        {
-            Assert.False(required, "the window smoke test must run here, but there is neither a display nor xvfb-run");
-            _out.WriteLine("SKIPPED: no display and no xvfb-run on this machine; the window smoke test did not run");
-            return;
-        }
+        if (!AppUnderTest.CanOpenWindow(_out, "window smoke test", out var xvfb)) return;
 
         var (folder, env) = AppUnderTest.IsolatedDataHome();
         using (folder)
@@ -27,9 +19,7 @@ public class WindowSmokeTest
             var home = folder.Path;
             var shot = Path.Combine(home, "smoke.png");
             var args = new[] { "--scene", "DenemePisti", "--screenshot", shot, "--frames", "20", "--prefs", Path.Combine(home, "p.json") };
-            var r = xvfb != null
-                ? AppUnderTest.Run(args, env, xvfb, new[] { "-a", "-s", "-screen 0 1280x720x24" })
-                : AppUnderTest.Run(args, env);
+            var r = AppUnderTest.RunInWindow(args, env, xvfb);
             _out.WriteLine(r.Stderr);
             Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
             // tools/startup-time.sh measures start-up from this line.

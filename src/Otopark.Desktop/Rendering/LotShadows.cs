@@ -64,7 +64,7 @@ internal sealed class LotShadows : IDisposable
             _stillRecord.Forget();
             _movingRecord.Forget();
             _frameValid = false;
-            _volume = FitLot(renderers, groundY, lightDir);
+            _volume = ShadowFit.FitAround(renderers, ref _fitBounds, groundY, lightDir, _still.Size);
         }
         if (_stillCasters.Length < count)
         {
@@ -126,20 +126,6 @@ internal sealed class LotShadows : IDisposable
         }
         Rlgl.SetCullFace(1);
         map.End();
-    }
-
-    /// <summary>The light's box around every caster of the scene, shown or not yet, and the ground their shadows reach.</summary>
-    private ShadowVolume FitLot(List<MeshRenderer> renderers, float groundY, Vector3 lightDir)
-    {
-        int n = 0;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (!r.castShadows) continue;
-            if (n == _fitBounds.Length) Array.Resize(ref _fitBounds, n * 2);
-            _fitBounds[n++] = RenderBounds.Sphere(r.transform.localToWorldMatrix);
-        }
-        return ShadowFit.FitAround(_fitBounds.AsSpan(0, n), groundY, lightDir, _still.Size);
     }
 
     public unsafe void Dispose()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 using EngineColor = Otopark.Engine.Color;
 using RaylibColor = Raylib_cs.Color;
 
@@ -22,6 +23,20 @@ internal static class RaylibSpace
         r.M13 = -r.M13; r.M23 = -r.M23; r.M43 = -r.M43;
         r.M31 = -r.M31; r.M32 = -r.M32; r.M34 = -r.M34;
         return Matrix4x4.Transpose(r);
+    }
+
+    /// <summary>A perspective raylib camera where the engine's camera stands, looking where it looks.</summary>
+    public static Camera3D ToRaylib(Otopark.Engine.Rendering.Camera camera)
+    {
+        var t = camera.transform;
+        return new Camera3D
+        {
+            Position = ToRaylib(t.position),
+            Target = ToRaylib(t.position + t.forward),
+            Up = ToRaylib(t.up),
+            FovY = camera.fieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
     }
 
     public static RaylibColor ToRaylib(EngineColor c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));

@@ -161,15 +161,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawLitPass(List<MeshRenderer> renderers, int count, EngineCamera camera, Light? light, Vector3 lightDir,
         SceneEnvironment env, ShadowMap? map)
     {
-        var t = camera.transform;
-        var view = new Camera3D
-        {
-            Position = RaylibSpace.ToRaylib(t.position),
-            Target = RaylibSpace.ToRaylib(t.position + t.forward),
-            Up = RaylibSpace.ToRaylib(t.up),
-            FovY = camera.fieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
+        var view = RaylibSpace.ToRaylib(camera);
         Rlgl.SetClipPlanes(Math.Max(0.01f, camera.nearClipPlane), Math.Max(camera.nearClipPlane + 0.1f, camera.farClipPlane));
         Raylib.BeginMode3D(view);
 

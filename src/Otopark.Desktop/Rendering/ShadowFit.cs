@@ -1,4 +1,5 @@
 using System.Numerics;
+using Otopark.Engine.Rendering;
 
 namespace Otopark.Desktop.Rendering;
 
@@ -22,6 +23,23 @@ internal static class ShadowFit
 {
     /// <summary>Room at the sides for the filter's reach and rounding, in metres.</summary>
     public const float SideMargin = 3f;
+
+    /// <summary>
+    /// The light's box around every shadow caster of a scene, shown or not yet (a car revealed later stands in the
+    /// lot too); <paramref name="spheres"/> is a buffer kept by the caller, grown as needed.
+    /// </summary>
+    public static ShadowVolume FitAround(IReadOnlyList<MeshRenderer> renderers, ref Vector4[] spheres, float groundY, Vector3 lightDir, int mapSize)
+    {
+        int n = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.castShadows) continue;
+            if (n == spheres.Length) Array.Resize(ref spheres, Math.Max(16, n * 2));
+            spheres[n++] = RenderBounds.Sphere(r.transform.localToWorldMatrix);
+        }
+        return FitAround(spheres.AsSpan(0, n), groundY, lightDir, mapSize);
+    }
 
     /// <summary>
     /// The light's box around bounding spheres (centre, radius) and the ground below them along the light, where their
