@@ -2,14 +2,14 @@ using System.Globalization;
 
 namespace Otopark.DrawBench;
 
-/// <summary>What the harness measures: which scene, how many frames per run and how many runs.</summary>
+/// <summary>What the harness measures: which scene, how many frames of each loop a run and how many runs.</summary>
 internal sealed class DrawBenchOptions
 {
     /// <summary>A scene named on the command line; without one the four standard cases run one after another.</summary>
     public string? Scene { get; private set; }
-    public int Frames { get; private set; } = 240;
-    public int Warmup { get; private set; } = 60;
-    public int Runs { get; private set; } = 5;
+    public int Frames { get; private set; } = 40;
+    public int Warmup { get; private set; } = 5;
+    public int Runs { get; private set; } = 9;
     public bool Multisampling { get; private set; } = true;
     /// <summary>Hold the accelerator, so the car and the chase camera move (the shadow map is redrawn every frame).</summary>
     public bool Drive { get; private set; }

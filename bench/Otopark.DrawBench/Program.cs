@@ -77,7 +77,7 @@ public static class Program
             Console.WriteLine($"scene {c.Scene}: {runtime.ActiveScene!.MeshRenderers.Count(r => r.IsVisible)} visible mesh renderers, " +
                               $"{runtime.ActiveScene.MeshRenderers.Count(r => r.IsVisible && r.castShadows)} of them cast shadows");
             Console.WriteLine($"{runtime.ScreenWidth} × {runtime.ScreenHeight}, msaa 4x {(Raylib.IsWindowState(ConfigFlags.Msaa4xHint) ? "on" : "off")}, " +
-                              $"shadow map {scene.ShadowMapSize}, {options.Frames} frames × {options.Runs} runs after {options.Warmup} warm-up frames, " +
+                              $"shadow map {scene.ShadowMapSize}, {options.Runs} runs of {options.Frames} frames a loop, the loops taking turns frame by frame, " +
                               $"car {(c.Drive ? "driving" : "parked")}");
             int repaints = cachedUi.Repaints, reuses = cachedUi.Reuses;
             var (results, bytes, movingCasters) = Measure(c, options, runtime, scene, ui, cachedUi, bare, bareLit);
@@ -105,31 +105,32 @@ public static class Program
         long gameBytes = 0;
         int moving = 0;
         float texel = 0f;
-        // Runs alternate the loops, so a busy spell of the machine falls on all of them alike.
+        // The loops take turns frame by frame over one run of the scene, so a busy spell of the machine (other builds,
+        // other programs) falls on all of them alike; each run starts the scene afresh.
+        var clocks = new Stopwatch[loops];
+        for (int l = 0; l < loops; l++) clocks[l] = new Stopwatch();
         for (int run = 0; run < options.Runs; run++)
         {
-            for (int l = 0; l < loops; l++)
+            runtime.LoadSceneNow(c.Scene);
+            if (c.Drive) runtime.ActiveScene!.FindByPath("Arac")?.GetComponent<CarUserControl>()?.AccelInput(1f);
+            for (int i = 0; i < options.Warmup * loops; i++) { runtime.RunFrame(Step); DrawFrame((Loop)(i % loops), runtime, scene, ui, cachedUi, bare, bareLit); }
+            foreach (var clock in clocks) clock.Reset();
+            long bytes = 0;
+            for (int i = 0; i < options.Frames * loops; i++)
             {
-                runtime.LoadSceneNow(c.Scene);
-                if (c.Drive) runtime.ActiveScene!.FindByPath("Arac")?.GetComponent<CarUserControl>()?.AccelInput(1f);
-                var loop = (Loop)l;
-                for (int i = 0; i < options.Warmup; i++) { runtime.RunFrame(Step); DrawFrame(loop, runtime, scene, ui, cachedUi, bare, bareLit); }
-                var clock = new Stopwatch();
-                long bytes = 0;
-                for (int i = 0; i < options.Frames; i++)
-                {
-                    runtime.RunFrame(Step);
-                    long before = GC.GetAllocatedBytesForCurrentThread();
-                    clock.Start();
-                    DrawFrame(loop, runtime, scene, ui, cachedUi, bare, bareLit);
-                    clock.Stop();
-                    bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                }
-                results[l][run] = clock.Elapsed.TotalMilliseconds / options.Frames;
-                // The first run's frames may still meet the JIT recompiling hot methods; later runs are steady.
-                if (loop == Loop.Game && run > 0) gameBytes += bytes;
-                if (loop == Loop.Game) { moving = scene.MovingCasters; texel = scene.ShadowTexelSize; }
+                var loop = (Loop)(i % loops);
+                runtime.RunFrame(Step);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                clocks[(int)loop].Start();
+                DrawFrame(loop, runtime, scene, ui, cachedUi, bare, bareLit);
+                clocks[(int)loop].Stop();
+                if (loop == Loop.Game) bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             }
+            for (int l = 0; l < loops; l++) results[l][run] = clocks[l].Elapsed.TotalMilliseconds / options.Frames;
+            // The first run's frames may still meet the JIT recompiling hot methods; later runs are steady.
+            if (run > 0) gameBytes += bytes;
+            moving = scene.MovingCasters;
+            texel = scene.ShadowTexelSize;
         }
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "shadow map texel {0:F3} m over the lot", texel));
         return (results, options.Runs > 1 ? gameBytes / ((long)(options.Runs - 1) * options.Frames) : 0, moving);
