@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Otopark.Desktop.Rendering;
 
@@ -15,12 +16,16 @@ internal static unsafe class GlDirect
     private const int LessOrEqual = 0x0203;
 
     private const int Renderbuffer = 0x8D41;
+    private const int DepthComponent16 = 0x81A5, DepthComponent = 0x1902, UnsignedShort = 0x1403;
 
     private static readonly nint Library = LoadLibrary();
     private static readonly delegate* unmanaged<nint, nint> WglGetProcAddress =
         OperatingSystem.IsWindows() && Library != 0 && NativeLibrary.TryGetExport(Library, "wglGetProcAddress", out var w)
             ? (delegate* unmanaged<nint, nint>)w : null;
     private static readonly delegate* unmanaged<int, int, int, void> TexParameteri = (delegate* unmanaged<int, int, int, void>)Find("glTexParameteri");
+    private static readonly delegate* unmanaged<int, uint*, void> GenTextures = (delegate* unmanaged<int, uint*, void>)Find("glGenTextures");
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexImage2D =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Find("glTexImage2D");
     private static readonly delegate* unmanaged<int, uint*, void> GenRenderbuffers = (delegate* unmanaged<int, uint*, void>)Find("glGenRenderbuffers");
     private static readonly delegate* unmanaged<int, uint*, void> DeleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)Find("glDeleteRenderbuffers");
     private static readonly delegate* unmanaged<int, uint, void> BindRenderbuffer = (delegate* unmanaged<int, uint, void>)Find("glBindRenderbuffer");
@@ -28,7 +33,23 @@ internal static unsafe class GlDirect
         (delegate* unmanaged<int, int, int, int, int, void>)Find("glRenderbufferStorageMultisample");
 
     /// <summary>Whether a depth texture can be set up for shadow lookups here.</summary>
-    public static bool Available => TexParameteri != null;
+    public static bool Available => TexParameteri != null && GenTextures != null && TexImage2D != null;
+
+    /// <summary>
+    /// A square depth texture of 16 bits a texel (raylib's own takes 24 in 32): half the memory the lit pass reads
+    /// from, which under a software renderer is what a lookup costs. Over the light's box of a lot, a step of 16 bits
+    /// is under 2 mm. Left bound to the active texture unit; 0 when it cannot be made.
+    /// </summary>
+    public static uint DepthTexture16(int size)
+    {
+        if (!Available) return 0;
+        uint id = 0;
+        GenTextures(1, &id);
+        if (id == 0) return 0;
+        Rlgl.EnableTexture(id);
+        TexImage2D(Texture2D, 0, DepthComponent16, size, size, 0, DepthComponent, UnsignedShort, null);
+        return id;
+    }
 
     /// <summary>Whether multisampled render buffers can be made here.</summary>
     public static bool MultisampleAvailable =>

@@ -18,21 +18,21 @@ internal sealed class ShadowMap : IDisposable
     {
         Size = size;
         _fbo = Rlgl.LoadFramebuffer();
-        _depth = Rlgl.LoadTextureDepth(size, size, false); // a texture, not a renderbuffer: the lit pass samples it
-        Rlgl.FramebufferAttach(_fbo, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        Valid = _fbo != 0 && _depth != 0 && Rlgl.FramebufferComplete(_fbo) && GlDirect.Available;
-        if (!Valid) DevLog.Write($"shadow map ({size} × {size} depth texture) is not supported here; drawing without shadows");
-        else
+        // A texture, not a render buffer: the lit pass samples it.
+        Rlgl.ActiveTextureSlot(0);
+        _depth = GlDirect.DepthTexture16(size);
+        if (_depth != 0)
         {
+            GlDirect.UseDepthCompareOnBoundTexture();
+            Rlgl.DisableTexture();
             Rlgl.TextureParameters(_depth, MinFilter, Linear);
             Rlgl.TextureParameters(_depth, MagFilter, Linear);
             Rlgl.TextureParameters(_depth, WrapS, ClampToEdge);
             Rlgl.TextureParameters(_depth, WrapT, ClampToEdge);
-            Rlgl.ActiveTextureSlot(0);
-            Rlgl.EnableTexture(_depth);
-            GlDirect.UseDepthCompareOnBoundTexture();
-            Rlgl.DisableTexture();
+            Rlgl.FramebufferAttach(_fbo, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         }
+        Valid = _fbo != 0 && _depth != 0 && Rlgl.FramebufferComplete(_fbo);
+        if (!Valid) DevLog.Write($"shadow map ({size} × {size} depth texture) is not supported here; drawing without shadows");
         // raylib sizes the viewport from the colour texture's size; this target has depth only.
         _target = new RenderTexture2D
         {

@@ -93,8 +93,7 @@ public static class AracModeli
         for (int s = -1, k = 0; s <= 1; s += 2, k++)
         {
             string yan = s < 0 ? "Sol" : "Sag";
-            Parts.Box("Far" + yan, new Vector3(s * genislik * 0.3f, lambaY, uzunluk / 2), new Vector3(genislik * 0.18f, 0.14f, 0.05f), Far, parent: kasa)
-                .GetComponent<MeshRenderer>()!.unlit = true;
+            Lamba("Far" + yan, new Vector3(s * genislik * 0.3f, lambaY, uzunluk / 2), new Vector3(genislik * 0.18f, 0.14f, 0.05f), Far, kasa).unlit = true;
             stop[k] = Lamba("Stop" + yan, new Vector3(s * genislik * 0.36f, lambaY + 0.04f, -uzunluk / 2), new Vector3(genislik * 0.16f, 0.12f, 0.05f), AracIsiklari.StopKapali, kasa);
             geri[k] = Lamba("Geri" + yan, new Vector3(s * genislik * 0.22f, lambaY + 0.04f, -uzunluk / 2), new Vector3(genislik * 0.1f, 0.1f, 0.05f), AracIsiklari.GeriKapali, kasa);
             // One indicator at each corner, front and back, on the side it signals.
@@ -133,6 +132,11 @@ public static class AracModeli
         Parts.Box("Yazi", new Vector3(0, 0.75f, 0), new Vector3(en + 0.02f, 0.25f, 2.2f), Color.White, parent: arac);
     }
 
-    private static MeshRenderer Lamba(string ad, Vector3 konum, Vector3 boyut, Color renk, Transform parent) =>
-        Parts.Box(ad, konum, boyut, renk, parent: parent).GetComponent<MeshRenderer>()!;
+    /// <summary>A lamp: a thin box on the body that casts no shadow (a few centimetres of it would only speckle the body).</summary>
+    private static MeshRenderer Lamba(string ad, Vector3 konum, Vector3 boyut, Color renk, Transform parent)
+    {
+        var r = Parts.Box(ad, konum, boyut, renk, parent: parent).GetComponent<MeshRenderer>()!;
+        r.castShadows = false;
+        return r;
+    }
 }
