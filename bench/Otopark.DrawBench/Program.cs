@@ -67,7 +67,6 @@ public static class Program
         using var bare = new BareMeshLoop();
         using var bareLit = new BareLitLoop(scene.ShadowMapSize);
         var ui = new UiRenderer(fonts);
-        using var cachedUi = new CachedUi(fonts);
         var summary = new List<string>();
 
         foreach (var c in cases)
@@ -79,9 +78,7 @@ public static class Program
             Console.WriteLine($"{runtime.ScreenWidth} × {runtime.ScreenHeight}, msaa 4x {(Raylib.IsWindowState(ConfigFlags.Msaa4xHint) ? "on" : "off")}, " +
                               $"shadow map {scene.ShadowMapSize}, {options.Runs} runs of {options.Frames} frames a loop, the loops taking turns frame by frame, " +
                               $"car {(c.Drive ? "driving" : "parked")}");
-            int repaints = cachedUi.Repaints, reuses = cachedUi.Reuses;
-            var (results, bytes, movingCasters) = Measure(c, options, runtime, scene, ui, cachedUi, bare, bareLit);
-            Console.WriteLine($"interface repainted in {cachedUi.Repaints - repaints} of {cachedUi.Repaints - repaints + cachedUi.Reuses - reuses} game frames");
+            var (results, bytes, movingCasters) = Measure(c, options, runtime, scene, ui, bare, bareLit);
             string line = Report(c, results, bytes, movingCasters);
             summary.Add(line);
             Console.WriteLine(line);
@@ -97,7 +94,7 @@ public static class Program
 
     /// <summary>Median milliseconds of each loop over alternating runs, and the bytes the game's frames allocated.</summary>
     private static (double[][] Results, long Bytes, int MovingCasters) Measure(Case c, DrawBenchOptions options, EngineRuntime runtime,
-        SceneRenderer scene, UiRenderer ui, CachedUi cachedUi, BareMeshLoop bare, BareLitLoop bareLit)
+        SceneRenderer scene, UiRenderer ui, BareMeshLoop bare, BareLitLoop bareLit)
     {
         int loops = LoopNames.Length;
         var results = new double[loops][];
@@ -113,7 +110,7 @@ public static class Program
         {
             runtime.LoadSceneNow(c.Scene);
             if (c.Drive) runtime.ActiveScene!.FindByPath("Arac")?.GetComponent<CarUserControl>()?.AccelInput(1f);
-            for (int i = 0; i < options.Warmup * loops; i++) { runtime.RunFrame(Step); DrawFrame((Loop)(i % loops), runtime, scene, ui, cachedUi, bare, bareLit); }
+            for (int i = 0; i < options.Warmup * loops; i++) { runtime.RunFrame(Step); DrawFrame((Loop)(i % loops), runtime, scene, ui, bare, bareLit); }
             foreach (var clock in clocks) clock.Reset();
             long bytes = 0;
             for (int i = 0; i < options.Frames * loops; i++)
@@ -122,7 +119,7 @@ public static class Program
                 runtime.RunFrame(Step);
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 clocks[(int)loop].Start();
-                DrawFrame(loop, runtime, scene, ui, cachedUi, bare, bareLit);
+                DrawFrame(loop, runtime, scene, ui, bare, bareLit);
                 clocks[(int)loop].Stop();
                 if (loop == Loop.Game) bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             }
@@ -136,7 +133,7 @@ public static class Program
         return (results, options.Runs > 1 ? gameBytes / ((long)(options.Runs - 1) * options.Frames) : 0, moving);
     }
 
-    private static void DrawFrame(Loop loop, EngineRuntime runtime, SceneRenderer scene, UiRenderer ui, CachedUi cachedUi, BareMeshLoop bare, BareLitLoop bareLit)
+    private static void DrawFrame(Loop loop, EngineRuntime runtime, SceneRenderer scene, UiRenderer ui, BareMeshLoop bare, BareLitLoop bareLit)
     {
         Raylib.BeginDrawing();
         var active = runtime.ActiveScene;
@@ -153,8 +150,7 @@ public static class Program
             scene.ShadowsEnabled = loop is Loop.Game or Loop.SceneOnly;
             scene.SkyEnabled = loop != Loop.NoShadowsNoSky;
             scene.Draw(active, runtime.ScreenWidth, runtime.ScreenHeight);
-            // The window has samples of its own here; the kept interface is drawn with samples too, as in the game.
-            if (loop == Loop.Game) cachedUi.Draw(runtime, 0, smooth: true);
+            if (loop == Loop.Game) ui.Draw(runtime);
         }
         Rlgl.DrawRenderBatchActive();
         Raylib.EndDrawing();

@@ -37,7 +37,6 @@ public sealed class DesktopApp
 
         UiFonts? fonts = null;
         SceneRenderer? scene = null;
-        CachedUi? ui = null;
         // A window opened with samples of its own smooths every frame; otherwise the setting decides, frame by frame.
         var multisample = new MultisampleTarget();
         bool windowSmooths = Raylib.IsWindowState(ConfigFlags.Msaa4xHint);
@@ -48,7 +47,7 @@ public sealed class DesktopApp
         {
             fonts = UiFonts.Load(options.FontPath);
             scene = new SceneRenderer(Math.Clamp(options.ShadowMapSize, 256, 8192));
-            ui = new CachedUi(fonts);
+            var ui = new UiRenderer(fonts);
             // A screenshot run renders offline at a fixed step: no reason to wait for the display.
             if (screenshotRun) Raylib.SetTargetFPS(0);
             bool placed = !screenshotRun && options.FitToMonitor;
@@ -77,7 +76,7 @@ public sealed class DesktopApp
                 scene.TargetFramebuffer = smooth ? multisample.Framebuffer : 0;
                 scene.ShadowsEnabled = graphics.shadows;
                 scene.Draw(runtime.ActiveScene, runtime.ScreenWidth, runtime.ScreenHeight);
-                ui.Draw(runtime, scene.TargetFramebuffer, smooth || windowSmooths);
+                ui.Draw(runtime);
                 Rlgl.DrawRenderBatchActive();
                 if (smooth) multisample.Resolve();
                 if (wantScreenshot) WriteUserScreenshot(options.DataFolder);
@@ -103,7 +102,6 @@ public sealed class DesktopApp
             runtime.Shutdown();
             fonts?.Dispose();
             scene?.Dispose();
-            ui?.Dispose();
             multisample.Dispose();
             _platform.Dispose();
         }

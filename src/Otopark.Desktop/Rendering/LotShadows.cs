@@ -29,6 +29,8 @@ internal sealed class LotShadows : IDisposable
     private Vector3 _lightDir;
     private ShadowVolume _volume;
     private bool _frameValid;
+    /// <summary>Where the moving casters stood in the frame's map when it was last drawn: the part that differs from the still map.</summary>
+    private TexelRect _moved;
 
     public LotShadows(PrimitiveMeshes meshes, int size)
     {
@@ -90,12 +92,37 @@ internal sealed class LotShadows : IDisposable
 
         if (stillChanged || !_frameValid || !_movingRecord.Matches(_volume, renderers, _movingCasters, moving, models))
         {
-            _frame.CopyFrom(_still);
+            // Only where the moving casters stood and stand now does the frame's map differ from the still one.
+            var now = Footprint(bounds, _movingCasters, moving);
+            if (stillChanged || !_frameValid) _frame.CopyFrom(_still);
+            else _frame.CopyFrom(_still, _moved.Union(now));
+            _moved = now;
             DrawCasters(_frame, renderers, _movingCasters, moving, models, clear: false);
             _movingRecord.Remember(_volume, renderers, _movingCasters, moving, models);
             _frameValid = true;
         }
         return _frame;
+    }
+
+    /// <summary>The texels the casters' bounding spheres cover in the light's view, with a texel to spare for the filter.</summary>
+    private TexelRect Footprint(Vector4[] bounds, int[] casters, int n)
+    {
+        var side = Vector3.Cross(_volume.Up, _volume.Forward);
+        float toTexels = _still.Size / (2f * _volume.HalfSize);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int k = 0; k < n; k++)
+        {
+            var b = bounds[casters[k]];
+            var v = new Vector3(b.X, b.Y, b.Z) - _volume.Eye;
+            // The map's columns run along the box's side axis and its rows up its up axis, from the centre.
+            float u = Vector3.Dot(v, side) * toTexels + _still.Size * 0.5f, w = Vector3.Dot(v, _volume.Up) * toTexels + _still.Size * 0.5f;
+            float r = b.W * toTexels + 2f;
+            x0 = MathF.Min(x0, u - r); x1 = MathF.Max(x1, u + r);
+            y0 = MathF.Min(y0, w - r); y1 = MathF.Max(y1, w + r);
+        }
+        int size = _still.Size;
+        return n == 0 ? default : new TexelRect(Math.Clamp((int)x0, 0, size), Math.Clamp((int)y0, 0, size),
+            Math.Clamp((int)MathF.Ceiling(x1), 0, size), Math.Clamp((int)MathF.Ceiling(y1), 0, size));
     }
 
     /// <summary>Splits the visible casters inside the light's box into still and moving ones, in scene order.</summary>

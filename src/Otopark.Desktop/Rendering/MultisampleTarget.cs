@@ -14,13 +14,9 @@ internal sealed class MultisampleTarget : IDisposable
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
 
-    private readonly bool _withDepth;
     private uint _fbo, _color, _depth;
     private int _width, _height;
     private bool _failed;
-
-    /// <param name="withDepth">The 3D view needs a depth buffer; the interface, drawn flat, does not.</param>
-    public MultisampleTarget(bool withDepth = true) => _withDepth = withDepth;
 
     /// <summary>The framebuffer to draw into, or 0 when none could be made (then the frame goes to the window).</summary>
     public uint Framebuffer => _fbo;
@@ -36,16 +32,15 @@ internal sealed class MultisampleTarget : IDisposable
         return true;
     }
 
-    /// <summary>Resolves the samples onto another framebuffer of the same size (0: the window's), which drawing goes on in.</summary>
-    public void Resolve(uint into = 0)
+    /// <summary>Resolves the samples onto the window's framebuffer, which takes the rest of the frame.</summary>
+    public void Resolve()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, _fbo);
-        Rlgl.BindFramebuffer(DrawFramebuffer, into);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
         GlDirect.BlitFramebuffer(0, 0, _width, _height, 0, 0, _width, _height, ColorBufferBit);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        if (into == 0) Rlgl.DisableFramebuffer();
-        else Rlgl.EnableFramebuffer(into);
+        Rlgl.DisableFramebuffer();
     }
 
     private void Create(int width, int height)
@@ -60,13 +55,10 @@ internal sealed class MultisampleTarget : IDisposable
         _height = height;
         _fbo = Rlgl.LoadFramebuffer();
         _color = GlDirect.MultisampleRenderbuffer(Samples, Rgba8, width, height);
+        _depth = GlDirect.MultisampleRenderbuffer(Samples, Depth24, width, height);
         Rlgl.FramebufferAttach(_fbo, _color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Renderbuffer, 0);
-        if (_withDepth)
-        {
-            _depth = GlDirect.MultisampleRenderbuffer(Samples, Depth24, width, height);
-            Rlgl.FramebufferAttach(_fbo, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
-        }
-        if (_fbo == 0 || _color == 0 || (_withDepth && _depth == 0) || !Rlgl.FramebufferComplete(_fbo))
+        Rlgl.FramebufferAttach(_fbo, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        if (_fbo == 0 || _color == 0 || _depth == 0 || !Rlgl.FramebufferComplete(_fbo))
         {
             Release();
             Fail($"a {width} × {height} framebuffer with {Samples} samples cannot be made here");

@@ -80,13 +80,14 @@ internal sealed class ShadowMap : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Takes another map's depths and box (both maps of one size).</summary>
-    public void CopyFrom(ShadowMap other)
+    /// <summary>Takes another map's depths in a rectangle of texels (all of them by default) and its box; both maps of one size.</summary>
+    public void CopyFrom(ShadowMap other, TexelRect? part = null)
     {
+        var r = part ?? new TexelRect(0, 0, Size, Size);
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, other._fbo);
         Rlgl.BindFramebuffer(DrawFramebuffer, _fbo);
-        GlDirect.BlitFramebuffer(0, 0, other.Size, other.Size, 0, 0, Size, Size, DepthBufferBit);
+        GlDirect.BlitFramebuffer(r.X0, r.Y0, r.X1, r.Y1, r.X0, r.Y0, r.X1, r.Y1, DepthBufferBit);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
         Volume = other.Volume;
@@ -103,4 +104,13 @@ internal sealed class ShadowMap : IDisposable
         if (_fbo != 0) Rlgl.UnloadFramebuffer(_fbo);
         else if (_depth != 0) Rlgl.UnloadTexture(_depth);
     }
+}
+
+/// <summary>A rectangle of a shadow map's texels, from (X0, Y0) up to but not including (X1, Y1); Y counts up from the bottom row.</summary>
+internal readonly record struct TexelRect(int X0, int Y0, int X1, int Y1)
+{
+    public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+
+    public TexelRect Union(TexelRect o) =>
+        IsEmpty ? o : o.IsEmpty ? this : new(Math.Min(X0, o.X0), Math.Min(Y0, o.Y0), Math.Max(X1, o.X1), Math.Max(Y1, o.Y1));
 }

@@ -114,7 +114,7 @@ internal sealed class ImagePainter
     }
 
     /// <summary>The tint a button or slider puts on this image (dimmed, pressed), which the outline shares.</summary>
-    internal static EngineColor TintOf(Image image)
+    private static EngineColor TintOf(Image image)
     {
         var s = image.gameObject.GetComponent<Selectable>();
         return s != null && s.targetGraphic == image ? s.CurrentTint : EngineColor.White;

@@ -20,11 +20,6 @@ public sealed class UiRenderer
         int height = runtime.ScreenHeight;
         var canvases = runtime.Ui.CanvasesInDrawOrder();
         if (canvases.Count == 0) return;
-        Paint(runtime, canvases, height);
-    }
-
-    internal void Paint(EngineRuntime runtime, IReadOnlyList<Canvas> canvases, int height)
-    {
         // Shapes are built in y-up units and shown y-down, which flips their winding: no face culling here.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
