@@ -86,15 +86,16 @@ internal sealed class LotShadows : IDisposable
         {
             DrawCasters(_still, renderers, _stillCasters, still, models, clear: true);
             _stillRecord.Remember(_volume, renderers, _stillCasters, still, models);
+            _frameValid = false; // the frame's map copies all of the new still map when it is next needed
         }
         MovingCasters = moving;
         if (moving == 0) return _still;
 
-        if (stillChanged || !_frameValid || !_movingRecord.Matches(_volume, renderers, _movingCasters, moving, models))
+        if (!_frameValid || !_movingRecord.Matches(_volume, renderers, _movingCasters, moving, models))
         {
             // Only where the moving casters stood and stand now does the frame's map differ from the still one.
             var now = Footprint(bounds, _movingCasters, moving);
-            if (stillChanged || !_frameValid) _frame.CopyFrom(_still);
+            if (!_frameValid) _frame.CopyFrom(_still);
             else _frame.CopyFrom(_still, _moved.Union(now));
             _moved = now;
             DrawCasters(_frame, renderers, _movingCasters, moving, models, clear: false);
