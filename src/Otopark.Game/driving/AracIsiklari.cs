@@ -124,8 +124,10 @@ public sealed class AracIsiklari : Behaviour
     {
         for (int i = 0; i < lambalar.Length; i++)
         {
-            lambalar[i].unlit = acik;
-            lambalar[i].color = acik ? acikRenk : kapaliRenk;
+            // The lamp keeps its own see-through (a ghost car's lamps are as faint as its body).
+            var lamba = lambalar[i];
+            lamba.unlit = acik;
+            lamba.color = (acik ? acikRenk : kapaliRenk).WithAlpha(lamba.color.a);
         }
     }
 }
