@@ -87,6 +87,9 @@ public static class MenuEkranlari
         m.antrenmanSecimMenu = ekran;
     }
 
+    /// <summary>Height of the settings panel's first switch row: the panel fits between the title and the banner.</summary>
+    private const float IlkSatir = 45f;
+
     /// <summary>
     /// The two volume sliders (the labels are the menu's settings labels: 0, 1 English; 2, 3 Turkish), the driving
     /// settings and the two graphics switches, shadows and smooth edges.
@@ -95,25 +98,25 @@ public static class MenuEkranlari
     {
         var ekran = MenuParcalari.Ekran("Ayarlar", canvas, Perde);
         MenuParcalari.Baslik(ekran.transform, Metin.Ayarlar);
-        var panel = Parts.Panel("Panel", ekran.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -125), new Vector2(1100, 820), Renkler.Panel, 40);
-        sesler.carpmaSlider = Kaydirici(panel.transform, "EfektSlider", new Vector2(0, 290), IconKind.Sound, sesler);
-        sesler.muzikSlider = Kaydirici(panel.transform, "MuzikSlider", new Vector2(0, 145), IconKind.Music, sesler);
+        var panel = Parts.Panel("Panel", ekran.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(1100, 760), Renkler.Panel, 40);
+        sesler.carpmaSlider = Kaydirici(panel.transform, "EfektSlider", new Vector2(0, 265), IconKind.Sound, sesler);
+        sesler.muzikSlider = Kaydirici(panel.transform, "MuzikSlider", new Vector2(0, 125), IconKind.Music, sesler);
         // A moved slider is saved at once, each to its own key (the store writes once a frame), so the next level
         // plays at the new volume and the menu shows it again; saving only the moved one keeps the start's loading
         // of the other intact.
         sesler.carpmaSlider.onValueChanged.AddListener(v => SavedData.SetFloat(Sesler.carpmaSesPref, v));
         sesler.muzikSlider.onValueChanged.AddListener(v => SavedData.SetFloat(Sesler.muzikSesPref, v));
-        m.ayarText[0] = AyarYazisi(panel.transform, "Yazi_Efekt_EN", Metinler.Al(Metin.EfektSesi, Dil.Ingilizce), 360);
-        m.ayarText[1] = AyarYazisi(panel.transform, "Yazi_Muzik_EN", Metinler.Al(Metin.MuzikSesi, Dil.Ingilizce), 215);
-        m.ayarText[2] = AyarYazisi(panel.transform, "Yazi_Efekt_TR", Metinler.Al(Metin.EfektSesi, Dil.Turkce), 360);
-        m.ayarText[3] = AyarYazisi(panel.transform, "Yazi_Muzik_TR", Metinler.Al(Metin.MuzikSesi, Dil.Turkce), 215);
-        SurusAyarlari.Kur(panel.transform, 50);
+        m.ayarText[0] = AyarYazisi(panel.transform, "Yazi_Efekt_EN", Metinler.Al(Metin.EfektSesi, Dil.Ingilizce), 330);
+        m.ayarText[1] = AyarYazisi(panel.transform, "Yazi_Muzik_EN", Metinler.Al(Metin.MuzikSesi, Dil.Ingilizce), 190);
+        m.ayarText[2] = AyarYazisi(panel.transform, "Yazi_Efekt_TR", Metinler.Al(Metin.EfektSesi, Dil.Turkce), 330);
+        m.ayarText[3] = AyarYazisi(panel.transform, "Yazi_Muzik_TR", Metinler.Al(Metin.MuzikSesi, Dil.Turkce), 190);
+        SurusAyarlari.Kur(panel.transform, IlkSatir);
         // Moving the effects slider lets the player hear the new loudness.
         sesler.carpmaSlider.onValueChanged.AddListener(_ => { if (ekran.activeInHierarchy) sesler.carpmaAudio.PlayOneShot(EfektSesleri.Tiklama); });
         // The graphics switches take effect at once: the renderer reads them every frame.
-        SurusAyarlari.Anahtar(panel.transform, "GolgeAnahtari", Metin.Golgeler, Anahtarlar.GolgelerKapali, 50 - 3 * SurusAyarlari.Aralik)
+        SurusAyarlari.Anahtar(panel.transform, "GolgeAnahtari", Metin.Golgeler, Anahtarlar.GolgelerKapali, IlkSatir - 3 * SurusAyarlari.Aralik)
             .onClick.AddListener(GrafikAyarlari.Uygula);
-        SurusAyarlari.Anahtar(panel.transform, "KenarAnahtari", Metin.YumusakKenarlar, Anahtarlar.KenarYumusatmaKapali, 50 - 4 * SurusAyarlari.Aralik)
+        SurusAyarlari.Anahtar(panel.transform, "KenarAnahtari", Metin.YumusakKenarlar, Anahtarlar.KenarYumusatmaKapali, IlkSatir - 4 * SurusAyarlari.Aralik)
             .onClick.AddListener(GrafikAyarlari.Uygula);
         MenuParcalari.GeriButonu(ekran.transform, m.cıkıs);
         ekran.SetActive(false);

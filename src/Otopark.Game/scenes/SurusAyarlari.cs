@@ -11,7 +11,7 @@ namespace Otopark.Game.Scenes;
 public static class SurusAyarlari
 {
     /// <summary>Height of a row, interface units.</summary>
-    public const float Aralik = 95f;
+    public const float Aralik = 88f;
 
     /// <summary>Lays the rows down the panel from <paramref name="ilkY"/>.</summary>
     public static void Kur(Transform panel, float ilkY)
