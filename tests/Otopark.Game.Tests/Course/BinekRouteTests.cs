@@ -18,6 +18,16 @@ public class BinekRouteTests(ITestOutputHelper output)
             .Geri(5.6f, 41.6f).Git(4.2f, 45).Git(1.5f, 48).Git(-3, 49).Bekle(-8.3f, 49, 2.5f)
             .Geri(-4, 49).Yay(-4, 44, 5, 90, 0, geri: true).Git(1, 51).Git(0.5f, 58);
 
+    // Level 5 of the base car: two dense rows; out of the second bay it lets the crossing car pass, then pulls into the
+    // parallel space in one S between the parked cars.
+    private static Rota Araba5 => new Rota().Git(0, 3).Yay(5, 5, 5, 180, 90).Bekle(7.3f, 10, 3)
+            .Geri(4, 10).Geri(1.5f, 10).Yay(1.5f, 5, 5, 90, 150, geri: true, adim: 4)
+            .Git(-1.5f, 12).Git(1.5f, 16).Git(3, 21).Git(3, 28.4f).Yay(-3, 28.4f, 6, 0, -90, geri: true).Geri(-4.5f, 22.4f).Bekle(-7.3f, 22.4f, 3)
+            .Git(-5.8f, 22.4f).Bekle(-4.5f, 22.4f, 4).Yay(-4, 28.4f, 6, -90, 0).Git(2.6f, 34.8f)
+            .Yay(8.6f, 34.8f, 6, 180, 143.1f, adim: 4).Yay(-1, 42, 6, -36.9f, -5, adim: 4).Bekle(5, 44.3f, 3)
+            .Geri(5, 41.6f).Git(3.8f, 45).Git(2.9f, 47.5f).Git(3, 48.6f).Yay(-2, 48.6f, 5, 0, 90).Bekle(-7.3f, 53.6f, 2.5f)
+            .Geri(-4, 53.6f).Yay(-4, 48.6f, 5, 90, 0, geri: true).Git(1.5f, 52).Git(2, 57);
+
     // Level 4 of the Sport, mirrored for level 5.
     private static Rota Sport4 => new Rota().Git(0, 4).Yay(6, 4, 6, 180, 90).Bekle(9.3f, 10, 3).Geri(4, 10).Yay(4, 4, 6, 90, 180, geri: true)
             .Git(-2, 14).Git(-2, 26).Git(-3, 32).Yay(3, 32, 6, 180, 270, geri: true).Geri(6, 25.7f).Bekle(9.2f, 25.9f, 3)
@@ -108,7 +118,7 @@ public class BinekRouteTests(ITestOutputHelper output)
             .Git(10, 0).Git(19, 0).Yay(19, 6, 6, 270, 180, geri: true).Geri(13, 9).Bekle(13, 12, 2.5f)
             .Git(13, 6).Yay(19, 6, 6, 180, 270).Git(23, 0) },
         { "Araba_4", Araba4 },
-        { "Araba_5", Aynada(Araba4) },
+        { "Araba_5", Araba5 },
         { "Araba_6", Araba6 },
         { "Araba_7", Araba6 },
         { "Araba_8", Araba8 },
