@@ -28,6 +28,24 @@ public class BinekRouteTests(ITestOutputHelper output)
             .Geri(5, 41.6f).Git(3.8f, 45).Git(2.9f, 47.5f).Git(3, 48.6f).Yay(-2, 48.6f, 5, 0, 90).Bekle(-7.3f, 53.6f, 2.5f)
             .Geri(-4, 53.6f).Yay(-4, 48.6f, 5, 90, 0, geri: true).Git(1.5f, 52).Git(2, 57);
 
+    // Level 7 of the base car: a loop up the left lane, along the top, down the right lane, along the bottom kerb and into
+    // the garage. The right lane's two bays are level 5's first two turned half round; the parallel space is level 5's,
+    // turned to run along the bottom kerb.
+    private static Rota Araba7 => new Rota().Git(0, 8.2f).Yay(-5, 10.2f, 5, 0, 90).Bekle(-7.3f, 15.2f, 3)
+            .Geri(-4, 15.2f).Geri(-1.5f, 15.2f).Yay(-1.5f, 10.2f, 5, 90, 45, geri: true, adim: 4)
+            .Git(0.5f, 16.5f).Git(-1.5f, 20).Git(-2, 24.2f).Git(-2.5f, 31.6f).Yay(3.5f, 31.6f, 6, 180, 270, geri: true).Geri(4.8f, 25.6f).Bekle(7.3f, 25.6f, 3)
+            .Git(5.8f, 25.6f).Git(4.5f, 25.6f).Yay(4, 31.6f, 6, 270, 180)
+            .Git(-1.8f, 33.5f).Yay(3.2f, 33.5f, 5, 180, 90).Git(5, 38.5f).Yay(6, 43.5f, 5, 270, 360).Bekle(11, 46.1f, 3)
+            .Geri(11, 43.5f).Yay(6, 43.5f, 5, 0, -90, geri: true).Git(9, 38.5f).Git(16, 38.5f).Yay(16, 33.5f, 5, 90, 0)
+            .Ekle(new Rota().Git(0, 3).Yay(5, 5, 5, 180, 90).Bekle(7.3f, 10, 3)
+                .Geri(4, 10).Geri(1.5f, 10).Yay(1.5f, 5, 5, 90, 150, geri: true, adim: 4)
+                .Git(-1.5f, 12).Git(1.5f, 16).Git(3, 21).Git(3, 28.4f).Yay(-3, 28.4f, 6, 0, -90, geri: true).Geri(-4.5f, 22.2f).Bekle(-7.4f, 22.25f, 3)
+                .Git(-5.8f, 22.4f).Yay(-4, 28.4f, 6, -90, 0), (x, z) => (21 - x, 36 - z))
+            .Git(19, 3.5f).Yay(14, 3.5f, 5, 0, -90)
+            .Ekle(new Rota().Yay(8.6f, 34.8f, 6, 180, 143.1f, adim: 4).Yay(-1, 42, 6, -36.9f, 0, adim: 5).Bekle(5, 44.6f, 3)
+                .Geri(5, 41.6f).Git(3.8f, 45).Git(2.9f, 47.5f), (x, z) => (48.8f - z, 1.1f - x))
+            .Git(-3, -1.5f).Bekle(-7.1f, -1.5f, 2.5f).Geri(-4, -1.5f).Geri(0, -1.5f);
+
     // Level 4 of the Sport, mirrored for level 5.
     private static Rota Sport4 => new Rota().Git(0, 4).Yay(6, 4, 6, 180, 90).Bekle(9.3f, 10, 3).Geri(4, 10).Yay(4, 4, 6, 90, 180, geri: true)
             .Git(-2, 14).Git(-2, 26).Git(-3, 32).Yay(3, 32, 6, 180, 270, geri: true).Geri(6, 25.7f).Bekle(9.2f, 25.9f, 3)
@@ -120,7 +138,7 @@ public class BinekRouteTests(ITestOutputHelper output)
         { "Araba_4", Araba4 },
         { "Araba_5", Araba5 },
         { "Araba_6", Araba6 },
-        { "Araba_7", Araba6 },
+        { "Araba_7", Araba7 },
         { "Araba_8", Araba8 },
         { "Sport_4", Sport4 },
         { "Sport_5", Aynada(Sport4) },

@@ -76,6 +76,13 @@ public sealed class Rota
 
     public Rota Bak(float metre) { Bakis = metre; return this; }
     public Rota Git(float x, float z) { Noktalar.Add((x, z, 0)); return this; }
+
+    /// <summary>Adds a piece of route laid out in another frame (a manoeuvre proven elsewhere, turned or mirrored into place).</summary>
+    public Rota Ekle(Rota parca, Func<float, float, (float X, float Z)> yer)
+    {
+        foreach (var (x, z, bekle) in parca.Noktalar) { var (wx, wz) = yer(x, z); Noktalar.Add((wx, wz, bekle)); }
+        return this;
+    }
     public Rota Geri(float x, float z) { Noktalar.Add((x, z, -1)); return this; }
     public Rota Bekle(float x, float z, float saniye) { Noktalar.Add((x, z, saniye)); return this; }
 
