@@ -28,6 +28,19 @@ public class BinekRouteTests(ITestOutputHelper output)
             .Geri(5, 41.6f).Git(3.8f, 45).Git(2.9f, 47.5f).Git(3, 48.6f).Yay(-2, 48.6f, 5, 0, 90).Bekle(-7.3f, 53.6f, 2.5f)
             .Geri(-4, 53.6f).Yay(-4, 48.6f, 5, 90, 0, geri: true).Git(1.5f, 52).Git(2, 57);
 
+    // Level 6 of the base car: up one long lane and back, the bays of levels 5 and 7 laid along it.
+    private static Rota Araba6Yeni => new Rota().Git(0, 3).Yay(-5, 5, 5, 0, 90).Bekle(-7.3f, 10, 3)
+            .Geri(-4, 10).Geri(-1.5f, 10).Yay(-1.5f, 5, 5, 90, 45, geri: true, adim: 4)
+            .Git(0.5f, 11.3f).Git(-1.5f, 15).Git(-2, 19).Git(-2.5f, 29).Yay(3.5f, 29, 6, 180, 270, geri: true).Geri(4.8f, 23).Bekle(7.3f, 23, 3)
+            .Git(5.8f, 23).Git(4.5f, 23).Yay(4, 29, 6, 270, 180).Git(2.6f, 34.8f)
+            .Yay(8.6f, 34.8f, 6, 180, 143.1f, adim: 4).Yay(-1, 42, 6, -36.9f, 0, adim: 5).Bekle(5, 44.6f, 3)
+            .Geri(5, 41.6f).Git(3.8f, 45).Git(2.9f, 47.5f).Git(1, 52).Git(0, 56).Bekle(0, 63, 3)
+            .Geri(0, 58).Geri(1.2f, 54).Geri(2.2f, 50).Geri(2.8f, 47).Geri(3, 44.6f).Yay(-3, 44.6f, 6, 0, -90, geri: true).Geri(-4.5f, 38.6f).Bekle(-7.3f, 38.6f, 3)
+            .Git(-5.8f, 38.6f).Yay(-4, 32.6f, 6, 90, 0).Git(1, 28).Git(0, 24).Git(0, 20.2f).Yay(5, 20.2f, 5, 180, 270).Bekle(7.3f, 15.2f, 3)
+            .Geri(4, 15.2f).Geri(1.5f, 15.2f).Yay(1.5f, 20.2f, 5, 270, 230, geri: true, adim: 4)
+            .Git(-0.5f, 13).Git(0, 11).Git(0, 9.8f).Yay(-5, 9.8f, 5, 0, -90).Bekle(-7.3f, 4.8f, 2.5f)
+            .Geri(-4, 4.8f).Geri(0, 4.8f).Geri(5, 4.8f);
+
     // Level 7 of the base car: a loop up the left lane, along the top, down the right lane, along the bottom kerb and into
     // the garage. The right lane's two bays are level 5's first two turned half round; the parallel space is level 5's,
     // turned to run along the bottom kerb.
@@ -137,7 +150,7 @@ public class BinekRouteTests(ITestOutputHelper output)
             .Git(13, 6).Yay(19, 6, 6, 180, 270).Git(23, 0) },
         { "Araba_4", Araba4 },
         { "Araba_5", Araba5 },
-        { "Araba_6", Araba6 },
+        { "Araba_6", Araba6Yeni },
         { "Araba_7", Araba7 },
         { "Araba_8", Araba8 },
         { "Sport_4", Sport4 },
