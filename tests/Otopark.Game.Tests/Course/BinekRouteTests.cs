@@ -18,23 +18,24 @@ public class BinekRouteTests(ITestOutputHelper output)
             .Geri(5.6f, 41.6f).Git(4.2f, 45).Git(1.5f, 48).Git(-3, 49).Bekle(-8.3f, 49, 2.5f)
             .Geri(-4, 49).Yay(-4, 44, 5, 90, 0, geri: true).Git(1, 51).Git(0.5f, 58);
 
+    // From the lane's right side at (2.6, 34.8), heading +z, forward into the kerbside space on the right centred at
+    // (5, 44.3) between parked cars at z 34.6 and 50.5, and out again; the base car's levels 5 to 7 place it where they need it.
+    private static Rota SagParalel => new Rota().Yay(8.6f, 34.8f, 6, 180, 143.1f, adim: 4).Yay(-1, 42, 6, -36.9f, 0, adim: 5).Bekle(5, 44.6f, 3)
+            .Geri(5, 41.6f).Git(3.8f, 45).Git(2.9f, 47.5f);
+
     // Level 5 of the base car: two dense rows; out of the second bay it lets the crossing car pass, then pulls into the
     // parallel space in one S between the parked cars.
     private static Rota Araba5 => new Rota().Git(0, 3).Yay(5, 5, 5, 180, 90).Bekle(7.3f, 10, 3)
             .Geri(4, 10).Geri(1.5f, 10).Yay(1.5f, 5, 5, 90, 150, geri: true, adim: 4)
             .Git(-1.5f, 12).Git(1.5f, 16).Git(3, 21).Git(3, 28.4f).Yay(-3, 28.4f, 6, 0, -90, geri: true).Geri(-4.5f, 22.4f).Bekle(-7.3f, 22.4f, 3)
-            .Git(-5.8f, 22.4f).Bekle(-4.5f, 22.4f, 4).Yay(-4, 28.4f, 6, -90, 0).Git(2.6f, 34.8f)
-            .Yay(8.6f, 34.8f, 6, 180, 143.1f, adim: 4).Yay(-1, 42, 6, -36.9f, -5, adim: 4).Bekle(5, 44.3f, 3)
-            .Geri(5, 41.6f).Git(3.8f, 45).Git(2.9f, 47.5f).Git(3, 48.6f).Yay(-2, 48.6f, 5, 0, 90).Bekle(-7.3f, 53.6f, 2.5f)
+            .Git(-5.8f, 22.4f).Bekle(-4.5f, 22.4f, 4).Yay(-4, 28.4f, 6, -90, 0).Git(2.6f, 34.8f).Ekle(SagParalel, (x, z) => (x, z)).Git(3, 48.6f).Yay(-2, 48.6f, 5, 0, 90).Bekle(-7.3f, 53.6f, 2.5f)
             .Geri(-4, 53.6f).Yay(-4, 48.6f, 5, 90, 0, geri: true).Git(1.5f, 52).Git(2, 57);
 
     // Level 6 of the base car: up one long lane and back, the bays of levels 5 and 7 laid along it.
     private static Rota Araba6Yeni => new Rota().Git(0, 3).Yay(-5, 5, 5, 0, 90).Bekle(-7.3f, 10, 3)
             .Geri(-4, 10).Geri(-1.5f, 10).Yay(-1.5f, 5, 5, 90, 45, geri: true, adim: 4)
             .Git(0.5f, 11.3f).Git(-1.5f, 15).Git(-2, 19).Git(-2.5f, 29).Yay(3.5f, 29, 6, 180, 270, geri: true).Geri(4.8f, 23).Bekle(7.3f, 23, 3)
-            .Git(5.8f, 23).Git(4.5f, 23).Yay(4, 29, 6, 270, 180).Git(2.6f, 34.8f)
-            .Yay(8.6f, 34.8f, 6, 180, 143.1f, adim: 4).Yay(-1, 42, 6, -36.9f, 0, adim: 5).Bekle(5, 44.6f, 3)
-            .Geri(5, 41.6f).Git(3.8f, 45).Git(2.9f, 47.5f).Git(1, 52).Git(0, 56).Bekle(0, 63, 3)
+            .Git(5.8f, 23).Git(4.5f, 23).Yay(4, 29, 6, 270, 180).Git(2.6f, 34.8f).Ekle(SagParalel, (x, z) => (x, z)).Git(1, 52).Git(0, 56).Bekle(0, 63, 3)
             .Geri(0, 58).Geri(1.2f, 54).Geri(2.2f, 50).Geri(2.8f, 47).Geri(3, 44.6f).Yay(-3, 44.6f, 6, 0, -90, geri: true).Geri(-4.5f, 38.6f).Bekle(-7.3f, 38.6f, 3)
             .Git(-5.8f, 38.6f).Yay(-4, 32.6f, 6, 90, 0).Git(1, 28).Git(0, 24).Git(0, 20.2f).Yay(5, 20.2f, 5, 180, 270).Bekle(7.3f, 15.2f, 3)
             .Geri(4, 15.2f).Geri(1.5f, 15.2f).Yay(1.5f, 20.2f, 5, 270, 230, geri: true, adim: 4)
@@ -55,8 +56,7 @@ public class BinekRouteTests(ITestOutputHelper output)
                 .Git(-1.5f, 12).Git(1.5f, 16).Git(3, 21).Git(3, 28.4f).Yay(-3, 28.4f, 6, 0, -90, geri: true).Geri(-4.5f, 22.2f).Bekle(-7.4f, 22.25f, 3)
                 .Git(-5.8f, 22.4f).Yay(-4, 28.4f, 6, -90, 0), (x, z) => (21 - x, 36 - z))
             .Git(19, 3.5f).Yay(14, 3.5f, 5, 0, -90)
-            .Ekle(new Rota().Yay(8.6f, 34.8f, 6, 180, 143.1f, adim: 4).Yay(-1, 42, 6, -36.9f, 0, adim: 5).Bekle(5, 44.6f, 3)
-                .Geri(5, 41.6f).Git(3.8f, 45).Git(2.9f, 47.5f), (x, z) => (48.8f - z, 1.1f - x))
+            .Ekle(SagParalel, (x, z) => (48.8f - z, 1.1f - x))
             .Git(-3, -1.5f).Bekle(-7.1f, -1.5f, 2.5f).Geri(-4, -1.5f).Geri(0, -1.5f);
 
     // Level 4 of the Sport, mirrored for level 5.
