@@ -1,0 +1,51 @@
+using Otopark.Engine;
+using Otopark.Engine.Platform;
+using Otopark.Game.Autopilot;
+using Otopark.Game.Course;
+using Otopark.Game.Scenes;
+
+namespace Otopark.Game.Tests.Autopilot;
+
+/// <summary>
+/// What the reworked levels demand, checked with the autopilot. A bay entered in reverse is a real manoeuvre where the autopilot held to forward driving cannot park in it: on
+/// these levels it stops at the first such bay, with every task before it done. The full autopilot finishing the
+/// same levels is the proof table's.
+/// </summary>
+public class ZorunluManevraTests
+{
+    public static TheoryData<string> Seviyeler() => new() { "Araba_5", "Araba_6", "Araba_7", "Hach_5" };
+
+    [Theory]
+    [MemberData(nameof(Seviyeler))]
+    public void Driving_forward_only_the_autopilot_stops_at_the_first_bay_entered_in_reverse(string sahne)
+    {
+        using var runtime = new EngineRuntime(new HeadlessPlatform(1280, 720), GameBuild.Create(), new EngineOptions
+        {
+            PrefsPath = null,
+            LogToStderr = false,
+            RandomSeed = 12345,
+        });
+        runtime.LoadSceneNow(sahne);
+        var kosu = OtopilotKosusu.Ekle(runtime.ActiveScene!, yalnizIleri: true)!;
+        while (kosu.Sonuc == null) runtime.RunFrame(OtopilotDenemesi.KareSuresi);
+
+        Assert.False(kosu.Sonuc.Bitirdi, $"{sahne}: finished driving forward only");
+        var hakem = runtime.ActiveScene!.FindByPath("Arac")!.GetComponent<GorevliParkHakemi>()!;
+        var gorevler = ParkurDeposu.Yukle(sahne).Gorevler;
+        int ilkGeri = gorevler.ToList().FindIndex(b => b.Giris == BolmeGirisi.Geri);
+        Assert.True(ilkGeri >= 0, $"{sahne} has no bay entered in reverse");
+        Assert.Equal(Enumerable.Range(0, gorevler.Count).Select(k => k < ilkGeri), hakem.görevler);
+    }
+
+    /// <summary>The crossing car of these levels crosses the route while the autopilot drives it: it has to wait for it.</summary>
+    [Theory]
+    [InlineData("Araba_5")]
+    [InlineData("Araba_7")]
+    [InlineData("Hach_5")]
+    public void The_crossing_car_makes_the_autopilot_wait(string sahne)
+    {
+        var r = OtopilotDenemesi.Sur(sahne);
+        Assert.True(r.Basarili, r.Satir());
+        Assert.True(r.Beklemeler >= 1, r.Satir());
+    }
+}
