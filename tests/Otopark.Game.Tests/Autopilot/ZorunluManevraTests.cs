@@ -40,6 +40,7 @@ public class ZorunluManevraTests
     /// <summary>The crossing car of these levels crosses the route while the autopilot drives it: it has to wait for it.</summary>
     [Theory]
     [InlineData("Araba_5")]
+    [InlineData("Araba_6")]
     [InlineData("Araba_7")]
     [InlineData("Hach_5")]
     public void The_crossing_car_makes_the_autopilot_wait(string sahne)
