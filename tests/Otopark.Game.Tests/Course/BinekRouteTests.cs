@@ -64,7 +64,7 @@ public class BinekRouteTests(ITestOutputHelper output)
                 .Git(-5.8f, 22.4f).Yay(-4, 28.4f, 6, -90, 0), (x, z) => (21 - x, 36 - z))
             .Git(19, 3.5f).Yay(14, 3.5f, 5, 0, -90)
             .Ekle(SagParalel, (x, z) => (48.8f - z, 1.1f - x))
-            .Git(-3, -1.5f).Bekle(-7.1f, -1.5f, 2.5f).Geri(-4, -1.5f).Geri(0, -1.5f);
+            .Git(-3, -1.5f).Bekle(-7.1f, -1.5f, 2.5f).Geri(-4, -1.5f).Geri(2, -1.5f).Geri(10.5f, -1.5f);
 
     // Level 4 of the Sport, mirrored for level 5.
     private static Rota Sport4 => new Rota().Git(0, 4).Yay(6, 4, 6, 180, 90).Bekle(9.3f, 10, 3).Geri(4, 10).Yay(4, 4, 6, 90, 180, geri: true)
