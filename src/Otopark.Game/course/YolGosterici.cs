@@ -17,11 +17,15 @@ public sealed class YolGosterici : Behaviour
     /// <summary>Seconds a flash and the "−1" take to fade.</summary>
     public const float FlasSuresi = 0.6f;
     public const float EksiSuresi = 1.2f;
-    /// <summary>How far inside the screen's edge the arrow stands, in pixels of a 1080-line screen.</summary>
-    public const float KenarPayi = 120f;
-    /// <summary>The arrow keeps above the driving controls and below the top bar: parts of the screen's height.</summary>
-    public const float AltSinir = 0.42f;
-    public const float UstSinir = 0.72f;
+    /// <summary>
+    /// Where the arrow's centre may stand, in canvas units from the screen's edges: above the wheel at the bottom
+    /// left, below the lives and the task badge at the top left, inside the column of buttons and the sensors'
+    /// bars at the right. The controls keep these distances from the edges at any window shape.
+    /// </summary>
+    public const float SolPay = 120f;
+    public const float SagPay = 240f;
+    public const float AltPay = 590f;
+    public const float UstPay = 345f;
 
     public SonParkHakemi hakem = null!;
     /// <summary>Where each goal stands: the task bays in order, then the final bay, then the finish gate.</summary>
@@ -107,19 +111,22 @@ public sealed class YolGosterici : Behaviour
         var rt = EngineRuntime.Current;
         if (kamera == null || rt == null) { Goster(kenarOku.gameObject, false); return; }
         float w = rt.ScreenWidth, h = rt.ScreenHeight;
+        float birim = kenarOku.Canvas?.scaleFactor ?? 1f;
         var p = kamera.WorldToScreenPoint(hedef + new Vector3(0, 0.5f, 0));
-        float pay = KenarPayi * h / 1080f;
-        var merkez = new Vector2(w / 2, h / 2);
+        float sol = SolPay * birim, sag = w - SagPay * birim, alt = AltPay * birim, ust = h - UstPay * birim;
+        // The goal counts as in view anywhere on screen but a thin rim.
+        float pay = SolPay * birim;
         bool ekranda = p.Z > 0 && p.X >= pay && p.X <= w - pay && p.Y >= pay && p.Y <= h - pay;
         Goster(kenarOku.gameObject, !ekranda);
         if (ekranda) return;
+        var merkez = new Vector2(w / 2, h / 2);
         var yon = new Vector2(p.X, p.Y) - merkez;
         if (p.Z <= 0) yon = -yon; // behind the camera: the projection is mirrored
         if (yon.LengthSquared() < 1e-4f) yon = new Vector2(0, -1);
-        // Out along the direction from the middle of the band between the controls and the top bar to its edge.
-        var orta = new Vector2(w / 2, h * (AltSinir + UstSinir) / 2);
-        float yari = h * (UstSinir - AltSinir) / 2;
-        float sx = (w / 2 - pay) / MathF.Max(1e-4f, MathF.Abs(yon.X)), sy = yari / MathF.Max(1e-4f, MathF.Abs(yon.Y));
+        // Out along the direction from the middle of the free band between the controls to its edge.
+        var orta = new Vector2((sol + sag) / 2, (alt + ust) / 2);
+        float yariGenislik = (sag - sol) / 2, yariYukseklik = MathF.Max(0f, ust - alt) / 2;
+        float sx = yariGenislik / MathF.Max(1e-4f, MathF.Abs(yon.X)), sy = yariYukseklik / MathF.Max(1e-4f, MathF.Abs(yon.Y));
         var yer = orta + yon * MathF.Min(sx, sy);
         kenarOku.position = new Vector3(yer, 0);
         // The arrow icon points up; on screen a positive turn about z is counter-clockwise.

@@ -136,9 +136,11 @@ public static class LevelSahnesi
         // Only the base car's time star depends on the countdown: there it says what the time is for.
         if (level.Kategori.ZamanYildiziEsigi > 0)
         {
-            var amac = GameObject.CreateUI("SureAmaci", sureKutusu.transform);
-            Parts.Rect(amac).Place(new Vector2(0.5f, 0f), new Vector2(0, -24), new Vector2(360, 40));
-            amac.AddComponent(new Text { text = Metinler.Al(Metin.SureYildizIcin), fontSize = 30, bold = true, color = Renkler.Yazi, shadowColor = Color.Black.WithAlpha(0.7f), raycastTarget = false });
+            // A tab hanging from the countdown's box, on the same dark ground, in the clock's yellow; it ends above
+            // the task line.
+            var amac = Parts.Panel("SureAmaci", sureKutusu.transform, new Vector2(0.5f, 0f), new Vector2(0, -26), new Vector2(340, 46), Renkler.Panel, 20);
+            amac.GetComponent<Image>()!.raycastTarget = false;
+            Parts.Label("Yazi", amac.transform, Metinler.Al(Metin.SureYildizIcin), 34, Renkler.Sari, bold: true).raycastTarget = false;
         }
 
         var bilgiText = GameObject.CreateUI("LevelAdi", canvas.transform);
@@ -177,6 +179,8 @@ public static class LevelSahnesi
         // Over the driving controls, under the panels.
         var rehber = RehberArayuzu.Kur(canvas.transform, hakem, parkur, nesneler, flas);
         RehberArayuzu.KontrolleriKenaraCek(canvas.transform, bilgi.Surucu.gameObject.GetComponent<Kameralar>(), rehber);
+        // The camera menu's row unfolds across the task line: it is drawn above it.
+        if (canvas.transform.Find("KameraMenusu") is { } kameraMenusu) { kameraMenusu.SetParent(null); kameraMenusu.SetParent(canvas.transform); }
         var panel = BolumSonuPaneli(canvas.transform, out var sonraki, out var tekrar, out var menu);
         var kontrolcu = bilgi.Kontrolcu;
         if (kontrolcu is OtobusKarakter otobus)

@@ -56,9 +56,10 @@ public static class OgreticiSahnesi
         var diger = GameObject.CreateUI("DigerPaneller", canvas.transform);
         Parts.Rect(diger).Stretch();
         SurusKontrolleri.Kur(diger.transform, surucu);
-        var ipucu = GameObject.CreateUI("Ipucu", diger.transform);
-        Parts.Rect(ipucu).Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(1400, 70));
-        ipucu.AddComponent(new Text { text = Metinler.Al(Metin.OgreticiIpucu), fontSize = 46, bold = true, color = Renkler.Yazi, shadowColor = Color.Black.WithAlpha(0.7f) });
+        // On a card of its own: the sky behind the top of the screen is as light as the text.
+        var ipucu = Parts.Panel("Ipucu", diger.transform, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(1300, 80), Renkler.Panel.WithAlpha(0.82f), 40);
+        ipucu.GetComponent<Image>()!.raycastTarget = false;
+        Parts.Label("Yazi", ipucu.transform, Metinler.Al(Metin.OgreticiIpucu), 42, Renkler.Yazi, bold: true).raycastTarget = false;
         ogretmen.digerPaneller = diger;
 
         Action[] kapatmalar = { ogretmen.geriGelme, ogretmen.geriGelme1, ogretmen.geriGelme2, ogretmen.geriGelme3 };

@@ -205,12 +205,14 @@ public static class SurusKontrolleri
 
         // Control 1 of the free view is its lock pair, control 2 the hint; the pair swaps itself.
         var kilitKutusu = GameObject.CreateUI("SerbestKilit", kok.transform);
-        Parts.Rect(kilitKutusu).Place(sagUst, new Vector2(-100, -330), new Vector2(130, 110));
+        // Left of the pause button: under the opener stand the sensors' bars.
+        Parts.Rect(kilitKutusu).Place(sagUst, new Vector2(-265, -75), new Vector2(130, 110));
         var kilitle = Parts.Button("Kilitle", kilitKutusu.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 110), Renkler.Mavi, icon: IconKind.Unlock);
         var kilidiAc = Parts.Button("KilidiAc", kilitKutusu.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 110), Renkler.Kirmizi, icon: IconKind.Lock);
         var ipucu = GameObject.CreateUI("SerbestIpucu", kok.transform);
-        Parts.Rect(ipucu).Place(new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(1000, 60));
-        ipucu.AddComponent(new Text { text = Metinler.Al(Metin.SerbestKameraIpucu), fontSize = 36, bold = true, color = Renkler.Yazi, shadowColor = Color.Black.WithAlpha(0.7f), raycastTarget = false });
+        // Below the countdown and a level's task line, above the band of the edge arrow.
+        Parts.Rect(ipucu).Place(new Vector2(0.5f, 1f), new Vector2(0, -262), new Vector2(700, 48));
+        ipucu.AddComponent(new Text { text = Metinler.Al(Metin.SerbestKameraIpucu), fontSize = 32, bold = true, color = Renkler.Yazi, shadowColor = Color.Black.WithAlpha(0.7f), raycastTarget = false });
 
         var serbest = kameralar.kameralar[4].GetComponent<serbestKamera>()!;
         serbest.kameralar.Add(kilitle.gameObject);

@@ -44,7 +44,7 @@ internal static class Ingilizce
         Metin.AracAdiGT86 => "GT 86",
         Metin.AracAdiSport => "Sport",
         Metin.AracAdiHach => "Hach",
-        Metin.AracAdiOtobus => "Otobus",
+        Metin.AracAdiOtobus => "Bus",
         Metin.AracAdiJip => "Jip",
         Metin.AracAdiTransit => "Transit",
         Metin.AracAciklamaGT86 => "Nimble and easy: the car to learn on",

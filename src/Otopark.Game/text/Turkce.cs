@@ -44,7 +44,7 @@ internal static class Turkce
         Metin.AracAdiGT86 => "GT 86",
         Metin.AracAdiSport => "Sport",
         Metin.AracAdiHach => "Hach",
-        Metin.AracAdiOtobus => "Otobus",
+        Metin.AracAdiOtobus => "Otobüs",
         Metin.AracAdiJip => "Jip",
         Metin.AracAdiTransit => "Transit",
         Metin.AracAciklamaGT86 => "Çevik ve kolay: ilk park için ideal",

@@ -104,7 +104,7 @@ public class YolGostericiTests
         float h = host.Platform.ScreenHeight;
         Assert.InRange(at.X, 0, host.Platform.ScreenWidth / 2f);  // the bay lies to the left…
         // …and behind: low, yet above the driving controls
-        Assert.InRange(at.Y, YolGosterici.AltSinir * h - 1, (YolGosterici.AltSinir + YolGosterici.UstSinir) / 2 * h);
+        Assert.InRange(at.Y, YolGosterici.AltPay - 1, (YolGosterici.AltPay + h - YolGosterici.UstPay) / 2);
         car.SetPose(new Vector3(0, 0, 30), 180); // turned round to face it
         host.StepSeconds(2f);
         Assert.False(arrow.activeSelf);

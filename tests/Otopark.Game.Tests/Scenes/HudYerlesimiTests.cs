@@ -1,0 +1,77 @@
+using System.Numerics;
+using Otopark.Engine;
+using Otopark.Engine.Testing;
+using Otopark.Engine.UI;
+using Otopark.Game.Course;
+using Otopark.Game.Progress;
+using Otopark.Game.Scenes;
+
+namespace Otopark.Game.Tests.Scenes;
+
+/// <summary>The level's interface at the window shapes players use: nothing covers anything, nothing leaves the screen.</summary>
+public class HudYerlesimiTests
+{
+    /// <summary>What a level shows at once on the chase view, and what the free view, a watched run or a hold add.</summary>
+    private static readonly string[] Ogeler =
+    {
+        "Canvas/LevelAdi", "Canvas/Hak", "Canvas/Belirtecler", "Canvas/SureKutusu", "Canvas/SureKutusu/SureAmaci",
+        "Canvas/GorevSatiri", "Canvas/AyarLogo", "Canvas/KameraMenusu/Kameraci", "Canvas/ParkSensoru",
+        "Canvas/KameraMenusu/SerbestKilit", "Canvas/KameraMenusu/SerbestIpucu", "Canvas/Izleniyor",
+        "Canvas/Direksiyon", "Canvas/Vites", "Canvas/Ileri", "Canvas/ElFreni", "Canvas/Hiz", "Canvas/Bekleme",
+    };
+
+    /// <summary>A box and what hangs from it on purpose.</summary>
+    private static bool Bagli(string a, string b) => a.StartsWith(b + "/") || b.StartsWith(a + "/");
+
+    public static TheoryData<string, int, int, bool> Durumlar => new()
+    {
+        { "Araba_2", 1280, 720, false }, { "Araba_2", 800, 600, true }, { "Araba_2", 800, 600, false },
+        { "Otobus_1", 1280, 720, true }, { "Otobus_1", 800, 600, false }, { "Transit_3", 1024, 768, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Durumlar))]
+    public void The_level_interface_has_no_overlaps_and_stays_on_screen(string sahne, int w, int h, bool ingilizce)
+    {
+        using var host = new TestHost(GameBuild.Create(), width: w, height: h);
+        if (ingilizce) host.Prefs.SetString(Anahtarlar.Dil, "");
+        host.Load(sahne).Step();
+        var kutular = Ogeler.Where(p => host.Scene.FindByPath(p) != null).Select(p => (p, r: Ekranda(host.Find(p)))).ToList();
+        Assert.Contains(kutular, k => k.p == "Canvas/GorevSatiri");
+
+        foreach (var (p, r) in kutular)
+            Assert.True(r.min.X >= 0 && r.min.Y >= 0 && r.max.X <= w && r.max.Y <= h, $"{p} {r} leaves the {w}x{h} screen");
+        for (int i = 0; i < kutular.Count; i++)
+            for (int j = i + 1; j < kutular.Count; j++)
+                if (!Bagli(kutular[i].p, kutular[j].p))
+                    Assert.False(Kesisir(kutular[i].r, kutular[j].r), $"{kutular[i].p} {kutular[i].r} covers {kutular[j].p} {kutular[j].r} at {w}x{h}");
+
+        // The edge arrow runs round the edge of its band; wherever it stands, it is clear of every control.
+        var ok = (RectTransform)host.Find("Canvas/KenarOku").transform;
+        float birim = ok.Canvas!.scaleFactor;
+        var yari = ok.sizeDelta / 2 * birim;
+        var bant = (min: new Vector2(YolGosterici.SolPay, YolGosterici.AltPay) * birim, max: new Vector2(w - YolGosterici.SagPay * birim, h - YolGosterici.UstPay * birim));
+        Assert.True(bant.max.Y > bant.min.Y, $"no room for the arrow at {w}x{h}");
+        var dis = (bant.min - yari, bant.max + yari);
+        var ic = (bant.min + yari, bant.max - yari);
+        foreach (var (p, r) in kutular)
+            Assert.False(Kesisir(dis, r) && !Icinde(r, ic), $"the edge arrow's path {bant} covers {p} {r} at {w}x{h}");
+    }
+
+    /// <summary>The element's rectangle in screen pixels, whether shown or not.</summary>
+    private static (Vector2 min, Vector2 max) Ekranda(GameObject go)
+    {
+        var rt = (RectTransform)go.transform;
+        var (a, b) = rt.LocalRect;
+        var m = rt.LocalToScreen;
+        var k1 = Vector2.Transform(a, m);
+        var k2 = Vector2.Transform(b, m);
+        return (Vector2.Min(k1, k2), Vector2.Max(k1, k2));
+    }
+
+    private static bool Icinde((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
+        a.min.X >= b.min.X && a.min.Y >= b.min.Y && a.max.X <= b.max.X && a.max.Y <= b.max.Y;
+
+    private static bool Kesisir((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
+        a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
+}
