@@ -133,6 +133,7 @@ public static class LevelSahnesi
         var sureText = GameObject.CreateUI("SureText", sureKutusu.transform);
         Parts.Rect(sureText).Stretch(90, 0, 10, 0);
         var sure = sureText.AddComponent(new Text { fontSize = 64, bold = true, color = Renkler.Yazi });
+        Text? amacYazisi = null;
         // Only the base car's time star depends on the countdown: there it says what the time is for.
         if (level.Kategori.ZamanYildiziEsigi > 0)
         {
@@ -140,7 +141,8 @@ public static class LevelSahnesi
             // the task line.
             var amac = Parts.Panel("SureAmaci", sureKutusu.transform, new Vector2(0.5f, 0f), new Vector2(0, -26), new Vector2(340, 46), Renkler.Panel, 20);
             amac.GetComponent<Image>()!.raycastTarget = false;
-            Parts.Label("Yazi", amac.transform, Metinler.Al(Metin.SureYildizIcin), 34, Renkler.Sari, bold: true).raycastTarget = false;
+            amacYazisi = Parts.Label("Yazi", amac.transform, Metinler.Al(Metin.SureYildizIcin), 34, Renkler.Sari, bold: true);
+            amacYazisi.raycastTarget = false;
         }
 
         var bilgiText = GameObject.CreateUI("LevelAdi", canvas.transform);
@@ -198,7 +200,11 @@ public static class LevelSahnesi
         kontrolcu.bolumSonu_P = panel;
         kontrolcu.süre = bilgi.Sure;
         kontrolcu.süreText = sure;
-        sureKutusu.AddComponent(new SureGostergesi { kontrolcu = kontrolcu, saat = saatIkonu, yazi = sure });
+        sureKutusu.AddComponent(new SureGostergesi
+        {
+            kontrolcu = kontrolcu, saat = saatIkonu, yazi = sure,
+            amac = amacYazisi, amacYazisi = amacYazisi?.text ?? "", yildizKayipYazisi = Metinler.Al(Metin.YildizSuresiDoldu), yildizEsigi = level.Kategori.ZamanYildiziEsigi,
+        });
         sonraki.onClick.AddListener(kontrolcu.SonrakiLevel);
         tekrar.onClick.AddListener(kontrolcu.TekrarOyna);
         menu.onClick.AddListener(hakem.AnaMenuAc);

@@ -102,6 +102,7 @@ internal static class Ingilizce
         Metin.KilitliLevel => "Locked: finish level {0} first",
 
         Metin.SureYildizIcin => "time for a star",
+        Metin.YildizSuresiDoldu => "time star lost",
         Metin.GorevIleri => "Bay {0} — drive in forward",
         Metin.GorevGeri => "Bay {0} — reverse in",
         Metin.SonBolmeIleri => "Final bay — drive in forward",

@@ -110,6 +110,7 @@ public enum Metin
 
     // Level guidance
     SureYildizIcin,
+    YildizSuresiDoldu,
     GorevIleri,
     GorevGeri,
     SonBolmeIleri,

@@ -102,6 +102,7 @@ internal static class Turkce
         Metin.KilitliLevel => "Kilitli: önce {0}. bölümü bitir",
 
         Metin.SureYildizIcin => "yıldız için süre",
+        Metin.YildizSuresiDoldu => "yıldız süresi doldu",
         Metin.GorevIleri => "{0}. park yeri — ileri gir",
         Metin.GorevGeri => "{0}. park yeri — geri geri gir",
         Metin.SonBolmeIleri => "Son park yeri — ileri gir",

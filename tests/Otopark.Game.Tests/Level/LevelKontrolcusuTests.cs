@@ -209,6 +209,13 @@ public class LevelKontrolcusuTests
         Assert.NotEqual(calm, figures.color);
         Assert.Equal(figures.color, clock.color);
         Assert.Equal(saysWhy, host.TryFind("Canvas/SureKutusu/SureAmaci") != null);
+        if (!saysWhy) return;
+        var why = host.Get<Text>("Canvas/SureKutusu/SureAmaci/Yazi");
+        Assert.Equal("yıldız için süre", why.text);
+        k.süre = AracKategorisi.Araba.ZamanYildiziEsigi + 0.05f;
+        host.StepSeconds(0.1f); // too little time left for the star: the level goes on without it
+        Assert.Equal("yıldız süresi doldu", why.text);
+        Assert.False(k.bitirdi);
     }
 
     [Fact]
