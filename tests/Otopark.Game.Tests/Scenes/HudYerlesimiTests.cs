@@ -58,6 +58,30 @@ public class HudYerlesimiTests
             Assert.False(Kesisir(dis, r) && !Icinde(r, ic), $"the edge arrow's path {bant} covers {p} {r} at {w}x{h}");
     }
 
+    /// <summary>Each panel's card and what must lie on it.</summary>
+    public static TheoryData<string, string, string[], int, int> Paneller => new()
+    {
+        { "Canvas/BolumSonu", "Yildizlar", new[] { "Yildizlar/Yildiz2", "Baslik", "Sonraki", "Tekrar", "AnaMenu", "Izle" }, 1280, 720 },
+        { "Canvas/BolumSonu", "Yildizlar", new[] { "Yildizlar/Yildiz2", "Baslik", "Sonraki", "Tekrar", "AnaMenu", "Izle" }, 800, 600 },
+        { "Canvas/Duraklat", "Kart", new[] { "Kart/Baslik", "Kart/Aciklama", "AnaMenu", "YenidenBasla", "Devam" }, 800, 600 },
+        { "Canvas/Yandi", "Kart", new[] { "Kart/Baslik", "Kart/Aciklama", "AnaMenu", "Tekrar" }, 800, 600 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Paneller))]
+    public void A_panels_title_and_buttons_lie_on_its_card_and_the_card_on_screen(string panel, string kart, string[] ogeler, int w, int h)
+    {
+        using var host = new TestHost(GameBuild.Create(), width: w, height: h);
+        host.Load("Araba_2").Step();
+        var k = Ekranda(host.Find(panel + "/" + kart));
+        Assert.True(k.min.X >= 0 && k.min.Y >= 0 && k.max.X <= w && k.max.Y <= h, $"{panel}'s card {k} leaves the {w}x{h} screen");
+        foreach (var o in ogeler)
+        {
+            var r = Ekranda(host.Find(panel + "/" + o));
+            Assert.True(Icinde(r, k), $"{panel}/{o} {r} is off its card {k} at {w}x{h}");
+        }
+    }
+
     /// <summary>The element's rectangle in screen pixels, whether shown or not.</summary>
     private static (Vector2 min, Vector2 max) Ekranda(GameObject go)
     {
