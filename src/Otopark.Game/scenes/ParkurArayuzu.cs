@@ -64,6 +64,8 @@ public static class ParkurArayuzu
     public static Button PanelButonu(GameObject perde, string ad, Color renk, IconKind ikon, Action tikla, string? yazi = null)
     {
         var b = Parts.Button(ad, perde.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, ButonBoyutu, renk, caption: yazi, icon: ikon);
+        // A word in place of an icon stays on one line in either language.
+        if (yazi != null) b.transform.Find("Label")!.gameObject.GetComponent<Text>()!.fontSize = ButonYazisiBoyutu;
         b.onClick.AddListener(tikla);
         var butonlar = new List<RectTransform>();
         for (int i = 0; i < perde.transform.childCount; i++)
@@ -77,6 +79,7 @@ public static class ParkurArayuzu
 
     private static readonly Vector2 ButonBoyutu = new(230, 140);
     private const float ButonAraligi = 270;
+    private const float ButonYazisiBoyutu = 44;
     private static readonly Vector2 KartBoyutu = new(820, 520);
 
     /// <summary>A dimmed full-screen cover with a card, a title and a line of advice; starts hidden.</summary>

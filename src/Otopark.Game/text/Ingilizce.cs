@@ -45,7 +45,7 @@ internal static class Ingilizce
         Metin.AracAdiSport => "Sport",
         Metin.AracAdiHach => "Hach",
         Metin.AracAdiOtobus => "Bus",
-        Metin.AracAdiJip => "Jip",
+        Metin.AracAdiJip => "Jeep",
         Metin.AracAdiTransit => "Transit",
         Metin.AracAciklamaGT86 => "Nimble and easy: the car to learn on",
         Metin.AracAciklamaSport => "Fast and eager: mind the throttle",
