@@ -252,15 +252,16 @@ public static class LevelSahnesi
         for (int i = 0; i < 3; i++)
         {
             var y = GameObject.CreateUI("Yildiz" + (i + 1), yildizlar.transform);
-            Parts.Rect(y).Place(new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 200, i == 1 ? 104 : 80), new Vector2(i == 1 ? 190 : 150, i == 1 ? 190 : 150));
+            Parts.Rect(y).Place(new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 200, i == 1 ? 134 : 110), new Vector2(i == 1 ? 190 : 150, i == 1 ? 190 : 150));
             y.AddComponent(new Image { shape = ImageShape.Star, color = Renkler.KazanilmamisYildiz, raycastTarget = false });
         }
         sonraki = Parts.Button("Sonraki", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(270, -170), new Vector2(230, 140), Renkler.Yesil, icon: IconKind.Next);
         tekrar = Parts.Button("Tekrar", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(230, 140), Renkler.Mavi, icon: IconKind.Replay);
         menu = Parts.Button("AnaMenu", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(-270, -170), new Vector2(230, 140), Renkler.PanelAcik, icon: IconKind.Home);
 
+        // Between the stars and the buttons, with room for a title of two lines.
         var kart = GameObject.CreateUI("Baslik", perde.transform);
-        Parts.Rect(kart).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(900, 110));
+        Parts.Rect(kart).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -25), new Vector2(900, 140));
         kart.AddComponent(new Text { text = Metinler.Al(Metin.Tebrikler), fontSize = 80, bold = true, color = Renkler.Sari, shadowColor = Color.Black.WithAlpha(0.7f) });
         perde.SetActive(false);
         return perde;

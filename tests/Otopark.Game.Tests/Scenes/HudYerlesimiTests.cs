@@ -61,8 +61,8 @@ public class HudYerlesimiTests
     /// <summary>Each panel's card and what must lie on it.</summary>
     public static TheoryData<string, string, string[], int, int> Paneller => new()
     {
-        { "Canvas/BolumSonu", "Yildizlar", new[] { "Yildizlar/Yildiz2", "Baslik", "Sonraki", "Tekrar", "AnaMenu", "Izle" }, 1280, 720 },
-        { "Canvas/BolumSonu", "Yildizlar", new[] { "Yildizlar/Yildiz2", "Baslik", "Sonraki", "Tekrar", "AnaMenu", "Izle" }, 800, 600 },
+        { "Canvas/BolumSonu", "Yildizlar", new[] { "Yildizlar/Yildiz1", "Yildizlar/Yildiz2", "Yildizlar/Yildiz3", "Baslik", "Sonraki", "Tekrar", "AnaMenu", "Izle" }, 1280, 720 },
+        { "Canvas/BolumSonu", "Yildizlar", new[] { "Yildizlar/Yildiz1", "Yildizlar/Yildiz2", "Yildizlar/Yildiz3", "Baslik", "Sonraki", "Tekrar", "AnaMenu", "Izle" }, 800, 600 },
         { "Canvas/Duraklat", "Kart", new[] { "Kart/Baslik", "Kart/Aciklama", "AnaMenu", "YenidenBasla", "Devam" }, 800, 600 },
         { "Canvas/Yandi", "Kart", new[] { "Kart/Baslik", "Kart/Aciklama", "AnaMenu", "Tekrar" }, 800, 600 },
     };
@@ -75,11 +75,12 @@ public class HudYerlesimiTests
         host.Load("Araba_2").Step();
         var k = Ekranda(host.Find(panel + "/" + kart));
         Assert.True(k.min.X >= 0 && k.min.Y >= 0 && k.max.X <= w && k.max.Y <= h, $"{panel}'s card {k} leaves the {w}x{h} screen");
-        foreach (var o in ogeler)
-        {
-            var r = Ekranda(host.Find(panel + "/" + o));
+        var kutular = ogeler.Select(o => (o, r: Ekranda(host.Find(panel + "/" + o)))).ToList();
+        foreach (var (o, r) in kutular)
             Assert.True(Icinde(r, k), $"{panel}/{o} {r} is off its card {k} at {w}x{h}");
-        }
+        for (int i = 0; i < kutular.Count; i++)
+            for (int j = i + 1; j < kutular.Count; j++)
+                Assert.False(Kesisir(kutular[i].r, kutular[j].r), $"{kutular[i].o} covers {kutular[j].o} on {panel} at {w}x{h}");
     }
 
     /// <summary>The element's rectangle in screen pixels, whether shown or not.</summary>
