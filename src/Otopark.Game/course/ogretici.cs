@@ -6,7 +6,8 @@ namespace Otopark.Game.Course;
 
 /// <summary>
 /// Runs the tutorial course: each info marker's trigger pauses the game and opens its panel, the panel's close
-/// button resumes; the "bilgiBitir" trigger records completion and the scene returns to the menu.
+/// button resumes; the "bilgiBitir" trigger records completion and the scene returns to the menu. The pause panel
+/// lets a player resume, start the tutorial again or leave it for the menu.
 /// </summary>
 public sealed class ogretici : Behaviour
 {
@@ -16,6 +17,7 @@ public sealed class ogretici : Behaviour
     public List<GameObject> bilgiPaneller = new();
     public List<GameObject> kameralar = new();
     public GameObject digerPaneller = null!;
+    public GameObject? duraklatmaPaneli;
 
     public override void Start()
     {
@@ -60,6 +62,30 @@ public sealed class ogretici : Behaviour
         Time.timeScale = 1;
         if (k == 0) kameralar[0].SetActive(false);
         if (k == 2) kameralar[1].SetActive(false);
+    }
+
+    public void Duraklat()
+    {
+        duraklatmaPaneli?.SetActive(true);
+        Time.timeScale = 0;
+    }
+
+    public void Devam()
+    {
+        duraklatmaPaneli?.SetActive(false);
+        Time.timeScale = 1;
+    }
+
+    public void YenidenBasla()
+    {
+        Time.timeScale = 1;
+        SceneManager.LoadScene("ogretici");
+    }
+
+    public void AnaMenu()
+    {
+        Time.timeScale = 1;
+        SceneManager.LoadScene("AnaMenu");
     }
 
     public void geriGelme() => Kapat(0);

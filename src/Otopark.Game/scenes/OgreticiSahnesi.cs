@@ -55,7 +55,14 @@ public static class OgreticiSahnesi
         var canvas = Parts.Canvas();
         var diger = GameObject.CreateUI("DigerPaneller", canvas.transform);
         Parts.Rect(diger).Stretch();
-        SurusKontrolleri.Kur(diger.transform, surucu);
+        // Pause at the top right as in a level; it hides with the controls while an info panel is open.
+        var duraklat = Parts.Button("AyarLogo", diger.transform, new Vector2(1f, 1f), new Vector2(-100, -75), new Vector2(130, 110), Renkler.Panel, icon: IconKind.Pause);
+        duraklat.onClick.AddListener(ogretmen.Duraklat);
+        var duraklatmaPaneli = ParkurArayuzu.DuraklatmaPaneli(null, ogretmen.Devam, ogretmen.YenidenBasla, ogretmen.AnaMenu);
+        var devam = duraklatmaPaneli.transform.Find("Devam")!.gameObject.GetComponent<Button>()!;
+        var yenidenBasla = duraklatmaPaneli.transform.Find("YenidenBasla")!.gameObject.GetComponent<Button>()!;
+        SurusKontrolleri.Kur(diger.transform, surucu, duraklat, devam, yenidenBasla);
+        ogretmen.duraklatmaPaneli = duraklatmaPaneli;
         // On a card of its own: the sky behind the top of the screen is as light as the text.
         var ipucu = Parts.Panel("Ipucu", diger.transform, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(1300, 80), Renkler.Panel.WithAlpha(0.82f), 40);
         ipucu.GetComponent<Image>()!.raycastTarget = false;
@@ -65,6 +72,7 @@ public static class OgreticiSahnesi
         Action[] kapatmalar = { ogretmen.geriGelme, ogretmen.geriGelme1, ogretmen.geriGelme2, ogretmen.geriGelme3 };
         for (int k = 0; k < Bilgiler.Length; k++)
             ogretmen.bilgiPaneller.Add(BilgiPaneli(canvas.transform, k, kapatmalar[k]));
+        duraklatmaPaneli.transform.SetParent(canvas.transform);
     }
 
     private static GameObject Isaret(string ad, Vector3 konum, string etiket, Color renk)

@@ -30,6 +30,29 @@ public class OgreticiTests
     private static bool[] Isaretler(TestHost host) => Enumerable.Range(0, 4).Select(k => host.Find("Bilgi" + k).activeSelf).ToArray();
 
     [Fact]
+    public void Escape_pauses_the_tutorial_whose_panel_resumes_restarts_or_leaves_for_the_menu()
+    {
+        using var host = Ogretici(ingilizce: true);
+        host.TapKey(Otopark.Engine.Key.Escape);
+        Assert.True(host.Find("Canvas/Duraklat").activeSelf);
+        Assert.Equal(0f, host.TimeScale);
+        Assert.Equal("Paused", host.Get<Otopark.Engine.UI.Text>("Canvas/Duraklat/Kart/Baslik").text);
+        host.TapKey(Otopark.Engine.Key.Escape);
+        Assert.False(host.Find("Canvas/Duraklat").activeSelf);
+        Assert.Equal(1f, host.TimeScale);
+
+        host.Get<Rigidbody>("Arac").SetPose(new Vector3(0, 0, 3), 0);
+        host.Click("Canvas/DigerPaneller/AyarLogo").Click("Canvas/Duraklat/YenidenBasla").Step(2);
+        Assert.Equal("ogretici", host.Scene.name);
+        Assert.True(host.Get<Rigidbody>("Arac").transform.position.Z < 0); // back at the start
+        Assert.Equal(1f, host.TimeScale);
+
+        host.Click("Canvas/DigerPaneller/AyarLogo").Click("Canvas/Duraklat/AnaMenu").Step(2);
+        Assert.Equal("AnaMenu", host.Scene.name);
+        Assert.Equal(1f, host.TimeScale);
+    }
+
+    [Fact]
     public void The_first_start_shows_markers_0_to_2_and_no_panel()
     {
         using var host = Ogretici();
