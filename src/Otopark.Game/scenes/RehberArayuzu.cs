@@ -77,9 +77,9 @@ public static class RehberArayuzu
         rehber.kenarOku = (RectTransform)ok.transform;
         ok.SetActive(false);
 
-        // "−1" right of the lives box.
+        // "−1" just right of the lives box.
         var eksi = GameObject.CreateUI("HakEksildi", canvas);
-        Parts.Rect(eksi).Place(new Vector2(0f, 1f), new Vector2(310, -150), new Vector2(120, 84));
+        Parts.Rect(eksi).Place(new Vector2(0f, 1f), new Vector2(330, -150), new Vector2(120, 84));
         rehber.eksiBir = eksi.AddComponent(new Text { text = Metinler.Al(Metin.HakEksildi), fontSize = 60, bold = true, color = Renkler.Kirmizi, shadowColor = Color.Black.WithAlpha(0.7f), raycastTarget = false });
         eksi.SetActive(false);
         return rehber;

@@ -11,12 +11,12 @@ namespace Otopark.Game.Tests.Scenes;
 /// <summary>The level's interface at the window shapes players use: nothing covers anything, nothing leaves the screen.</summary>
 public class HudYerlesimiTests
 {
-    /// <summary>What a level shows at once on the chase view, and what the free view, a watched run or a hold add.</summary>
+    /// <summary>What a level shows at once on the chase view, and what the free view, a watched run, the autopilot or a hold add.</summary>
     private static readonly string[] Ogeler =
     {
         "Canvas/LevelAdi", "Canvas/Hak", "Canvas/Belirtecler", "Canvas/SureKutusu", "Canvas/SureKutusu/SureAmaci",
-        "Canvas/GorevSatiri", "Canvas/AyarLogo", "Canvas/KameraMenusu/Kameraci", "Canvas/ParkSensoru",
-        "Canvas/KameraMenusu/SerbestKilit", "Canvas/KameraMenusu/SerbestIpucu", "Canvas/Izleniyor",
+        "Canvas/GorevSatiri", "Canvas/HakEksildi", "Canvas/AyarLogo", "Canvas/KameraMenusu/Kameraci", "Canvas/ParkSensoru",
+        "Canvas/KameraMenusu/SerbestKilit", "Canvas/KameraMenusu/SerbestIpucu", "Canvas/Izleniyor", "Canvas/OtopilotRozeti",
         "Canvas/Direksiyon", "Canvas/Vites", "Canvas/Ileri", "Canvas/ElFreni", "Canvas/Hiz", "Canvas/Bekleme",
     };
 
