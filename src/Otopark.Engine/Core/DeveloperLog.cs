@@ -60,16 +60,30 @@ public sealed class DeveloperLog : IDisposable
     internal int Frame;
 
     /// <summary>Writes one line; control characters in it are escaped so that it stays one line.</summary>
-    public void Write(string message)
+    public void Write(string message) => WriteLine(message);
+
+    /// <summary>Writes a line unless it repeats the one before; true when it was written out.</summary>
+    private bool WriteLine(string message)
     {
         message = LogText.Escape(message);
         TotalWritten++;
         Remember(message);
 
-        if (string.Equals(message, _last, StringComparison.Ordinal)) { _lastRepeats++; return; }
+        if (string.Equals(message, _last, StringComparison.Ordinal)) { _lastRepeats++; return false; }
         FlushRepeats();
         _last = message;
         Emit(message);
+        return true;
+    }
+
+    /// <summary>
+    /// Writes one line everywhere and a longer detail (a stack trace, say) to the log file only: the console, where a
+    /// player may be looking, never shows a stack trace.
+    /// </summary>
+    public void Write(string message, string fileOnlyDetail)
+    {
+        // A failure repeated frame after frame is counted like any repeated line, its detail written once.
+        if (WriteLine(message)) FileLine("  " + LogText.Escape(fileOnlyDetail));
     }
 
     private void Remember(string line)
@@ -91,6 +105,11 @@ public sealed class DeveloperLog : IDisposable
     private void Emit(string line)
     {
         if (_toStderr) StderrLine(line);
+        FileLine(line);
+    }
+
+    private void FileLine(string line)
+    {
         if (_file == null) return;
         try
         {

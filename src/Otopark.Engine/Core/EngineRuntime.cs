@@ -271,7 +271,7 @@ public sealed class EngineRuntime : IDisposable
     }
 
     internal void ReportError(Behaviour b, Exception e) =>
-        Log.Write($"{b.GetType().Name} on '{b.name}' failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        Log.Write($"{b.GetType().Name} on '{b.name}' failed: {e.GetType().Name}: {e.Message}", e.StackTrace ?? "");
 
     /// <summary>Ends the scene and writes pending saved data.</summary>
     public void Shutdown()

@@ -52,4 +52,23 @@ public sealed class DeveloperLogTests
         }
         Assert.False(Directory.Exists(folder.File("missing")), "no folder is created for the log");
     }
+
+    [Fact]
+    public void A_detail_such_as_a_stack_trace_goes_to_the_file_only_and_once_for_a_repeated_failure()
+    {
+        using var folder = new TempFolder("log");
+        var path = folder.File("otopark.log");
+        var stderr = new StringWriter();
+        var saved = Console.Error;
+        Console.SetError(stderr);
+        try
+        {
+            using var log = new DeveloperLog(path, toStderr: true);
+            for (int i = 0; i < 3; i++) log.Write("Thing failed: boom", "at Thing.Update()\nat Frame.Run()");
+            log.Write("next");
+        }
+        finally { Console.SetError(saved); }
+        Assert.DoesNotContain("at Thing.Update", stderr.ToString());
+        Assert.Equal("Thing failed: boom\n  at Thing.Update()\\nat Frame.Run()\n(the line above repeated 2 more times)\nnext\n", File.ReadAllText(path));
+    }
 }
