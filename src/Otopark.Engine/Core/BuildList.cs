@@ -26,6 +26,10 @@ public sealed class BuildList
         return this;
     }
 
+    /// <summary>Adds a scene whose builder hands back its objects by name, kept as the scene's <see cref="Scene.Contents"/>.</summary>
+    public BuildList Add<T>(string name, Func<Scene, T?> build) where T : class =>
+        Add(name, s => s.Contents = build(s));
+
     /// <summary>Build index of a scene name, or -1.</summary>
     public int IndexOf(string name) => _byName.TryGetValue(name, out var i) ? i : -1;
 

@@ -16,6 +16,16 @@ public sealed class Scene
     /// <summary>Sky and ambient light; the scene builder sets them.</summary>
     public Rendering.SceneEnvironment environment { get; } = new();
 
+    /// <summary>
+    /// What the scene's builder handed back (the objects tests and drivers reach by name), or null when the builder
+    /// hands back nothing.
+    /// </summary>
+    public object? Contents { get; internal set; }
+
+    /// <summary>The builder's objects as the type its builder hands back.</summary>
+    public T ContentsAs<T>() where T : class =>
+        Contents as T ?? throw new InvalidOperationException($"scene '{name}' holds no {typeof(T).Name}");
+
     /// <summary>False while the builder runs; Awake waits until the whole scene exists.</summary>
     public bool IsRunning { get; internal set; }
 

@@ -107,6 +107,10 @@ public sealed class TestHost : IDisposable
     public T Get<T>(string path) where T : class =>
         Find(path).GetComponent<T>() ?? throw new InvalidOperationException($"'{path}' has no {typeof(T).Name}");
 
+    /// <summary>A component of an object the test holds, by its type.</summary>
+    public T Get<T>(GameObject go) where T : class =>
+        go.GetComponent<T>() ?? throw new InvalidOperationException($"'{go.name}' has no {typeof(T).Name}");
+
     /// <summary>The centre of a widget on the screen.</summary>
     public Vector2 ScreenPointOf(string path) => ScreenPointOf(Find(path));
 
@@ -145,6 +149,7 @@ public sealed class TestHost : IDisposable
     /// <summary>Press and release on a widget.</summary>
     public TestHost Click(string path) => Press(path).Release();
     public TestHost Click(GameObject widget) => Press(widget).Release();
+    public TestHost Click(Component widget) => Click(widget.gameObject);
 
     /// <summary>Presses a widget, drags the pointer by <paramref name="by"/> screen pixels over some frames and holds there.</summary>
     public TestHost Drag(GameObject widget, Vector2 by, int frames = 1) => Press(widget).DragTo(ScreenPointOf(widget) + by, frames);

@@ -29,15 +29,13 @@ public sealed class OtopilotKosusu : Behaviour
     /// <summary>Adds a run to a loaded level scene; null when the scene has no autopilot (a menu, the tutorial).</summary>
     public static OtopilotKosusu? Ekle(Scene sahne, bool yalnizIleri)
     {
-        var arac = sahne.FindByPath("Arac");
-        var otopilot = arac?.GetComponent<Otopilot>();
-        if (arac == null || otopilot == null) return null;
-        otopilot.yalnizIleri = yalnizIleri;
-        return arac.AddComponent(new OtopilotKosusu
+        if (sahne.Contents is not Scenes.LevelNesneleri level) return null;
+        level.Otopilot.yalnizIleri = yalnizIleri;
+        return level.Arac.AddComponent(new OtopilotKosusu
         {
-            otopilot = otopilot,
-            kontrolcu = arac.GetComponent<LevelKontrolcusu>()!,
-            hakem = arac.GetComponent<SonParkHakemi>()!,
+            otopilot = level.Otopilot,
+            kontrolcu = level.Kontrolcu,
+            hakem = level.Hakem,
         });
     }
 

@@ -16,7 +16,7 @@ public static class AnaMenuSahnesi
 {
     public const string Name = "AnaMenu";
 
-    public static void Build(Scene scene, IReadOnlyDictionary<string, int> buildIndeksleri)
+    public static MenuNesneleri Build(Scene scene, IReadOnlyDictionary<string, int> buildIndeksleri)
     {
         var vitrin = MenuVitrini.Kur(scene);
         var canvas = Parts.Canvas();
@@ -33,8 +33,8 @@ public static class AnaMenuSahnesi
         m.Transit = vitrin.Araclar[5];
         m.AntrenmanArabaları = vitrin.Antrenman;
 
-        MenuEkranlari.AnaEkran(canvas.transform, m);
-        MenuEkranlari.ModSecimi(canvas.transform, m);
+        var oyna = MenuEkranlari.AnaEkran(canvas.transform, m);
+        var normal = MenuEkranlari.ModSecimi(canvas.transform, m);
         MenuEkranlari.AntrenmanSecimi(canvas.transform, m);
         AntrenmanEkranlari.Kur(canvas.transform, m, buildIndeksleri);
         AracSecimEkrani.Kur(canvas.transform, m, buildIndeksleri);
@@ -46,6 +46,7 @@ public static class AnaMenuSahnesi
         var klavye = m.gameObject.AddComponent<MenuKlavyesi>();
         Klavye(canvas.transform, klavye);
         new GameObject("Reklam").AddComponent<Banner>();
+        return new MenuNesneleri(m, canvas, ustBar, sesAyari, oyna, normal);
     }
 
     /// <summary>The voice sources (Turkish, English), the effects source and the music with its random pick.</summary>

@@ -36,4 +36,11 @@ public static class GameBuild
         ReklamMetinleri.Ver();
         kur(s);
     };
+
+    /// <summary>A scene of the game whose builder hands back its objects.</summary>
+    private static Func<Scene, T?> Oyunun<T>(Func<Scene, T?> kur) where T : class => s =>
+    {
+        ReklamMetinleri.Ver();
+        return kur(s);
+    };
 }

@@ -21,7 +21,8 @@ namespace Otopark.Game.Scenes;
 /// </summary>
 public static class LevelSahnesi
 {
-    public static void Build(Scene scene, LevelGirdisi level)
+    /// <summary>Builds the level; null when its course file is bad and the scene says so instead.</summary>
+    public static LevelNesneleri? Build(Scene scene, LevelGirdisi level)
     {
         var bilesenler = level.Kategori.Bilesenler;
         ParkurVerisi parkur;
@@ -29,7 +30,7 @@ public static class LevelSahnesi
         catch (ParkurDosyasiHatasi hata)
         {
             ParkurHataSahnesi.Build(scene, level, hata);
-            return;
+            return null;
         }
 
         scene.environment.skyTop = Color.FromBytes(70, 130, 210);
@@ -43,7 +44,7 @@ public static class LevelSahnesi
         KameraDuzeni.Kur(arac.transform);
         SesDuzeni.Kur(arac);
 
-        Arayuz(level, kontrolcu, parkur, nesneler, izlenen);
+        return Arayuz(level, arac, kontrolcu, parkur, nesneler, izlenen);
     }
 
     internal static GameObject Engel(string ad, Vector3 merkez, Vector3 boyut, Color renk, string etiket)
@@ -122,7 +123,7 @@ public static class LevelSahnesi
     /// <summary>What the interface needs to wire the run controller and the judge whatever their classes.</summary>
     private sealed record LevelKontrolcusuBilgisi(LevelKontrolcusu Kontrolcu, SonParkHakemi Hakem, float Sure, CarUserControl Surucu, Otopilot Otopilot);
 
-    private static void Arayuz(LevelGirdisi level, LevelKontrolcusuBilgisi bilgi, ParkurVerisi parkur, ParkurNesneleri nesneler, Replays.SurusKaydi? izlenen)
+    private static LevelNesneleri Arayuz(LevelGirdisi level, GameObject arac, LevelKontrolcusuBilgisi bilgi, ParkurVerisi parkur, ParkurNesneleri nesneler, Replays.SurusKaydi? izlenen)
     {
         var canvas = Parts.Canvas();
         var flas = RehberArayuzu.Flas(canvas.transform);
@@ -215,6 +216,8 @@ public static class LevelSahnesi
         OtopilotRozeti(canvas.transform, otopilot, panel);
         duraklatmaPaneli.transform.SetParent(canvas.transform);
         hakem.panelPause = duraklatmaPaneli;
+        return new LevelNesneleri(arac, arac.GetComponent<CarController>()!, bilgi.Surucu, kontrolcu, hakem, otopilot, nesneler,
+            canvas, vites, duraklat, duraklatmaPaneli, devam, yenidenBasla, panel, sonraki, tekrar, menu, hakem.panelYandı);
     }
 
     /// <summary>The autopilot's badge beside the countdown, hidden until it drives.</summary>

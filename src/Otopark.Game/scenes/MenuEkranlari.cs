@@ -12,8 +12,8 @@ public static class MenuEkranlari
 {
     private static readonly Color Perde = Renkler.Gece.WithAlpha(0.55f);
 
-    /// <summary>The title and one column of buttons per language (the menu shows one of the two).</summary>
-    public static void AnaEkran(Transform canvas, Menu.Menu m)
+    /// <summary>The title and one column of buttons per language (the menu shows one of the two); returns the Turkish play button.</summary>
+    public static Button AnaEkran(Transform canvas, Menu.Menu m)
     {
         var ekran = MenuParcalari.Ekran("AnaEkran", canvas);
         var sol = Parts.Panel("Sol", ekran.transform, new Vector2(0f, 0.5f), new Vector2(380, 0), new Vector2(640, 1200), Renkler.Gece.WithAlpha(0.78f), 0);
@@ -24,15 +24,17 @@ public static class MenuEkranlari
         baslik.AddComponent(new Text { text = Metinler.Al(Metin.OyunAdi), fontSize = 110, bold = true, color = Renkler.Sari, shadowColor = Color.Black.WithAlpha(0.6f) });
         MenuParcalari.Ikon(ekran.transform, IconKind.Car, new Vector2(380, -255), 80, Renkler.Yazi, new Vector2(0f, 1f));
 
-        m.menuButonları[0] = Butonlar(ekran.transform, "Butonlar_TR", m, Dil.Turkce, new[] { "Oyna", "Ayarlar", "DigerOyunlar", "Cikis" });
-        m.menuButonları[1] = Butonlar(ekran.transform, "Butonlar_EN", m, Dil.Ingilizce, new[] { "Play", "Settings", "MoreGames", "Quit" });
+        m.menuButonları[0] = Butonlar(ekran.transform, "Butonlar_TR", m, Dil.Turkce, new[] { "Oyna", "Ayarlar", "DigerOyunlar", "Cikis" }, out var oyna);
+        m.menuButonları[1] = Butonlar(ekran.transform, "Butonlar_EN", m, Dil.Ingilizce, new[] { "Play", "Settings", "MoreGames", "Quit" }, out _);
         m.menu = ekran;
+        return oyna;
     }
 
     private static readonly Metin[] ButonYazilari = { Metin.Oyna, Metin.Ayarlar, Metin.DigerOyunlar, Metin.Cikis };
 
-    private static GameObject Butonlar(Transform ekran, string ad, Menu.Menu m, Dil dil, string[] adlar)
+    private static GameObject Butonlar(Transform ekran, string ad, Menu.Menu m, Dil dil, string[] adlar, out Button oyna)
     {
+        oyna = null!;
         var sutun = GameObject.CreateUI(ad, ekran);
         Parts.Rect(sutun).Place(new Vector2(0f, 0.5f), new Vector2(380, -90), new Vector2(520, 600));
         Action[] islemler = { m.baslama, m.AyarSecim, m.moreGame, m.Quit };
@@ -42,12 +44,13 @@ public static class MenuEkranlari
         {
             var b = MenuParcalari.YaziliButon(adlar[i], sutun.transform, new Vector2(0.5f, 1f), new Vector2(0, -70 - i * 150), new Vector2(480, i == 0 ? 130 : 116), renkler[i], Metinler.Al(ButonYazilari[i], dil), ikonlar[i]);
             b.onClick.AddListener(islemler[i]);
+            if (i == 0) oyna = b;
         }
         return sutun;
     }
 
-    /// <summary>Normal play or training; the four labels are the menu's mode-choice labels (0, 1 Turkish; 2, 3 English).</summary>
-    public static void ModSecimi(Transform canvas, Menu.Menu m)
+    /// <summary>Normal play or training; the four labels are the menu's mode-choice labels (0, 1 Turkish; 2, 3 English). Returns the normal-play card.</summary>
+    public static Button ModSecimi(Transform canvas, Menu.Menu m)
     {
         var ekran = MenuParcalari.Ekran("ModSecimi", canvas, Perde);
         MenuParcalari.Baslik(ekran.transform, Metin.OyunModu);
@@ -63,6 +66,7 @@ public static class MenuEkranlari
         MenuParcalari.GeriButonu(ekran.transform, () => { m.normalModu(); m.cıkıs(); });
         ekran.SetActive(false);
         m.secimMenusu = ekran;
+        return normal;
     }
 
     /// <summary>Which training track: the training cars turn on the stand behind the two cards.</summary>

@@ -23,7 +23,7 @@ public static class OgreticiSahnesi
         new("bilgiVites", Renkler.Mavi, Metin.BilgiVitesBaslik, Metin.BilgiVitesMetin),
     };
 
-    public static void Build(Scene scene)
+    public static OgreticiNesneleri Build(Scene scene)
     {
         Parts.Sun(new Vector3(50, -40, 0));
         Parts.Slab("Cim", new Vector3(0, 0, 25), new Vector2(1600, 1600), Parts.Grass, 0.2f, topY: -0.02f);
@@ -61,7 +61,7 @@ public static class OgreticiSahnesi
         var duraklatmaPaneli = ParkurArayuzu.DuraklatmaPaneli(null, ogretmen.Devam, ogretmen.YenidenBasla, ogretmen.AnaMenu);
         var devam = duraklatmaPaneli.transform.Find("Devam")!.gameObject.GetComponent<Button>()!;
         var yenidenBasla = duraklatmaPaneli.transform.Find("YenidenBasla")!.gameObject.GetComponent<Button>()!;
-        SurusKontrolleri.Kur(diger.transform, surucu, duraklat, devam, yenidenBasla);
+        var vites = SurusKontrolleri.Kur(diger.transform, surucu, duraklat, devam, yenidenBasla);
         ogretmen.duraklatmaPaneli = duraklatmaPaneli;
         // On a card of its own: the sky behind the top of the screen is as light as the text.
         var ipucu = Parts.Panel("Ipucu", diger.transform, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(1300, 80), Renkler.Panel.WithAlpha(0.82f), 40);
@@ -73,6 +73,7 @@ public static class OgreticiSahnesi
         for (int k = 0; k < Bilgiler.Length; k++)
             ogretmen.bilgiPaneller.Add(BilgiPaneli(canvas.transform, k, kapatmalar[k]));
         duraklatmaPaneli.transform.SetParent(canvas.transform);
+        return new OgreticiNesneleri(arac, arac.GetComponent<CarController>()!, surucu, ogretmen, vites, ogretmen.bilgiPaneller);
     }
 
     private static GameObject Isaret(string ad, Vector3 konum, string etiket, Color renk)

@@ -1,0 +1,14 @@
+using Otopark.Engine;
+using Otopark.Engine.Physics;
+using Otopark.Game.Driving;
+
+namespace Otopark.Game.Scenes;
+
+/// <summary>A scene the player drives in (a level, the tutorial): its vehicle, the vehicle's drive and driver input, and the gear lever.</summary>
+public interface IAracliSahne
+{
+    GameObject Arac { get; }
+    CarController Araba { get; }
+    CarUserControl Surucu { get; }
+    vites Vites { get; }
+}

@@ -1,0 +1,30 @@
+using Otopark.Engine;
+using Otopark.Engine.Physics;
+using Otopark.Engine.UI;
+using Otopark.Game.Autopilot;
+using Otopark.Game.Course;
+using Otopark.Game.Driving;
+using Otopark.Game.Level;
+
+namespace Otopark.Game.Scenes;
+
+/// <summary>What a level's builder hands back: the vehicle with its parts, the course's switched objects and the interface's controls and panels.</summary>
+public sealed record LevelNesneleri(
+    GameObject Arac,
+    CarController Araba,
+    CarUserControl Surucu,
+    LevelKontrolcusu Kontrolcu,
+    SonParkHakemi Hakem,
+    Otopilot Otopilot,
+    ParkurNesneleri Parkur,
+    GameObject Canvas,
+    vites Vites,
+    Button Duraklat,
+    GameObject DuraklatmaPaneli,
+    Button Devam,
+    Button YenidenBasla,
+    GameObject BolumSonu,
+    Button Sonraki,
+    Button Tekrar,
+    Button AnaMenu,
+    GameObject Yandi) : IAracliSahne;
