@@ -28,7 +28,7 @@ public sealed class BuildList
 
     /// <summary>Adds a scene whose builder hands back its objects by name, kept as the scene's <see cref="Scene.Contents"/>.</summary>
     public BuildList Add<T>(string name, Func<Scene, T?> build) where T : class =>
-        Add(name, s => s.Contents = build(s));
+        Add(name, (Action<Scene>)(s => { s.Contents = build(s); }));
 
     /// <summary>Build index of a scene name, or -1.</summary>
     public int IndexOf(string name) => _byName.TryGetValue(name, out var i) ? i : -1;

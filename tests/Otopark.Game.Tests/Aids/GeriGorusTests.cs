@@ -39,11 +39,12 @@ public class GeriGorusTests
     {
         var kategori = AracKategorisi.Tumu.First(k => k.SahneOneki == kategoriAdi);
         var p = kategori.Ayarlar.Parametreler;
-        using var host = TestHost.OneStepFrames(_ => AracParcasi.Kur(kategori, Vector3.Zero, 20f, klavye: false));
+        GameObject kurulan = null!;
+        using var host = TestHost.OneStepFrames(_ => kurulan = AracParcasi.Kur(kategori, Vector3.Zero, 20f, klavye: false).arac);
         host.Step(2);
-        var arac = host.Find("Arac").transform;
-        var araba = host.Get<CarController>("Arac");
-        var surucu = host.Get<CarUserControl>("Arac");
+        var arac = kurulan.transform;
+        var araba = host.Get<CarController>(kurulan);
+        var surucu = host.Get<CarUserControl>(kurulan);
         surucu.Steer = direksiyon;
         host.Step();                                               // the wheel reaches the car in the physics step
         Assert.Equal(direksiyon * p.maxSteerAngle, araba.SteerAngle, 3);
@@ -94,7 +95,7 @@ public class GeriGorusTests
         host.Load("Araba_1").Step(2);
         var kok = host.Find("Arac/GeriGorus");
         Assert.False(kok.activeSelf);
-        host.Click("Canvas/Vites").Step();
+        host.Click(host.Surus().Vites).Step();
         Assert.True(kok.activeSelf);
         var uc = host.Find("Arac/GeriGorus/Sag11").transform;
         float duz = uc.localPosition.X;

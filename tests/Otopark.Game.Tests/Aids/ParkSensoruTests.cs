@@ -26,12 +26,19 @@ public class ParkSensoruTests
         return duvar;
     }
 
-    private static TestHost Sahne(Action<Transform> engeller) => TestHost.OneStepFrames(_ =>
+    /// <summary>The car alone with its sensor and the given walls; hands back the sensor.</summary>
+    private static TestHost Sahne(Action<Transform> engeller, out ParkSensoru sensor)
     {
-        var (arac, _) = AracParcasi.Kur(AracKategorisi.Araba, Vector3.Zero, 30f, klavye: false);
-        arac.AddComponent(new ParkSensoru { uzunluk = Araba.length, genislik = Araba.width });
-        engeller(arac.transform);
-    });
+        ParkSensoru? kurulan = null;
+        var host = TestHost.OneStepFrames(_ =>
+        {
+            var (arac, _) = AracParcasi.Kur(AracKategorisi.Araba, Vector3.Zero, 30f, klavye: false);
+            kurulan = arac.AddComponent(new ParkSensoru { uzunluk = Araba.length, genislik = Araba.width });
+            engeller(arac.transform);
+        });
+        sensor = kurulan!;
+        return host;
+    }
 
     [Theory]
     [InlineData(1f, 0.2f, 0f)]
@@ -43,9 +50,8 @@ public class ParkSensoruTests
     [InlineData(1f, 0f, 0f)]         // touching
     public void Each_bumper_reads_the_distance_to_a_wall_placed_in_front_or_behind(float yon, float mesafe, float yana)
     {
-        using var host = Sahne(arac => Duvar(arac, yon, mesafe, yana, genislik: yana == 0 ? 3f : 0.6f));
+        using var host = Sahne(arac => Duvar(arac, yon, mesafe, yana, genislik: yana == 0 ? 3f : 0.6f), out var s);
         host.Step(3);
-        var s = host.Get<ParkSensoru>("Arac");
         float olculen = yon > 0 ? s.OnMesafe : s.ArkaMesafe, obur = yon > 0 ? s.ArkaMesafe : s.OnMesafe;
         Assert.Equal(mesafe, olculen, 0.03f);
         Assert.True(float.IsPositiveInfinity(obur));
@@ -58,9 +64,8 @@ public class ParkSensoruTests
         {
             Duvar(arac, 1f, ParkSensoru.Menzil + 0.1f);
             Duvar(arac, -1f, 0.5f).GetComponent<BoxCollider>()!.isTrigger = true;
-        });
+        }, out var s);
         host.Step(3);
-        var s = host.Get<ParkSensoru>("Arac");
         Assert.True(float.IsPositiveInfinity(s.OnMesafe));
         Assert.True(float.IsPositiveInfinity(s.ArkaMesafe));
     }
@@ -85,9 +90,9 @@ public class ParkSensoruTests
         host.Prefs.SetFloat("carpmaSesPref", 0.5f);
         if (sesKapali) host.Prefs.SetInt(Anahtarlar.ParkSensoruSesiKapali, 1);
         host.Load("Araba_1").Step(2);
-        Assert.True(float.IsPositiveInfinity(host.Get<ParkSensoru>("Arac").ArkaMesafe), "the level's start has nothing close behind");
-        Duvar(host.Find("Arac").transform, -1f, mesafe);
-        host.Click("Canvas/Vites");
+        Assert.True(float.IsPositiveInfinity(host.Get<ParkSensoru>(host.Surus().Arac).ArkaMesafe), "the level's start has nothing close behind");
+        Duvar(host.Surus().Arac.transform, -1f, mesafe);
+        host.Click(host.Surus().Vites);
         host.Audio.Clear();
         int ilk = host.Frame;
         host.StepSeconds(3f);
@@ -135,8 +140,8 @@ public class ParkSensoruTests
     {
         using var host = new TestHost(GameBuild.Create());
         host.Load("Araba_1").Step(2);
-        var duvar = Duvar(host.Find("Arac").transform, 1f, 1.2f);
-        host.Click("Canvas/Vites").Step(30);
+        var duvar = Duvar(host.Surus().Arac.transform, 1f, 1.2f);
+        host.Click(host.Surus().Vites).Step(30);
         Assert.DoesNotContain(host.Audio.Entries, e => e.ClipName == AracSesKlipleri.SensorBip.name);
         var on = host.Get<ParkSensoruGostergesi>("Canvas/ParkSensoru").on;
         Assert.Equal(ParkSensoruGostergesi.CubukRenkleri[0], on[0].color);

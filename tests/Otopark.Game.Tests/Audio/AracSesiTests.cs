@@ -30,7 +30,7 @@ public class AracSesiTests
     public void The_audio_log_of_a_drive_shows_the_engine_note_rising_with_speed_and_dropping_when_the_pedal_is_let_go()
     {
         using var host = Seviye("Araba_1");
-        var araba = host.Get<CarController>("Arac");
+        var araba = host.Surus().Araba;
         string motor = host.Get<AudioSource>("Arac/MotorSesi").clip!.name;
         Assert.All(host.Audio.Entries.Where(e => e.ClipName == motor), e => Assert.True(e.Volume <= 0.5f, e.ToString()));
         host.Step(10);
@@ -62,9 +62,9 @@ public class AracSesiTests
         // The music is the only voice that carries on under the pause panel.
         int muzik = host.Audio.IsClipPlaying(host.Get<AudioSource>("Sesler/Muzik").clip!.name) ? 1 : 0;
         Assert.True(host.Audio.PlayingVoiceCount > muzik + 1);
-        host.Click("Canvas/AyarLogo").Step(3);
+        host.Click(host.Level().Duraklat).Step(3);
         Assert.Equal(muzik, host.Audio.PlayingVoiceCount);
-        host.Click("Canvas/Duraklat/Devam").Step(3);
+        host.Click(host.Level().Devam).Step(3);
         Assert.True(host.Audio.IsClipPlaying(host.Get<AudioSource>("Arac/MotorSesi").clip!.name));
     }
 

@@ -102,9 +102,9 @@ public class SesTests
         host.Load("Otobus_1").Step();
         Assert.Equal(0.5f, Hacim(host, "Sesler/Muzik"));
         Assert.Equal(0.8f, host.Get<LevelSesleri>("Sesler").carpmaAudio.volume);
-        Assert.Same(host.Get<Otopark.Game.Course.SonParkHakemi>("Arac").audioSource, host.Get<LevelSesleri>("Sesler").carpmaAudio);
+        Assert.Same(host.Get<Otopark.Game.Course.SonParkHakemi>(host.Surus().Arac).audioSource, host.Get<LevelSesleri>("Sesler").carpmaAudio);
         // The bus's idle hum is an effect too.
-        Assert.Equal(LevelSahnesi.OtobusRolantiHacmi * 0.8f, host.Get<Otopark.Game.Level.OtobusKarakter>("Arac").audioSource.volume, 4);
+        Assert.Equal(LevelSahnesi.OtobusRolantiHacmi * 0.8f, host.Get<Otopark.Game.Level.OtobusKarakter>(host.Surus().Arac).audioSource.volume, 4);
     }
 
     [Fact]

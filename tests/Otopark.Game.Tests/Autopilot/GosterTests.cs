@@ -23,15 +23,15 @@ public class GosterTests
     {
         using var host = new TestHost(GameBuild.Create());
         host.Load("Araba_2").Step();
-        var pilot = host.Get<Otopilot>("Arac");
-        var arac = host.Find("Arac").transform;
+        var pilot = host.Level().Otopilot;
+        var arac = host.Surus().Arac.transform;
         var rozet = host.Find("Canvas/OtopilotRozeti");
 
         host.TapKey(Key.Escape);
         Assert.Equal(0f, host.TimeScale);
         host.Click("Canvas/Duraklat/Goster");
         Assert.Equal(1f, host.TimeScale);
-        Assert.False(host.Find("Canvas/Duraklat").activeSelf);
+        Assert.False(host.Level().DuraklatmaPaneli.activeSelf);
         Assert.True(pilot.Suruyor);
         var bas = arac.position;
         host.StepSeconds(4);
@@ -41,7 +41,7 @@ public class GosterTests
 
         host.HoldKey(Key.Down).Step();
         Assert.False(pilot.Suruyor);
-        Assert.Equal(-1f, host.Get<CarUserControl>("Arac").Accel); // the key's own input, in the same frame
+        Assert.Equal(-1f, host.Surus().Surucu.Accel); // the key's own input, in the same frame
         host.ReleaseKey(Key.Down).Step();
         Assert.False(rozet.activeSelf);
     }
@@ -51,7 +51,7 @@ public class GosterTests
     {
         using var host = new TestHost(GameBuild.Create());
         host.Load("Araba_2").Step();
-        var pilot = host.Get<Otopilot>("Arac");
+        var pilot = host.Level().Otopilot;
         host.TapKey(Key.H).StepSeconds(1);
         Assert.True(pilot.Suruyor);
         host.PressAt(host.ScreenPointOf("Canvas/Direksiyon") + new Vector2(0, 150));
@@ -65,21 +65,21 @@ public class GosterTests
         using var host = new TestHost(GameBuild.Create());
         host.Load("Araba_1").Step();
         var kayitlar = Kayitlar(host.Prefs);
-        var kontrolcu = host.Get<LevelKontrolcusu>("Arac");
+        var kontrolcu = host.Level().Kontrolcu;
         host.TapKey(Key.H);
         for (int t = 0; t < 60 * 60 && !kontrolcu.bitirdi; t++) host.Step();
         Assert.True(kontrolcu.bitirdi, "the autopilot did not finish the level");
         host.Step(3);
 
-        Assert.True(host.Find("Canvas/BolumSonu").activeSelf);
+        Assert.True(host.Level().BolumSonu.activeSelf);
         Assert.Equal(Metinler.Al(Metin.OtopilotGosterdi), host.Get<Text>("Canvas/BolumSonu/Baslik").text);
         Assert.False(host.Find("Canvas/BolumSonu/Sonraki").activeSelf);
         Assert.True(host.Find("Canvas/BolumSonu/Tekrar").activeInHierarchy);
         Assert.Equal(kayitlar, Kayitlar(host.Prefs));
 
-        host.Click("Canvas/BolumSonu/Tekrar").Step(2);
+        host.Click(host.Level().Tekrar).Step(2);
         Assert.Equal("Araba_1", host.Scene.name);
-        Assert.False(host.Get<Otopilot>("Arac").Surdu);
+        Assert.False(host.Level().Otopilot.Surdu);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public class GosterTests
         host.Load("Araba_1").Step();
         // Boxed in: walls a hand's breadth off its nose, its tail and both sides.
         var yer = new Vector3(0, 0, 2);
-        host.Get<Rigidbody>("Arac").SetPose(yer, 0);
+        host.Get<Rigidbody>(host.Surus().Arac).SetPose(yer, 0);
         foreach (var (merkez, boyut) in new[]
                  {
                      (new Vector3(0, 0.5f, 4.25f / 2 + 0.25f), new Vector3(3, 1, 0.3f)), (new Vector3(0, 0.5f, -4.25f / 2 - 0.25f), new Vector3(3, 1, 0.3f)),
@@ -97,16 +97,16 @@ public class GosterTests
                  })
             LevelSahnesi.Engel("Kutu", yer + merkez, boyut, Color.White, "engel");
         host.Step();
-        var pilot = host.Get<Otopilot>("Arac");
+        var pilot = host.Level().Otopilot;
         host.TapKey(Key.H);
         Assert.Equal(Otopilot.Durum.YolYok, pilot.Hal);
-        Assert.False(host.Get<SurusKumandasi>("Arac").otomatik);
+        Assert.False(host.Get<SurusKumandasi>(host.Surus().Arac).otomatik);
         Assert.NotEmpty(pilot.YolYokSebebi);
         var rozet = host.Find("Canvas/OtopilotRozeti");
         Assert.True(rozet.activeSelf);
         Assert.Equal(Metinler.Al(Metin.OtopilotYolYok), rozet.GetComponentInChildren<Text>()!.text);
         host.HoldKey(Key.Up).StepSeconds(1);
-        Assert.Equal(1f, host.Get<CarUserControl>("Arac").Accel);
+        Assert.Equal(1f, host.Surus().Surucu.Accel);
         host.ReleaseKey(Key.Up).StepSeconds(OtopilotRozeti.YolYokSuresi);
         Assert.False(rozet.activeSelf);
     }

@@ -57,13 +57,13 @@ public class YolTakibiTests
     {
         using var host = new TestHost(GameBuild.Create());
         host.Load("Araba_1").Step();
-        var arac = host.Find("Arac");
+        var arac = host.Surus().Arac;
         arac.GetComponent<Rigidbody>()!.SetPose(new Vector3(yol[0].X, 0, yol[0].Z), yol[0].Heading);
         host.Step();
         var pilot = arac.GetComponent<Otopilot>()!;
         var araba = arac.GetComponent<CarController>()!;
         var hakem = arac.GetComponent<SonParkHakemi>()!;
-        var vites = host.Get<vites>("Canvas/Vites");
+        var vites = host.Surus().Vites;
         pilot.YoluSur(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(yol));
         float sapma = 0, hiz = 0;
         bool geri = false;

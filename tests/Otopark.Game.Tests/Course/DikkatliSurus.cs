@@ -17,14 +17,14 @@ internal static class DikkatliSurus
     {
         using var host = new TestHost(GameBuild.Create());
         host.Load(scene).Step();
-        var pilot = host.Find("Arac").AddComponent<Otopilot>();
+        var pilot = host.Surus().Arac.AddComponent<Otopilot>();
         pilot.Noktalar.AddRange(route.Noktalar);
         pilot.Bakis = route.Bakis;
-        var run = host.Get<LevelKontrolcusu>("Arac");
-        var judge = host.Get<SonParkHakemi>("Arac");
+        var run = host.Level().Kontrolcu;
+        var judge = host.Level().Hakem;
         float countdown = run.süre;
         int frames = (int)(countdown * 60 * 2);
-        var at = host.Find("Arac").transform;
+        var at = host.Surus().Arac.transform;
         bool trace = output != null && Environment.GetEnvironmentVariable("ROTA_IZ") == scene;
         string firstHit = "none";
         int t = 0;

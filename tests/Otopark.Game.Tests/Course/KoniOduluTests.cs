@@ -47,12 +47,12 @@ public class KoniOduluTests
         host.Load("Sport_3").Step(5);
         Assert.Equal(new[] { "konilerS_3_0" }, Sport3.Where(host.Prefs.HasKey));
         Assert.Equal(0, host.Prefs.GetInt("konilerS_3_0"));
-        Assert.IsType<koniCekSport2>(host.Find("Arac").GetComponent<koniCekSport2>());
-        host.Get<LevelKontrolcusu>("Arac").toplananItem = stars; // as the finish rates it
+        Assert.IsType<koniCekSport2>(host.Surus().Arac.GetComponent<koniCekSport2>());
+        host.Level().Kontrolcu.toplananItem = stars; // as the finish rates it
         host.Step();
         Assert.Equal(stars, host.Prefs.GetInt(key));
         Assert.Equal(new[] { key, "konilerS_3_0" }.OrderBy(x => x), Sport3.Where(host.Prefs.HasKey).OrderBy(x => x));
-        host.Get<LevelKontrolcusu>("Arac").toplananItem = 4;
+        host.Level().Kontrolcu.toplananItem = 4;
         host.Prefs.DeleteKey(key);
         host.Step();
         Assert.Equal(new[] { "konilerS_3_0" }, Sport3.Where(host.Prefs.HasKey));
@@ -63,7 +63,7 @@ public class KoniOduluTests
     {
         using var host = new TestHost(GameBuild.Create()) { FrameTime = 0.05f };
         host.Load("Hach_1").Step();
-        host.Get<LevelKontrolcusu>("Arac").hak = 2;
+        host.Level().Kontrolcu.hak = 2;
         ParkurTuru.Bitir(host, Otopark.Game.Course.ParkurDeposu.Yukle("Hach_1"));
         host.Step();
         Assert.Equal(2, host.Prefs.GetInt("konilerH1"));

@@ -31,7 +31,7 @@ public class ParkHakemiTests
     {
         // Frames of 1/16 s add up exactly, so the marks fall on known frames.
         using var host = Level("Araba_2", 0.0625f);
-        var h = host.Get<Park2>("Arac");
+        var h = host.Get<Park2>(host.Surus().Arac);
         var light = h.ısıklar[0];
         var point = h.görevNoktası[0];
         Sensors(h, true); // the flags, without the vehicle in the bay: the points must not fire
@@ -60,7 +60,7 @@ public class ParkHakemiTests
     public void Leaving_one_sensor_resets_the_dwell_and_coming_back_starts_it_anew()
     {
         using var host = Level("Araba_2", 0.0625f);
-        var h = host.Get<Park2>("Arac");
+        var h = host.Get<Park2>(host.Surus().Arac);
         var p = ParkurDeposu.Yukle("Araba_2");
         ParkurTuru.Yerlestir(host, p.Gorevler[0].Konum);
         host.Step(2);
@@ -70,7 +70,7 @@ public class ParkHakemiTests
         Assert.True(before < 1.5f);
         var k = p.Gorevler[0].Konum;
         // Half a metre sideways: out of two sensors, still inside the lines of a level-2 bay.
-        host.Get<Rigidbody>("Arac").SetPose(new System.Numerics.Vector3(k.X, 0, k.Z + 0.5f), k.Yon);
+        host.Get<Rigidbody>(host.Surus().Arac).SetPose(new System.Numerics.Vector3(k.X, 0, k.Z + 0.5f), k.Yon);
         host.Step(2);
         Assert.False(h.parkOldu);
         Assert.Equal(2.5f, h.süre);
@@ -86,7 +86,7 @@ public class ParkHakemiTests
     public void Parking_in_the_bay_completes_the_task_and_shows_the_final_bay_then_the_gate_finishes_the_run()
     {
         using var host = Level("Araba_2");
-        var h = host.Get<Park2>("Arac");
+        var h = host.Get<Park2>(host.Surus().Arac);
         var p = ParkurDeposu.Yukle("Araba_2");
         Assert.True(host.Find("Gorev1").activeSelf);
         Assert.False(host.Find("SonBolme").activeSelf);
@@ -109,7 +109,7 @@ public class ParkHakemiTests
         ParkurTuru.Yerlestir(host, p.Bitis);
         host.Step(4);
         Assert.True(h.panel.activeSelf);
-        Assert.Equal(3, host.Get<LevelKontrolcusu>("Arac").toplananItem);
+        Assert.Equal(3, host.Level().Kontrolcu.toplananItem);
         Assert.Equal("3", h.hakText.text);
     }
 
@@ -117,7 +117,7 @@ public class ParkHakemiTests
     public void The_final_bay_counts_four_touches_in_any_order_and_the_gate_opens_two_seconds_after_the_last_for_good()
     {
         using var host = Level("Sport_1", 0.0625f);
-        var h = host.Get<Park1>("Arac");
+        var h = host.Get<Park1>(host.Surus().Arac);
         Assert.True(h.bitirici.activeSelf); // no tasks: the final bay from the start
         var sensors = new[] { "SonHedef3", "SonHedef1", "SonHedef4", "SonHedef2" };
         foreach (var s in sensors)
@@ -141,7 +141,7 @@ public class ParkHakemiTests
     public void Tasks_done_out_of_order_all_count_and_a_done_task_shows_the_next_area_again()
     {
         using var host = Level("Araba_3");
-        var h = host.Get<Park3>("Arac");
+        var h = host.Get<Park3>(host.Surus().Arac);
         var point1 = host.Get<BoxCollider>("Gorev1/Nokta");
         var point2 = host.Get<BoxCollider>("Gorev2/Nokta");
         h.OnTriggerEnter(point2);
@@ -165,7 +165,7 @@ public class ParkHakemiTests
     public void Each_hit_costs_a_life_with_its_sound_and_the_lives_never_show_below_zero(string obstacle, string clip)
     {
         using var host = Level("Hach_2");
-        var h = host.Get<Park2>("Arac");
+        var h = host.Get<Park2>(host.Surus().Arac);
         var other = host.Find(obstacle).GetComponent<Collider>()!;
         Bump(h, other);
         host.Step();
@@ -187,7 +187,7 @@ public class ParkHakemiTests
     public void Three_real_hits_show_the_fail_panel_whose_buttons_replay_or_leave()
     {
         using var host = Level("Araba_2");
-        var car = host.Get<Rigidbody>("Arac");
+        var car = host.Get<Rigidbody>(host.Surus().Arac);
         var cone = host.Find("Koni1").transform.position;
         for (int i = 0; i < 3; i++)
         {
@@ -196,43 +196,43 @@ public class ParkHakemiTests
             car.velocity = new System.Numerics.Vector3(0, 0, 4);
             host.StepSeconds(1f);
         }
-        Assert.True(host.Find("Canvas/Yandi").activeSelf);
-        Assert.Equal("0", host.Get<Park2>("Arac").hakText.text);
-        Assert.Equal(0, host.Get<LevelKontrolcusu>("Arac").hak); // the run controller counted the same hits
+        Assert.True(host.Level().Yandi.activeSelf);
+        Assert.Equal("0", host.Get<Park2>(host.Surus().Arac).hakText.text);
+        Assert.Equal(0, host.Level().Kontrolcu.hak); // the run controller counted the same hits
         host.Click("Canvas/Yandi/AnaMenu");
         Assert.Equal("AnaMenu", host.Scene.name);
 
         using var again = Level("Araba_2");
-        again.Get<Park2>("Arac").hak = 0;
+        again.Get<Park2>(again.Surus().Arac).hak = 0;
         again.Step();
         again.Click("Canvas/Yandi/Tekrar");
         Assert.Equal("Araba_2", again.Scene.name);
-        Assert.False(again.Find("Canvas/Yandi").activeSelf);
+        Assert.False(again.Level().Yandi.activeSelf);
     }
 
     [Fact]
     public void Pause_freezes_both_countdowns_and_the_run_timer_and_resume_goes_on_from_there()
     {
         using var host = Level("Araba_2", 0.0625f);
-        var h = host.Get<Park2>("Arac");
-        var run = host.Get<LevelKontrolcusu>("Arac");
+        var h = host.Get<Park2>(host.Surus().Arac);
+        var run = host.Level().Kontrolcu;
         Sensors(h, true);
         h.sonpark1 = h.sonpark2 = h.sonpark3 = h.sonpark4 = true;
         host.Step(4);
-        host.Click("Canvas/AyarLogo");
-        Assert.True(host.Find("Canvas/Duraklat").activeSelf);
+        host.Click(host.Level().Duraklat);
+        Assert.True(host.Level().DuraklatmaPaneli.activeSelf);
         Assert.True(Park2.OyunPause);
         Assert.Equal(0f, host.TimeScale);
         float dwell = h.süre, final = h.süre1, left = run.süre;
         host.Step(40);
         Assert.Equal((dwell, final, left), (h.süre, h.süre1, run.süre));
-        host.Click("Canvas/Duraklat/Devam");
+        host.Click(host.Level().Devam);
         Assert.False(Park2.OyunPause);
-        Assert.False(host.Find("Canvas/Duraklat").activeSelf);
+        Assert.False(host.Level().DuraklatmaPaneli.activeSelf);
         host.Step();
         Assert.Equal(dwell - 0.0625f, h.süre);
         Assert.Equal(final - 0.0625f, h.süre1);
-        host.Click("Canvas/AyarLogo");
+        host.Click(host.Level().Duraklat);
         host.Click("Canvas/Duraklat/AnaMenu");
         Assert.Equal("AnaMenu", host.Scene.name);
         Assert.Equal(1f, host.TimeScale);
@@ -243,9 +243,9 @@ public class ParkHakemiTests
     {
         using var host = Level("Jip_1");
         ParkurTuru.Bitir(host, ParkurDeposu.Yukle("Jip_1"));
-        Assert.True(host.Find("Canvas/BolumSonu").activeSelf);
+        Assert.True(host.Level().BolumSonu.activeSelf);
         host.TimeScale = 0.5f;
-        host.Click("Canvas/BolumSonu/AnaMenu");
+        host.Click(host.Level().AnaMenu);
         Assert.Equal("AnaMenu", host.Scene.name);
         Assert.Equal(1f, host.TimeScale);
     }

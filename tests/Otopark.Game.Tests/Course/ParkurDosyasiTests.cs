@@ -33,10 +33,10 @@ public class ParkurDosyasiTests
         host.Load(scene).Step();
         var p = ParkurDeposu.Yukle(scene);
         ParkurTuru.Bitir(host, p);
-        var judge = host.Get<SonParkHakemi>("Arac");
+        var judge = host.Level().Hakem;
         Assert.True(judge.panel.activeSelf);
         Assert.Equal(p.Hak, judge.hak);
-        Assert.Equal(3, host.Get<LevelKontrolcusu>("Arac").toplananItem);
+        Assert.Equal(3, host.Level().Kontrolcu.toplananItem);
     }
 
     private const string Good = """

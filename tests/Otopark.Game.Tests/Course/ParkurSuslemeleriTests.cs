@@ -47,12 +47,12 @@ public class ParkurSuslemeleriTests
         host.StepSeconds(1.5f);
         var at = ai.transform.position;
         // Put the player across its way, just ahead of it.
-        host.Get<Rigidbody>("Arac").SetPose(new Vector3(at.X + 4.5f, 0, at.Z), 0);
+        host.Get<Rigidbody>(host.Surus().Arac).SetPose(new Vector3(at.X + 4.5f, 0, at.Z), 0);
         host.StepSeconds(1.5f);
         Assert.Equal(0f, ai.Agent.speed);
         Assert.False(ai.animator.enabled);
         Assert.True(ai.devam); // still set: the destination keeps being set, the car stays
-        Assert.Equal(2, host.Get<SonParkHakemi>("Arac").hak);
+        Assert.Equal(2, host.Level().Hakem.hak);
     }
 
     [Fact]
@@ -122,13 +122,13 @@ public class ParkurSuslemeleriTests
     public void The_swap_opens_the_barrier_when_the_player_drives_into_tetik_and_ignores_other_tags()
     {
         using var host = Level("Jip_7");
-        var swap = host.Get<tetikleyici>("Arac");
+        var swap = host.Get<tetikleyici>(host.Surus().Arac);
         Assert.True(host.Find("DegisimKapali").activeSelf);
         Assert.False(host.Find("DegisimAcik").activeSelf);
         swap.OnTriggerEnter(host.Find("Koni1").GetComponent<Collider>()!);
         Assert.False(swap.tetikci);
         var zone = host.Find("DegisimTetigi").transform.position;
-        host.Get<Rigidbody>("Arac").SetPose(new Vector3(zone.X, 0, zone.Z), -90);
+        host.Get<Rigidbody>(host.Surus().Arac).SetPose(new Vector3(zone.X, 0, zone.Z), -90);
         host.Step(3);
         Assert.True(swap.tetikci);
         Assert.False(host.Find("DegisimKapali").activeSelf);

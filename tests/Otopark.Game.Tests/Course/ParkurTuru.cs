@@ -10,12 +10,12 @@ namespace Otopark.Game.Tests.Course;
 internal static class ParkurTuru
 {
     public static void Yerlestir(TestHost host, Konum k) =>
-        host.Get<Rigidbody>("Arac").SetPose(new Vector3(k.X, 0, k.Z), k.Yon);
+        host.Get<Rigidbody>(host.Surus().Arac).SetPose(new Vector3(k.X, 0, k.Z), k.Yon);
 
     /// <summary>Parks in task k's bay and waits until the task is done; false when it is not done within 3 s.</summary>
     public static bool GoreviYap(TestHost host, ParkurVerisi p, int k)
     {
-        var hakem = host.Get<GorevliParkHakemi>("Arac");
+        var hakem = host.Get<GorevliParkHakemi>(host.Surus().Arac);
         Yerlestir(host, p.Gorevler[k].Konum);
         for (float t = 0; t < 3f && !hakem.görevler[k]; t += host.FrameTime) host.Step();
         // A driver needs a moment to reach the next bay; the dwell of this one runs out meanwhile.
@@ -30,7 +30,7 @@ internal static class ParkurTuru
         for (int k = 0; k < p.Gorevler.Count; k++) Assert.True(GoreviYap(host, p, k), $"{p.Sahne}: task {k} not done");
         Yerlestir(host, p.SonBolme.Konum);
         host.StepSeconds(2.1f);
-        Assert.True(host.Find("Bitis/BitisTetigi").activeInHierarchy, $"{p.Sahne}: the finish area did not open");
+        Assert.True(host.Level().Parkur.BitisAlani.activeInHierarchy, $"{p.Sahne}: the finish area did not open");
         Yerlestir(host, p.Bitis);
         host.Step(4);
     }

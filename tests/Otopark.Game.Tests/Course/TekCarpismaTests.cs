@@ -23,9 +23,9 @@ public class TekCarpismaTests
     {
         using var host = new TestHost(GameBuild.Create());
         host.Load("Araba_2").Step();
-        var car = host.Get<Rigidbody>("Arac");
-        var judge = host.Get<SonParkHakemi>("Arac");
-        var run = host.Get<LevelKontrolcusu>("Arac");
+        var car = host.Get<Rigidbody>(host.Surus().Arac);
+        var judge = host.Level().Hakem;
+        var run = host.Level().Kontrolcu;
         var sayac = car.gameObject.AddComponent(new TemasSayaci { ad = "Koni1" });
         // Backed up to the cone at 60°, its rear corner meets the cone's side, slips and meets it again.
         var cone = host.Find("Koni1").transform.position;

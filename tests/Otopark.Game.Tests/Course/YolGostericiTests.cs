@@ -27,7 +27,7 @@ public class YolGostericiTests
     public void The_task_line_names_the_next_goal_and_how_to_enter_it_from_the_course(bool english, string bay, string final, string gate)
     {
         using var host = Level("Araba_2", english);
-        var h = host.Get<Park2>("Arac");
+        var h = host.Get<Park2>(host.Surus().Arac);
         Assert.Equal(bay, TaskLine(host));
         h.OnTriggerEnter(h.görevNoktası[0].GetComponent<Collider>()!); // the first task done
         host.Step();
@@ -48,7 +48,7 @@ public class YolGostericiTests
     public void The_ring_fills_through_the_two_second_hold_and_a_done_task_chimes_and_flashes()
     {
         using var host = Level("Araba_2");
-        var h = host.Get<Park2>("Arac");
+        var h = host.Get<Park2>(host.Surus().Arac);
         var ring = host.Get<Image>("Canvas/Bekleme/Dolgu");
         Assert.False(host.Find("Canvas/Bekleme").activeSelf);
         h.park1 = h.park2 = h.park3 = h.park4 = true;
@@ -74,13 +74,13 @@ public class YolGostericiTests
     public void A_hit_that_costs_a_life_flashes_red_and_shows_minus_one_by_the_lives()
     {
         using var host = Level("Araba_2");
-        var car = host.Get<Rigidbody>("Arac");
+        var car = host.Get<Rigidbody>(host.Surus().Arac);
         var cone = host.Find("Koni1").transform.position;
         Assert.False(host.Find("Canvas/HakEksildi").activeSelf);
         car.SetPose(new Vector3(cone.X, 0, cone.Z - 4.5f), 0);
         car.velocity = new Vector3(0, 0, 4);
         host.StepSeconds(0.7f);
-        Assert.Equal(2, host.Get<Park2>("Arac").hak);
+        Assert.Equal(2, host.Get<Park2>(host.Surus().Arac).hak);
         Assert.True(host.Find("Canvas/HakEksildi").activeSelf);
         Assert.Equal("−1", host.Get<Text>("Canvas/HakEksildi").text);
         Assert.True(host.Find("Canvas/Flas").activeSelf);
@@ -96,7 +96,7 @@ public class YolGostericiTests
         host.StepSeconds(0.5f);
         Assert.False(arrow.activeSelf); // the first bay is ahead, on screen
 
-        var car = host.Get<Rigidbody>("Arac");
+        var car = host.Get<Rigidbody>(host.Surus().Arac);
         car.SetPose(new Vector3(0, 0, 30), 0); // driven past it: the bay is behind
         host.StepSeconds(2f);
         Assert.True(arrow.activeSelf);
@@ -117,9 +117,9 @@ public class YolGostericiTests
         host.TapKey(Key.C); // the view from above
         var wheel = (RectTransform)host.Find("Canvas/Direksiyon").transform;
         var rest = wheel.anchoredPosition;
-        var bay = host.Get<Park2>("Arac").görevlerAlan[0].transform.position;
+        var bay = host.Get<Park2>(host.Surus().Arac).görevlerAlan[0].transform.position;
         // The bay, seen from above, lands under the wheel at the bottom left.
-        host.Get<Rigidbody>("Arac").SetPose(new Vector3(bay.X + 14.2f, 0, bay.Z + 5.3f), 0);
+        host.Get<Rigidbody>(host.Surus().Arac).SetPose(new Vector3(bay.X + 14.2f, 0, bay.Z + 5.3f), 0);
         host.StepSeconds(1.7f);
         var top = Otopark.Engine.Rendering.Camera.ActiveForDrawing(host.Scene)!;
         var onScreen = top.WorldToScreenPoint(bay);

@@ -17,10 +17,11 @@ public class AracAyarlariTests(ITestOutputHelper cikti)
     private static (TestHost host, CarUserControl surucu, CarController araba) Bos(string ad)
     {
         var kategori = AracKategorisi.Tumu.First(k => k.SahneOneki == ad);
-        var build = new BuildList().Add("Bos", _ => AracParcasi.Kur(kategori, Vector3.Zero, 0, klavye: false));
+        GameObject arac = null!;
+        var build = new BuildList().Add("Bos", _ => { arac = AracParcasi.Kur(kategori, Vector3.Zero, 0, klavye: false).arac; });
         var host = new TestHost(build);
         host.Load("Bos").Step();
-        return (host, host.Get<CarUserControl>("Arac"), host.Get<CarController>("Arac"));
+        return (host, host.Get<CarUserControl>(arac), host.Get<CarController>(arac));
     }
 
     [Theory]
@@ -30,7 +31,7 @@ public class AracAyarlariTests(ITestOutputHelper cikti)
         var (host, surucu, araba) = Bos(ad);
         using var _ = host;
         var p = araba.Parameters;
-        var arac = host.Find("Arac").transform;
+        var arac = araba.transform;
         surucu.Steer = 1;                                               // full right lock: the left front wheel runs outside
         var disTeker = new Vector3(-p.width / 2, 0, p.wheelbase / 2);
         float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;

@@ -16,8 +16,8 @@ public class AracIsiklariTests
     public void The_players_brake_lights_light_while_braking_and_the_reverse_lights_in_R()
     {
         using var s = new SurusYardimcisi();
-        var isiklar = s.Host.Get<AracIsiklari>("Arac");
-        var araba = s.Host.Get<CarController>("Arac");
+        var isiklar = s.Host.Get<AracIsiklari>(s.Host.Surus().Arac);
+        var araba = s.Host.Surus().Araba;
         Assert.False(Yanik(isiklar.stop) || Yanik(isiklar.geri));
 
         s.Host.HoldKey(Key.Up).StepSeconds(1.5f);

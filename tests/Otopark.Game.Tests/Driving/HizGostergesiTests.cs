@@ -16,7 +16,7 @@ public class HizGostergesiTests
     {
         using var host = new TestHost(GameBuild.Create());
         host.Load("Araba_1").Step();
-        var araba = host.Get<CarController>("Arac");
+        var araba = host.Surus().Araba;
         host.HoldKey(Key.Up).StepSeconds(2.5f).ReleaseKey(Key.Up);
         Assert.True(araba.Speed > 4, $"speed {araba.Speed}");
         Assert.Equal("D", host.Get<Text>(Harf).text);

@@ -34,8 +34,8 @@ public class KlavyeSurucusuTests
     public void The_pedal_keys_move_the_gear_lever_to_their_direction_and_brake_before_reversing()
     {
         using var s = new SurusYardimcisi();
-        var v = s.Host.Get<vites>("Canvas/Vites");
-        var araba = s.Host.Get<CarController>("Arac");
+        var v = s.Host.Surus().Vites;
+        var araba = s.Host.Surus().Araba;
 
         var ileriResmi = s.Host.Get<Image>("Canvas/Ileri");
         var dinlenen = ileriResmi.color;
@@ -119,7 +119,7 @@ public class KlavyeSurucusuTests
     {
         using var s = new SurusYardimcisi();
         var girdi = s.Host.NextInput;
-        var v = s.Host.Get<vites>("Canvas/Vites");
+        var v = s.Host.Surus().Vites;
         girdi.GamepadPresent = true;
         girdi.GamepadAxes[(int)GamepadAxis.LeftX] = -0.5f;
         s.Host.StepSeconds(0.5f);
@@ -152,7 +152,7 @@ public class KlavyeSurucusuTests
         devam.gameObject.SetActive(false);
         duraklat.onClick.AddListener(() => { Time.timeScale = 0; devam.gameObject.SetActive(true); });
         devam.onClick.AddListener(() => { Time.timeScale = 1; devam.gameObject.SetActive(false); });
-        var klavye = s.Host.Get<KlavyeSurucusu>("Arac");
+        var klavye = s.Host.Get<KlavyeSurucusu>(s.Host.Surus().Arac);
         klavye.duraklat = duraklat;
         klavye.devam = devam;
         return (duraklat, devam);

@@ -14,7 +14,7 @@ public class ParkEtmeTests
     public void A_car_parks_in_the_bay_through_the_controls_and_the_dwell_completes(bool parmakla)
     {
         using var s = new SurusYardimcisi("Araba_2");
-        var hakem = s.Host.Get<Park2>("Arac");
+        var hakem = s.Host.Get<Park2>(s.Host.Surus().Arac);
         var bolme = BolmeMerkezi(s);
         ISurusGirdisi girdi = parmakla ? new ParmakGirdisi(s) : new TusGirdisi(s);
         var surucu = new YolSurucusu(s, girdi);
@@ -34,20 +34,20 @@ public class ParkEtmeTests
             parkOldu |= hakem.parkOldu;
             noktaYandi |= hakem.görevNoktası[0].activeSelf;
         }
-        var arac = s.Host.Find("Arac").transform.position;
+        var arac = s.Host.Surus().Arac.transform.position;
         Assert.True(parkOldu, $"the judge never saw all four bay sensors; car at {arac}, bay at {bolme}");
         Assert.True(noktaYandi, "the dwell did not complete");
         Assert.True(hakem.görevler[0], "the task point was not taken");
         Assert.Equal(3, hakem.hak);                                   // without a scratch
 
         // Out again backwards: the lever goes to R and the car rolls back.
-        var v = s.Host.Get<vites>("Canvas/Vites");
+        var v = s.Host.Surus().Vites;
         var geriYol = new List<Vector3>();
-        var bas = s.Host.Find("Arac").transform.position - s.Host.Find("Arac").transform.forward * 1.3f;
+        var bas = s.Host.Surus().Arac.transform.position - s.Host.Surus().Arac.transform.forward * 1.3f;
         for (float t = 0; t <= 3f; t += 0.2f) geriYol.Add(new Vector3(bas.X + t, 0, bas.Z));
         Assert.True(surucu.Sur(geriYol, geri: true, enCokSaniye: 15), "could not back out");
         Assert.True(v.ilerde);
-        Assert.True(s.Host.Find("Arac").transform.position.X > arac.X + 2f);
+        Assert.True(s.Host.Surus().Arac.transform.position.X > arac.X + 2f);
         if (girdi is ParmakGirdisi parmak) Assert.Equal(1, parmak.VitesDegisimi);
     }
 

@@ -82,7 +82,7 @@ public class SeviyeKameralariTests
         s.Host.StepSeconds(2);
         s.Kameralar.kamera5();
         s.Host.Step();
-        var arac = s.Host.Find("Arac").transform.position;
+        var arac = s.Host.Surus().Arac.transform.position;
         var kamera = s.Host.Find("SerbestKamera").transform;
         Assert.Equal(7f, Vector3.Distance(arac, kamera.position), 0.6f);   // the car rolled on a little since
     }
@@ -91,11 +91,11 @@ public class SeviyeKameralariTests
     public void The_map_view_opens_behind_the_vehicle_along_its_heading()
     {
         using var s = new SurusYardimcisi();
-        s.Host.Get<Otopark.Engine.Physics.Rigidbody>("Arac").SetPose(new Vector3(3, 0, 5), 90);
+        s.Host.Get<Otopark.Engine.Physics.Rigidbody>(s.Host.Surus().Arac).SetPose(new Vector3(3, 0, 5), 90);
         s.Host.Step();
         s.Kameralar.kamera4();
         s.Host.Step();
-        var arac = s.Host.Find("Arac").transform;
+        var arac = s.Host.Surus().Arac.transform;
         var kamera = s.Host.Find("HaritaKamerasi/Kamera").transform;
         var fark = kamera.position - arac.position;
         Assert.True(Vector3.Dot(fark, arac.forward) < -5f, $"camera at {kamera.position}, car at {arac.position} facing {arac.forward}");

@@ -19,8 +19,8 @@ internal sealed class SurusYardimcisi : IDisposable
     /// <summary>The on-screen wheel, wherever the scene put it (the tutorial keeps it in a panel of its own).</summary>
     public Kontrol Kontrol => _kontrol ??= Host.Scene.AllObjects.Select(o => o.GetComponent<Kontrol>()).First(k => k != null)!;
     private Kontrol? _kontrol;
-    public CarUserControl Surucu => Host.Get<CarUserControl>("Arac");
-    public Kameralar Kameralar => Host.Get<Kameralar>("Arac");
+    public CarUserControl Surucu => Host.Surus().Surucu;
+    public Kameralar Kameralar => Host.Get<Kameralar>(Host.Surus().Arac);
     /// <summary>The wheel's centre on the screen (looked up once: the lookup by path allocates).</summary>
     public Vector2 Merkez => _merkez ??= ((Otopark.Engine.UI.RectTransform)Kontrol.transform).ScreenCenter;
     private Vector2? _merkez;

@@ -26,14 +26,14 @@ public class TakipKamerasiTests
 
     private static void Pose(TestHost host, float x, float z, float yaw)
     {
-        host.Get<Rigidbody>("Arac").SetPose(new Vector3(x, 0, z), yaw);
+        host.Get<Rigidbody>(host.Surus().Arac).SetPose(new Vector3(x, 0, z), yaw);
         host.StepSeconds(3f); // long enough for the eased follow to arrive
     }
 
     /// <summary>Marked boxes that the line from the vehicle's body to the camera passes through.</summary>
     private static List<string> BoxesOnSightLine(TestHost host)
     {
-        var from = host.Find("Arac").transform.position + new Vector3(0, 1, 0);
+        var from = host.Surus().Arac.transform.position + new Vector3(0, 1, 0);
         var to = Chase(host).position;
         var hit = new List<string>();
         for (int i = 1; i <= 50; i++) hit.AddRange(BoxesHolding(host, Vector3.Lerp(from, to, i / 50f)));
@@ -55,7 +55,7 @@ public class TakipKamerasiTests
         // In the open the camera keeps its whole distance.
         Pose(host, -6, 6, 0);
         var cam = Chase(host).position;
-        var car = host.Find("Arac").transform.position;
+        var car = host.Surus().Arac.transform.position;
         var follow = host.Get<TakipKamerasi>("TakipKamerasi");
         Assert.Equal(follow.mesafe, MathF.Sqrt((cam.X - car.X) * (cam.X - car.X) + (cam.Z - car.Z) * (cam.Z - car.Z)), 0.2f);
     }
@@ -66,7 +66,7 @@ public class TakipKamerasiTests
         using var host = new TestHost(GameBuild.Create());
         host.Load("Araba_2").Step();
         var gate = host.Find("Bitis").transform;
-        var car = host.Get<Rigidbody>("Arac");
+        var car = host.Get<Rigidbody>(host.Surus().Arac);
         // Straight through, and slanting through so the camera behind swings across a post.
         foreach (float slant in new[] { 0f, 30f, -30f })
         {
@@ -95,7 +95,7 @@ public class TakipKamerasiTests
         var b = bus.Get<TakipKamerasi>("TakipKamerasi");
         Assert.True(b.mesafe > c.mesafe + 5 && b.yukseklik > 2 * c.yukseklik && b.bakisIlerisi > 0);
         // Over the bus's roof the sight line meets the road at most six metres past its front.
-        float boy = bus.Get<CarController>("Arac").Parameters.length, roof = 2.95f;
+        float boy = bus.Surus().Araba.Parameters.length, roof = 2.95f;
         float hidden = (boy / 2 + b.mesafe) * roof / (b.yukseklik - roof);
         Assert.InRange(hidden, 0f, KameraDuzeni.GizliYolEnFazla + 0.1f);
     }

@@ -10,7 +10,7 @@ public class VitesTests
     public void The_gear_button_flips_between_forward_and_backward_and_moves_the_knob()
     {
         using var s = new SurusYardimcisi();
-        var v = s.Host.Get<vites>("Canvas/Vites");
+        var v = s.Host.Surus().Vites;
         var kafa = v.vitesKafası.transform;
         var yerlestirilen = kafa.localPosition;
         Assert.False(v.ilerde);
@@ -22,13 +22,13 @@ public class VitesTests
         s.Surucu.BrakeInput(0.5f);
         float steer = s.Surucu.Steer;
 
-        s.Host.Click("Canvas/Vites");
+        s.Host.Click(s.Host.Surus().Vites);
         Assert.True(v.ilerde);
         Assert.True(s.Host.Find("Canvas/Geri").activeSelf);
         Assert.False(s.Host.Find("Canvas/Ileri").activeSelf);
         Assert.Equal(new Vector3(-35, -50, 0), kafa.localPosition);
 
-        s.Host.Click("Canvas/Vites");
+        s.Host.Click(s.Host.Surus().Vites);
         Assert.False(v.ilerde);
         Assert.True(s.Host.Find("Canvas/Ileri").activeSelf);
         Assert.False(s.Host.Find("Canvas/Geri").activeSelf);
@@ -50,9 +50,9 @@ public class VitesTests
 
         Kareler(90, true);                                         // longer than the clip: it loops
         Assert.Equal(1, Baslatilan());                             // started once, not once a frame
-        s.Host.Click("Canvas/Vites");
+        s.Host.Click(s.Host.Surus().Vites);
         Kareler(5, false);
-        s.Host.Click("Canvas/Vites");
+        s.Host.Click(s.Host.Surus().Vites);
         Kareler(5, true);
         Assert.Equal(2, Baslatilan());
         s.Host.TimeScale = 0;
@@ -74,7 +74,7 @@ public class VitesTests
         s.Surucu.AccelInput(accel);
         s.Surucu.BrakeInput(brake);
         s.Host.Step(2);                                            // at least one physics step
-        var c = s.Host.Get<CarController>("Arac").Controls;
+        var c = s.Host.Surus().Araba.Controls;
         Assert.Equal((gaz, ayakFreni, elFreni), (c.throttle, c.footBrake, c.handBrake));
     }
 }

@@ -21,8 +21,8 @@ internal interface ISurusGirdisi
 /// </summary>
 internal sealed class YolSurucusu(SurusYardimcisi s, ISurusGirdisi girdi)
 {
-    private readonly Transform _arac = s.Host.Find("Arac").transform;
-    private readonly CarController _araba = s.Host.Get<CarController>("Arac");
+    private readonly Transform _arac = s.Host.Surus().Arac.transform;
+    private readonly CarController _araba = s.Host.Surus().Araba;
 
     /// <summary>Follows the line forward or backward and stops at its end; false if the time ran out.</summary>
     public bool Sur(IReadOnlyList<Vector3> yol, bool geri, float enCokSaniye = 40f)
@@ -116,11 +116,11 @@ internal sealed class ParmakGirdisi : ISurusGirdisi
 
     public void Pedal(int yon, bool elFreni)
     {
-        var v = _s.Host.Get<vites>("Canvas/Vites");
+        var v = _s.Host.Surus().Vites;
         if (yon != 0 && v.ilerde != (yon < 0))
         {
             Birak();
-            _s.Host.Touch(0, _s.Host.ScreenPointOf("Canvas/Vites")).Step();
+            _s.Host.Touch(0, _s.Host.ScreenPointOf(_s.Host.Surus().Vites.gameObject)).Step();
             _s.Host.Lift(0).Step();                             // a tap: the lever flips on the release
             VitesDegisimi++;
         }

@@ -23,19 +23,19 @@ public class LevelKontrolcusuTests
     /// <summary>The parking judge keeps the finish gate closed until the final bay was touched: touch it, wait for the gate.</summary>
     private static void OpenFinishArea(TestHost host)
     {
-        var judge = host.Get<Otopark.Game.Course.SonParkHakemi>("Arac");
+        var judge = host.Get<Otopark.Game.Course.SonParkHakemi>(host.Surus().Arac);
         judge.sonpark1 = judge.sonpark2 = judge.sonpark3 = judge.sonpark4 = true;
         host.StepSeconds(2.1f);
-        Assert.True(host.Find("Bitis/BitisTetigi").activeSelf);
+        Assert.True(host.Level().Parkur.BitisAlani.activeSelf);
     }
 
-    private static LevelKontrolcusu Controller(TestHost host) => host.Get<LevelKontrolcusu>("Arac");
+    private static LevelKontrolcusu Controller(TestHost host) => host.Level().Kontrolcu;
 
     /// <summary>Puts the vehicle into the finish gate and lets the physics see it.</summary>
     private static void DriveIntoFinish(TestHost host)
     {
-        var gate = host.Find("Bitis/BitisTetigi").transform.position;
-        host.Get<Rigidbody>("Arac").SetPose(new Vector3(gate.X, 0, gate.Z), 0);
+        var gate = host.Level().Parkur.BitisAlani.transform.position;
+        host.Get<Rigidbody>(host.Surus().Arac).SetPose(new Vector3(gate.X, 0, gate.Z), 0);
         host.Step(3);
     }
 
@@ -57,13 +57,13 @@ public class LevelKontrolcusuTests
         host.TimeScale = 0; // hold the countdown where the case puts it
         k.süre = timeLeft;
         k.hak = lives;
-        Assert.False(host.Find("Canvas/BolumSonu").activeSelf);
+        Assert.False(host.Level().BolumSonu.activeSelf);
         host.TimeScale = 1;
         k.süre = timeLeft + (timeLeft > 0 ? 3 / 60f : 0); // the countdown still falls in the frames before the physics sees the gate
         DriveIntoFinish(host);
         Assert.True(k.bitirdi);
         Assert.Equal(stars, k.toplananItem);
-        Assert.True(host.Find("Canvas/BolumSonu").activeSelf);
+        Assert.True(host.Level().BolumSonu.activeSelf);
         Assert.Equal(stars, LitStars(host));
     }
 
@@ -87,10 +87,10 @@ public class LevelKontrolcusuTests
         using var host = Level("Araba_2");
         var k = Controller(host);
         var cone = host.Find("Koni1").transform.position;
-        var car = host.Get<Rigidbody>("Arac");
+        var car = host.Get<Rigidbody>(host.Surus().Arac);
         car.SetPose(new Vector3(cone.X, 0, cone.Z - 4), 0);
         host.Step();
-        host.Get<Otopark.Game.Driving.CarUserControl>("Arac").AccelInput(1);
+        host.Get<Otopark.Game.Driving.CarUserControl>(host.Surus().Arac).AccelInput(1);
         host.StepSeconds(3);
         Assert.Equal(2, k.hak);
     }
@@ -135,7 +135,7 @@ public class LevelKontrolcusuTests
     {
         using var host = Level("Sport_3", p => { p.SetInt("levelS", 3); p.SetInt("seviyeSayisiS", 8); p.SetString("yildizlarS", "0,0,0,0,0,0,0,0,"); });
         DriveIntoFinish(host);
-        host.Get<Rigidbody>("Arac").SetPose(Vector3.Zero, 0);
+        host.Get<Rigidbody>(host.Surus().Arac).SetPose(Vector3.Zero, 0);
         host.Step(3);
         DriveIntoFinish(host);
         Assert.Equal(3, Controller(host).toplananItem);
@@ -149,7 +149,7 @@ public class LevelKontrolcusuTests
         int index = host.Scene.buildIndex;
         DriveIntoFinish(host);
         host.TimeScale = 0.5f;
-        host.Click("Canvas/BolumSonu/Sonraki");
+        host.Click(host.Level().Sonraki);
         Assert.Equal(index + 1, host.Scene.buildIndex);
         Assert.Equal("Araba_3", host.Scene.name);
         Assert.Equal(0.5f, host.TimeScale);
@@ -169,13 +169,13 @@ public class LevelKontrolcusuTests
         using var host = Level("Hach_1");
         host.StepSeconds(1); // let the advert load
         DriveIntoFinish(host);
-        host.Click("Canvas/BolumSonu/Tekrar");
+        host.Click(host.Level().Tekrar);
         Assert.Equal("Hach_1", host.Scene.name);
         Assert.True(host.Runtime.Ui.OverlayShown);
 
         // The player cannot play under the card: the countdown, the car and the judge's clocks all stand.
         float start = Controller(host).süre;
-        var car = host.Get<Rigidbody>("Arac");
+        var car = host.Get<Rigidbody>(host.Surus().Arac);
         var at = car.transform.position;
         host.HoldKey(Key.Up).StepSeconds(3f);
         Assert.Equal(start, Controller(host).süre);
@@ -225,14 +225,19 @@ public class LevelKontrolcusuTests
         var build = new BuildList()
             .Add("AnaMenu", _ => { })
             .Add("Serbest", s => LevelSahnesi.Build(s, new LevelGirdisi("Serbest", AracKategorisi.Araba, 1, parkur)))
-            .Add("Araba_1", s => { LevelSahnesi.Build(s, new LevelGirdisi("Araba_1", AracKategorisi.Araba, 1, parkur)); s.FindByPath("GameManager")!.name = "Baska"; });
+            .Add("Araba_1", s =>
+            {
+                var nesneler = LevelSahnesi.Build(s, new LevelGirdisi("Araba_1", AracKategorisi.Araba, 1, parkur));
+                s.FindByPath("GameManager")!.name = "Baska";
+                return nesneler;
+            });
         foreach (var scene in new[] { "Serbest", "Araba_1" })
         {
             using var host = Level(scene, null, build);
             DriveIntoFinish(host);
-            Assert.True(host.Find("Canvas/BolumSonu").activeSelf);
+            Assert.True(host.Level().BolumSonu.activeSelf);
             Assert.Equal(3, LitStars(host));
-            host.Click("Canvas/BolumSonu/Tekrar");
+            host.Click(host.Level().Tekrar);
             Assert.Equal(scene, host.Scene.name);
             Assert.True(host.Log.Contains(scene == "Serbest" ? "has no level id" : "no \"GameManager\" object"));
             Assert.False(host.Prefs.HasKey("yildizlar"));

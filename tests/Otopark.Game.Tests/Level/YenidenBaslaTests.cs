@@ -14,11 +14,11 @@ public class YenidenBaslaTests
     {
         var host = new TestHost(GameBuild.Create());
         host.Load("Araba_1").Step();
-        var baslangic = host.Find("Arac").transform.position;
-        float tamSure = host.Get<LevelKontrolcusu>("Arac").süre;
+        var baslangic = host.Surus().Arac.transform.position;
+        float tamSure = host.Level().Kontrolcu.süre;
         host.StepSeconds(1);
         host.HoldKey(Key.Up).StepSeconds(1.5f).ReleaseKey(Key.Up).Step();
-        Assert.True(Vector3.Distance(host.Find("Arac").transform.position, baslangic) > 1);
+        Assert.True(Vector3.Distance(host.Surus().Arac.transform.position, baslangic) > 1);
         return (host, baslangic, tamSure);
     }
 
@@ -34,9 +34,9 @@ public class YenidenBaslaTests
         {
             case "pause panel button":
                 host.TapKey(Key.Escape);
-                Assert.True(host.Find("Canvas/Duraklat").activeSelf);
+                Assert.True(host.Level().DuraklatmaPaneli.activeSelf);
                 Assert.Equal(0f, host.TimeScale);
-                host.Click("Canvas/Duraklat/YenidenBasla");
+                host.Click(host.Level().YenidenBasla);
                 break;
             case "R while driving":
                 host.TapKey(Key.R);
@@ -49,9 +49,9 @@ public class YenidenBaslaTests
         Assert.Equal("Araba_1", host.Scene.name);
         Assert.False(host.Runtime.Ui.OverlayShown);
         Assert.Equal(1f, host.TimeScale);
-        Assert.False(host.Find("Canvas/Duraklat").activeSelf);
-        Assert.True(Vector3.Distance(host.Find("Arac").transform.position, baslangic) < 0.1f);
-        Assert.InRange(host.Get<LevelKontrolcusu>("Arac").süre, tamSure - 0.2f, tamSure);
+        Assert.False(host.Level().DuraklatmaPaneli.activeSelf);
+        Assert.True(Vector3.Distance(host.Surus().Arac.transform.position, baslangic) < 0.1f);
+        Assert.InRange(host.Level().Kontrolcu.süre, tamSure - 0.2f, tamSure);
     }
 
     [Fact]
@@ -59,15 +59,15 @@ public class YenidenBaslaTests
     {
         var (host, _, _) = Surulmus();
         using var __ = host;
-        var hakem = host.Get<Otopark.Game.Course.SonParkHakemi>("Arac");
+        var hakem = host.Get<Otopark.Game.Course.SonParkHakemi>(host.Surus().Arac);
         hakem.sonpark1 = hakem.sonpark2 = hakem.sonpark3 = hakem.sonpark4 = true;
         host.StepSeconds(2.1f);
-        var kapi = host.Find("Bitis/BitisTetigi").transform.position;
-        host.Get<Rigidbody>("Arac").SetPose(new Vector3(kapi.X, 0, kapi.Z), 0);
+        var kapi = host.Level().Parkur.BitisAlani.transform.position;
+        host.Get<Rigidbody>(host.Surus().Arac).SetPose(new Vector3(kapi.X, 0, kapi.Z), 0);
         host.Step(3);
-        Assert.True(host.Find("Canvas/BolumSonu").activeSelf);
+        Assert.True(host.Level().BolumSonu.activeSelf);
         host.TapKey(Key.R);
-        Assert.True(host.Find("Canvas/BolumSonu").activeSelf);
-        Assert.True(host.Get<LevelKontrolcusu>("Arac").bitirdi);
+        Assert.True(host.Level().BolumSonu.activeSelf);
+        Assert.True(host.Level().Kontrolcu.bitirdi);
     }
 }

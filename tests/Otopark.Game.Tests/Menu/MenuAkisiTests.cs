@@ -24,7 +24,7 @@ public class MenuAkisiTests
         // Through the tutorial's finish gate: completion is stored and the menu comes back.
         host.Step();
         var kapi = host.Find("Bitis/BitisTetigi").transform.position;
-        host.Get<Rigidbody>("Arac").SetPose(new Vector3(kapi.X, 0, kapi.Z), 0);
+        host.Get<Rigidbody>(host.Surus().Arac).SetPose(new Vector3(kapi.X, 0, kapi.Z), 0);
         host.Step(4);
         Assert.Equal(10, host.Prefs.GetInt("ogreticiTamam"));
         Assert.Equal("AnaMenu", host.Scene.name);
@@ -52,11 +52,11 @@ public class MenuAkisiTests
 
         // The run ends at the finish trigger; the cone award records it and the end panel goes back to the menu.
         host.Step();
-        host.Get<LevelKontrolcusu>("Arac").OnTriggerEnter(host.Get<Collider>("Bitis/BitisTetigi"));
+        host.Level().Kontrolcu.OnTriggerEnter(host.Get<Collider>(host.Level().Parkur.BitisAlani));
         host.Step(3);
-        int yildiz = host.Get<LevelKontrolcusu>("Arac").toplananItem;
+        int yildiz = host.Level().Kontrolcu.toplananItem;
         Assert.InRange(yildiz, 1, 3);
-        host.Click("Canvas/BolumSonu/AnaMenu");
+        host.Click(host.Level().AnaMenu);
         Assert.Equal("AnaMenu", host.Scene.name);
         host.Step();
         Assert.Equal(yildiz.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Get<Text>(Tally).text);

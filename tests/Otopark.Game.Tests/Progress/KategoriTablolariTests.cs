@@ -60,7 +60,7 @@ public class KategoriTablolariTests
 
         host.Load("Kamyon_1").Step();
         Assert.IsType<KamyonSahneGecis>(host.Find("GameManager").GetComponent<SahneGecisBileseni>());
-        var arac = host.Find("Arac");
+        var arac = host.Surus().Arac;
         Assert.IsType<KamyonKarakter>(arac.GetComponent<LevelKontrolcusu>());
         Assert.NotNull(arac.GetComponent<KamyonKoniCek>());
         Assert.Equal(Kamyon.Ayarlar.Parametreler.length, arac.GetComponent<Otopark.Engine.Physics.CarController>()!.Parameters.length);

@@ -47,7 +47,7 @@ public class EnIyiSurusTests
         Assert.Single(host.Log.Lines, l => l.Contains(EnIyiSurusler.DosyaAdi("Araba_1")));
         Assert.Null(host.TryFind("Hayalet"));
         host.HoldKey(Key.Up).StepSeconds(1);
-        Assert.True(host.Find("Arac").transform.position.Z > 1, "the level drives on");
+        Assert.True(host.Surus().Arac.transform.position.Z > 1, "the level drives on");
     }
 
     [Fact]
@@ -82,15 +82,15 @@ public class EnIyiSurusTests
         host.Load("Araba_1").Step();
         Assert.True(Izleme.EnIyiyiIzle("Araba_1"));
         host.Step(2);
-        var oynatici = host.Get<SurusOynatici>("Arac");
-        var arac = host.Find("Arac").transform;
+        var oynatici = host.Get<SurusOynatici>(host.Surus().Arac);
+        var arac = host.Surus().Arac.transform;
         host.Step(30);
-        host.Click("Canvas/AyarLogo").Step();
+        host.Click(host.Level().Duraklat).Step();
         var durdu = arac.position;
         host.Step(60);
         Assert.Equal(durdu, arac.position);
         Assert.False(oynatici.Bitti);
-        host.Click("Canvas/Duraklat/Devam").Click("Canvas/Izleniyor/Hiz");
+        host.Click(host.Level().Devam).Click("Canvas/Izleniyor/Hiz");
         Assert.Equal(2, oynatici.Hiz);
         // 120 recorded frames: some 30 went before the pause; the rest take half as many frames at double speed.
         int kare = 0;
@@ -127,7 +127,7 @@ public class EnIyiSurusTests
         host.Click(liste + "Level1/Izle").Step(2);
         Assert.Equal("Araba_1", host.Scene.name);
         Assert.NotNull(host.TryFind("Canvas/Izleniyor"));
-        var arac = host.Find("Arac").transform;
+        var arac = host.Surus().Arac.transform;
         host.StepSeconds(1);
         Assert.True(arac.position.Z > 0.3f, $"the recorded pedal drives the car: it stands at {arac.position}");
     }

@@ -13,9 +13,9 @@ public class SurusKaydiTests
     /// <summary>Araba_1 driven with the keys: up to the bay, brake, wait out the dwell, on through the gate; frame times vary as in a window.</summary>
     private static void KlavyeyleBitir(TestHost host)
     {
-        var arac = host.Find("Arac").transform;
-        var araba = host.Get<CarController>("Arac");
-        var run = host.Get<LevelKontrolcusu>("Arac");
+        var arac = host.Surus().Arac.transform;
+        var araba = host.Surus().Araba;
+        var run = host.Level().Kontrolcu;
         var rng = new Random(7);
         void Kare() { host.FrameTime = 1f / (40 + rng.Next(50)); host.Step(); }
         host.HoldKey(Key.Up);
@@ -34,8 +34,8 @@ public class SurusKaydiTests
 
     private static Son SonuOku(TestHost host)
     {
-        var t = host.Find("Arac").transform;
-        var run = host.Get<LevelKontrolcusu>("Arac");
+        var t = host.Surus().Arac.transform;
+        var run = host.Level().Kontrolcu;
         return new Son(t.position, t.rotation, run.toplananItem, run.süre);
     }
 
@@ -58,7 +58,7 @@ public class SurusKaydiTests
         host.Click("Canvas/BolumSonu/Izle").Step(2);
         Assert.NotNull(host.TryFind("Canvas/Izleniyor"));
         Assert.Null(host.TryFind("Hayalet"));
-        var run = host.Get<LevelKontrolcusu>("Arac");
+        var run = host.Level().Kontrolcu;
         Assert.True(host.StepUntil(() => run.bitirdi, 6000));
         var izlenen = SonuOku(host);
         Assert.Equal(surulen, izlenen);                            // record equality compares the floats exactly
@@ -66,6 +66,6 @@ public class SurusKaydiTests
         Assert.Equal(kayitli, File.ReadAllBytes(dosya));
         Assert.Equal(yildizlar, host.Prefs.GetString("yildizlar"));
         Assert.Equal(acik, host.Prefs.GetInt("level"));
-        Assert.True(host.Find("Canvas/BolumSonu").activeSelf);
+        Assert.True(host.Level().BolumSonu.activeSelf);
     }
 }

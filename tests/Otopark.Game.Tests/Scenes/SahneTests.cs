@@ -45,7 +45,7 @@ public class SahneTests
             host.Load(level.SahneAdi).Step();
             var expected = level.Kategori.Bilesenler;
             Assert.Equal(expected.GecisYap().GetType(), host.Find("GameManager").GetComponent<SahneGecisBileseni>()!.GetType());
-            Assert.Equal(expected.KontrolcuYap().GetType(), host.Find("Arac").GetComponent<Otopark.Game.Level.LevelKontrolcusu>()!.GetType());
+            Assert.Equal(expected.KontrolcuYap().GetType(), host.Surus().Arac.GetComponent<Otopark.Game.Level.LevelKontrolcusu>()!.GetType());
         }
     }
 
@@ -69,10 +69,10 @@ public class SahneTests
     {
         using var host = new TestHost(GameBuild.Create());
         host.Load("Araba_1").Step();
-        var car = host.Find("Arac").transform;
+        var car = host.Surus().Arac.transform;
         host.HoldKey(Key.Up).StepSeconds(2).ReleaseKey(Key.Up);
         Assert.True(car.position.Z > 3, $"moved only to {car.position}");
-        var speed = host.Get<CarController>("Arac").Speed;
+        var speed = host.Surus().Araba.Speed;
         Assert.True(speed > 3, $"speed {speed}");
     }
 
@@ -82,7 +82,7 @@ public class SahneTests
         using var host = new TestHost(GameBuild.Create());
         host.Load("Otobus_1").Step(3);
         Assert.True(host.Audio.IsClipPlaying("otobusRolanti"));
-        host.Click("Canvas/Vites");
+        host.Click(host.Surus().Vites);
         host.Step(10);
         Assert.False(host.Audio.IsClipPlaying("otobusRolanti"));
         Assert.True(host.Find("Canvas/Geri").activeSelf);
@@ -96,9 +96,9 @@ public class SahneTests
         {
             using var host = new TestHost(GameBuild.Create());
             host.Load(scene).Step();
-            host.Get<CarUserControl>("Arac").AccelInput(1);
+            host.Surus().Surucu.AccelInput(1);
             host.StepSeconds(1.5f);
-            host.Get<CarController>("Arac").Move(1, 1, 1, 0);
+            host.Surus().Araba.Move(1, 1, 1, 0);
             host.HoldKey(Key.Right).StepSeconds(1.2f);
             // The axle of a steered wheel turns with the steering, whatever the wheel's roll.
             var axle = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitX, host.Find("Arac/Model/Teker0").transform.localRotation);

@@ -17,13 +17,13 @@ public class OgreticiTests
         return host;
     }
 
-    private static ogretici Bilesen(TestHost host) => host.Get<ogretici>("Arac");
+    private static ogretici Bilesen(TestHost host) => host.Ogretici().Ogretici;
 
     /// <summary>Puts the car on a marker's trigger (or the finish gate) and lets the physics see it.</summary>
     private static void Sur(TestHost host, string tetik)
     {
         var p = host.Find(tetik).transform.position;
-        host.Get<Rigidbody>("Arac").SetPose(new Vector3(p.X, 0, p.Z), 0);
+        host.Get<Rigidbody>(host.Surus().Arac).SetPose(new Vector3(p.X, 0, p.Z), 0);
         host.Step(3);
     }
 
