@@ -72,7 +72,7 @@ public class SesTests
         Assert.Equal(efekt, host.Prefs.GetFloat("carpmaSesPref"));
 
         // Into a level through the menu: it plays at the new volumes.
-        host.Click("Canvas/Ayarlar/Geri").Click("Canvas/AnaEkran/Butonlar_TR/Oyna").Click("Canvas/ModSecimi/Normal");
+        host.Click("Canvas/Ayarlar/Geri").Click(host.AnaMenu().Oyna).Click(host.AnaMenu().NormalOyun);
         host.Click("Canvas/AracSecimi/Sec_0/Sec").Click("Canvas/Listeler/Liste_Araba/Butonlar/Level1");
         Assert.Equal("Araba_1", host.Scene.name);
         Assert.Equal(muzik, Hacim(host, "Sesler/Muzik"));

@@ -18,7 +18,7 @@ public class KilitNotuTests
         host.Prefs.SetInt("level", 2);
         if (ingilizce) host.Prefs.SetString("dil", "");
         host.Load("AnaMenu").Step();
-        host.Click(ingilizce ? "Canvas/AnaEkran/Butonlar_EN/Play" : "Canvas/AnaEkran/Butonlar_TR/Oyna").Click("Canvas/ModSecimi/Normal");
+        host.Click(ingilizce ? "Canvas/AnaEkran/Butonlar_EN/Play" : "Canvas/AnaEkran/Butonlar_TR/Oyna").Click(host.AnaMenu().NormalOyun);
         host.Click("Canvas/AracSecimi/Sec_0/Sec");
         Assert.False(host.Find(Liste + "/KilitNotu").activeSelf);
 

@@ -66,10 +66,10 @@ public class LevelListesiTests
     {
         host.Prefs.SetInt("ogreticiTamam", 10);
         host.Step(); // a menu just loaded starts in this frame
-        host.Click("Canvas/AnaEkran/Butonlar_TR/Oyna");
+        host.Click(host.AnaMenu().Oyna);
         if (k.YolKategorisi)
         {
-            host.Click("Canvas/ModSecimi/Normal");
+            host.Click(host.AnaMenu().NormalOyun);
             for (int j = 0; j < k.MenuSirasi; j++) host.Click("Canvas/AracSecimi/Sag_" + j);
             host.Click($"Canvas/AracSecimi/Sec_{k.MenuSirasi}/Sec");
         }

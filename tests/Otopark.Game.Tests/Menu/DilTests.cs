@@ -107,5 +107,5 @@ public class DilTests
         TurkceGorunur(host);
     }
 
-    private static void AracSecimineGitEN(TestHost host) => host.Click(Ana + "/Butonlar_EN/Play").Click(Mod + "/Normal");
+    private static void AracSecimineGitEN(TestHost host) => host.Click(Ana + "/Butonlar_EN/Play").Click(host.AnaMenu().NormalOyun);
 }

@@ -18,7 +18,7 @@ public class MenuAkisiTests
     {
         using var host = Ac(ogreticiBitti: false);
         Assert.Equal(new[] { Ana }, GorunurEkranlar(host));
-        host.Click(Oyna);
+        host.Click(host.AnaMenu().Oyna);
         Assert.Equal("ogretici", host.Scene.name);
 
         // Through the tutorial's finish gate: completion is stored and the menu comes back.
@@ -30,9 +30,9 @@ public class MenuAkisiTests
         Assert.Equal("AnaMenu", host.Scene.name);
         host.Step();
 
-        host.Click(Oyna);
+        host.Click(host.AnaMenu().Oyna);
         Assert.Equal(new[] { Mod }, GorunurEkranlar(host));
-        host.Click(Mod + "/Normal");
+        host.Click(host.AnaMenu().NormalOyun);
         Assert.Equal(new[] { Arac }, GorunurEkranlar(host));
         for (int c = 0; c < 5; c++)
         {
@@ -107,7 +107,7 @@ public class MenuAkisiTests
     public void The_training_choice_leads_to_both_training_screens_with_the_training_cars()
     {
         using var host = Ac();
-        host.Click(Oyna).Click(Mod + "/Antrenman");
+        host.Click(host.AnaMenu().Oyna).Click(Mod + "/Antrenman");
         Assert.Equal(new[] { AntrenmanSecimi }, GorunurEkranlar(host));
         Assert.True(Gorunur(host, "AntrenmanArabalari"));
 
@@ -118,7 +118,7 @@ public class MenuAkisiTests
         Assert.Equal(new[] { Ana }, GorunurEkranlar(host));
         Assert.False(Gorunur(host, "AntrenmanArabalari"));
 
-        host.Click(Oyna).Click(Mod + "/Antrenman").Click(AntrenmanSecimi + "/Antrenman2");
+        host.Click(host.AnaMenu().Oyna).Click(Mod + "/Antrenman").Click(AntrenmanSecimi + "/Antrenman2");
         Assert.Equal(new[] { "Canvas/Antrenman2Ekrani" }, GorunurEkranlar(host));
         host.Click("Canvas/Antrenman2Ekrani/Liste_Antrenman2/Butonlar/Sayfa0/Level1");
         Assert.Equal("Antrenman2_1", host.Scene.name);
@@ -163,7 +163,7 @@ public class MenuAkisiTests
         using var host = Ac();
         host.TapKey(Otopark.Engine.Key.Enter); // play
         Assert.Equal(new[] { Mod }, GorunurEkranlar(host));
-        host.Click(Mod + "/Normal");
+        host.Click(host.AnaMenu().NormalOyun);
         host.TapKey(Otopark.Engine.Key.Right).TapKey(Otopark.Engine.Key.Right).TapKey(Otopark.Engine.Key.Left);
         Assert.True(Gorunur(host, Gosterimler[1]));
         host.TapKey(Otopark.Engine.Key.Enter);

@@ -9,7 +9,6 @@ namespace Otopark.Game.Tests.Menu;
 internal static class MenuSahnesi
 {
     public const string Ana = "Canvas/AnaEkran";
-    public const string Oyna = "Canvas/AnaEkran/Butonlar_TR/Oyna";
     public const string Mod = "Canvas/ModSecimi";
     public const string AntrenmanSecimi = "Canvas/AntrenmanSecimi";
     public const string Arac = "Canvas/AracSecimi";
@@ -29,12 +28,12 @@ internal static class MenuSahnesi
         return host;
     }
 
-    public static Game.Menu.Menu MenuBileseni(TestHost host) => host.Get<Game.Menu.Menu>("Menu");
+    public static Game.Menu.Menu MenuBileseni(TestHost host) => host.AnaMenu().Menu;
 
     public static bool Gorunur(TestHost host, string path) => host.Find(path).activeInHierarchy;
 
     /// <summary>Play, then normal play: the vehicle selection at its first category.</summary>
-    public static void AracSecimineGit(TestHost host) => host.Click(Oyna).Click(Mod + "/Normal");
+    public static void AracSecimineGit(TestHost host) => host.Click(host.AnaMenu().Oyna).Click(host.AnaMenu().NormalOyun);
 
     public static string ListeYolu(int c) => "Canvas/Listeler/Liste_" + Listeler[c];
 }

@@ -57,7 +57,7 @@ public class SahneTests
         host.Prefs.SetInt("levelO", 8);
         host.Prefs.SetInt("ogreticiTamam", 10);
         host.Load("AnaMenu").Step();
-        host.Click("Canvas/AnaEkran/Butonlar_TR/Oyna").Click("Canvas/ModSecimi/Normal");
+        host.Click(host.AnaMenu().Oyna).Click(host.AnaMenu().NormalOyun);
         for (int j = 0; j < 3; j++) host.Click("Canvas/AracSecimi/Sag_" + j);
         host.Click("Canvas/AracSecimi/Sec_3/Sec");
         host.Click("Canvas/Listeler/Liste_Otobus/Butonlar/Level6");
