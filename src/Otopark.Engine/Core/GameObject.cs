@@ -19,13 +19,17 @@ public sealed class GameObject
     /// <summary>Creates an object in the scene being built or running (if any), at the root or under a parent.</summary>
     public GameObject(string name, Transform? parent = null) : this(name, parent, new Transform()) { }
 
-    private GameObject(string name, Transform? parent, Transform t, bool detached = false)
+    /// <summary>Creates an object at the root of the given scene, or under a parent.</summary>
+    public GameObject(string name, ObjectPlace place) : this(name, place.Parent, new Transform(), scene: place.Scene) { }
+
+    private GameObject(string name, Transform? parent, Transform t, bool detached = false, Scene? scene = null)
     {
         this.name = name;
         transform = t;
         t.Attach(this);
         _components.Add(t);
-        var scene = detached ? null : parent?.gameObject.Scene ?? Scene.Current;
+        if (detached) scene = null;
+        else scene = parent?.gameObject.Scene ?? scene ?? Scene.Current;
         _activeInHierarchy = parent == null ? true : parent.gameObject.activeInHierarchy;
         if (scene != null)
         {
@@ -37,6 +41,9 @@ public sealed class GameObject
 
     /// <summary>Creates an interface object whose transform is a <see cref="UI.RectTransform"/>.</summary>
     public static GameObject CreateUI(string name, Transform? parent) => new(name, parent, new UI.RectTransform());
+
+    /// <summary>An interface object at the root of the given scene, or under a parent.</summary>
+    public static GameObject CreateUI(string name, ObjectPlace place) => new(name, place.Parent, new UI.RectTransform(), scene: place.Scene);
 
     /// <summary>
     /// An interface object that belongs to no scene, so it outlives scene loads (the advert overlays); its

@@ -19,11 +19,11 @@ public static class AnaMenuSahnesi
     public static MenuNesneleri Build(Scene scene, IReadOnlyDictionary<string, int> buildIndeksleri)
     {
         var vitrin = MenuVitrini.Kur(scene);
-        var canvas = Parts.Canvas();
-        var m = new GameObject("Menu").AddComponent<Menu.Menu>();
+        var canvas = Parts.Canvas(scene);
+        var m = new GameObject("Menu", scene).AddComponent<Menu.Menu>();
 
         // The bar is built first, and moved on top at the end.
-        var ustBar = MenuUstBari.Kur(m);
+        var ustBar = MenuUstBari.Kur(scene, m);
 
         m.GT_86 = vitrin.Araclar[0];
         m.Sport = vitrin.Araclar[1];
@@ -38,21 +38,21 @@ public static class AnaMenuSahnesi
         MenuEkranlari.AntrenmanSecimi(canvas.transform, m);
         AntrenmanEkranlari.Kur(canvas.transform, m, buildIndeksleri);
         AracSecimEkrani.Kur(canvas.transform, m, buildIndeksleri);
-        var sesAyari = SesKaynaklari(m);
+        var sesAyari = SesKaynaklari(scene, m);
         MenuEkranlari.Ayarlar(canvas.transform, m, sesAyari);
 
         ustBar.transform.SetParent(canvas.transform);
         TiklamaSesi(canvas.transform, sesAyari.carpmaAudio);
         var klavye = m.gameObject.AddComponent<MenuKlavyesi>();
         Klavye(canvas.transform, klavye);
-        new GameObject("Reklam").AddComponent<Banner>();
+        new GameObject("Reklam", scene).AddComponent<Banner>();
         return new MenuNesneleri(m, canvas, ustBar, sesAyari, oyna, normal);
     }
 
     /// <summary>The voice sources (Turkish, English), the effects source and the music with its random pick.</summary>
-    private static Sesler SesKaynaklari(Menu.Menu m)
+    private static Sesler SesKaynaklari(Scene scene, Menu.Menu m)
     {
-        var sesler = new GameObject("Sesler");
+        var sesler = new GameObject("Sesler", scene);
         m.audioSource = new GameObject("SesTR", sesler.transform).AddComponent<AudioSource>();
         m.audioSource1 = new GameObject("SesEN", sesler.transform).AddComponent<AudioSource>();
         m.türkceSesler = MenuSesleri.AracSecTurkce;

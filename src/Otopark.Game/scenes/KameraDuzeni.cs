@@ -19,17 +19,17 @@ public static class KameraDuzeni
     private static readonly Color DireksiyonRengi = Color.FromBytes(34, 34, 38);
 
     /// <summary>Builds the views; returns view 1.</summary>
-    public static GameObject Kur(Transform arac)
+    public static GameObject Kur(Scene scene, Transform arac)
     {
         var p = arac.gameObject.GetComponent<CarController>()?.Parameters ?? new VehicleParameters();
         float boy = p.length, en = p.width;
         bool otobus = boy > 8f;
         float yaw = arac.localEulerAngles.Y;
 
-        var takip = Parts.Camera("TakipKamerasi", arac.position + new Vector3(0, 5, -9), new Vector3(20, yaw, 0), 60f);
+        var takip = Parts.Camera("TakipKamerasi", arac.position + new Vector3(0, 5, -9), new Vector3(20, yaw, 0), 60f, scene);
         takip.AddComponent(TakipAyari(arac, boy));
 
-        var ust = Parts.Camera("UstKamera", arac.position + new Vector3(0, 16, 0), new Vector3(90, 0, 0), 55f);
+        var ust = Parts.Camera("UstKamera", arac.position + new Vector3(0, 16, 0), new Vector3(90, 0, 0), 55f, scene);
         ust.AddComponent(new UstKamerasi { hedef = arac, yukseklik = MathF.Max(22f, 2.6f * boy) });
 
         // The driver sits on the left; a bus driver's eyes right at the windscreen, inside its pane, so the pane
@@ -39,14 +39,14 @@ public static class KameraDuzeni
         ic.GetComponent<Camera>()!.nearClipPlane = 0.05f;
         DireksiyonModeli(arac, goz + new Vector3(0, -0.42f, otobus ? 0.5f : 0.62f), otobus ? 0.44f : 0.36f);
 
-        var harita = new GameObject("HaritaKamerasi");
+        var harita = new GameObject("HaritaKamerasi", scene);
         harita.transform.localPosition = new Vector3(arac.position.X, 0, arac.position.Z);
         var uzaklik = new Vector3(0, 14f + 1.2f * boy, -8f - 0.6f * boy);
         var haritaKamerasi = Parts.Camera("Kamera", uzaklik, Vector3.Zero, 55f, harita.transform);
         harita.AddComponent(new direksiyonluKamera { Camera = haritaKamerasi.GetComponent<Camera>()!, Rotate = true });
         harita.AddComponent(new HedefeOrtala { kamera = haritaKamerasi.transform, hedef = arac, uzaklik = uzaklik });
 
-        var serbest = Parts.Camera("SerbestKamera", arac.position, new Vector3(22, yaw, 0), 60f);
+        var serbest = Parts.Camera("SerbestKamera", arac.position, new Vector3(22, yaw, 0), 60f, scene);
         serbest.AddComponent(new serbestKamera
         {
             cam = serbest.GetComponent<Camera>()!,

@@ -35,30 +35,30 @@ public static class LevelSahnesi
 
         scene.environment.skyTop = Color.FromBytes(70, 130, 210);
         scene.environment.skyHorizon = Color.FromBytes(206, 228, 246);
-        Parts.Sun(new Vector3(52, -38, 0));
-        new GameObject("GameManager").AddComponent(bilesenler.GecisYap());
+        Parts.Sun(scene, new Vector3(52, -38, 0));
+        new GameObject("GameManager", scene).AddComponent(bilesenler.GecisYap());
 
-        var nesneler = ParkurParcalari.Kur(parkur, level.Kategori.Ayarlar.Parametreler);
+        var nesneler = ParkurParcalari.Kur(scene, parkur, level.Kategori.Ayarlar.Parametreler);
         var izlenen = Replays.Izleme.Al(level.SahneAdi);
-        var arac = Arac(level, parkur, bilesenler, nesneler, izlenen != null, out var kontrolcu);
-        KameraDuzeni.Kur(arac.transform);
-        SesDuzeni.Kur(arac);
+        var arac = Arac(scene, level, parkur, bilesenler, nesneler, izlenen != null, out var kontrolcu);
+        KameraDuzeni.Kur(scene, arac.transform);
+        SesDuzeni.Kur(scene, arac);
 
-        return Arayuz(level, arac, kontrolcu, parkur, nesneler, izlenen);
+        return Arayuz(scene, level, arac, kontrolcu, parkur, nesneler, izlenen);
     }
 
-    internal static GameObject Engel(string ad, Vector3 merkez, Vector3 boyut, Color renk, string etiket)
+    internal static GameObject Engel(Scene scene, string ad, Vector3 merkez, Vector3 boyut, Color renk, string etiket)
     {
-        var go = Parts.Box(ad, merkez, boyut, renk);
+        var go = Parts.Box(ad, merkez, boyut, renk, parent: scene);
         go.tag = etiket;
         go.AddComponent(new Rigidbody { bodyType = RigidbodyType.Static });
         go.AddComponent<BoxCollider>();
         return go;
     }
 
-    internal static GameObject BitisKapisi(float z, string etiket = "bitiriciVurus")
+    internal static GameObject BitisKapisi(Scene scene, float z, string etiket = "bitiriciVurus")
     {
-        var kapi = new GameObject("Bitis");
+        var kapi = new GameObject("Bitis", scene);
         kapi.transform.localPosition = new Vector3(0, 0, z);
         foreach (int yan in new[] { -1, 1 })
             Parts.Shape("Direk", PrimitiveShape.Cylinder, new Vector3(yan * 4.2f, 1.6f, 0), new Vector3(0.35f, 3.2f, 0.35f), Color.FromBytes(240, 240, 240), kapi.transform);
@@ -68,13 +68,13 @@ public static class LevelSahnesi
         tetik.transform.localPosition = new Vector3(0, 1, 1.5f);
         tetik.AddComponent(new Rigidbody { bodyType = RigidbodyType.Static });
         tetik.AddComponent(new BoxCollider { size = new Vector3(8f, 2f, 2f), isTrigger = true });
-        Parts.Slab("BitisCizgisi", new Vector3(0, 0, z), new Vector2(8f, 0.6f), Color.White, 0.02f, topY: 0.012f);
+        Parts.Slab("BitisCizgisi", new Vector3(0, 0, z), new Vector2(8f, 0.6f), Color.White, 0.02f, scene, topY: 0.012f);
         return kapi;
     }
 
-    private static GameObject Arac(LevelGirdisi level, ParkurVerisi parkur, KategoriBilesenleri bilesenler, ParkurNesneleri nesneler, bool izleniyor, out LevelKontrolcusuBilgisi bilgi)
+    private static GameObject Arac(Scene scene, LevelGirdisi level, ParkurVerisi parkur, KategoriBilesenleri bilesenler, ParkurNesneleri nesneler, bool izleniyor, out LevelKontrolcusuBilgisi bilgi)
     {
-        var (arac, surucu) = AracParcasi.Kur(level.Kategori, new Vector3(parkur.Arac.X, 0, parkur.Arac.Z), parkur.Arac.Yon);
+        var (arac, surucu) = AracParcasi.Kur(scene, level.Kategori, new Vector3(parkur.Arac.X, 0, parkur.Arac.Z), parkur.Arac.Yon);
         var kontrolcu = arac.AddComponent(bilesenler.KontrolcuYap());
         var hakem = arac.AddComponent(ParkHakemleri.Yap(parkur.Hakem));
         hakem.hak = parkur.Hak;
@@ -123,9 +123,9 @@ public static class LevelSahnesi
     /// <summary>What the interface needs to wire the run controller and the judge whatever their classes.</summary>
     private sealed record LevelKontrolcusuBilgisi(LevelKontrolcusu Kontrolcu, SonParkHakemi Hakem, float Sure, CarUserControl Surucu, Otopilot Otopilot);
 
-    private static LevelNesneleri Arayuz(LevelGirdisi level, GameObject arac, LevelKontrolcusuBilgisi bilgi, ParkurVerisi parkur, ParkurNesneleri nesneler, Replays.SurusKaydi? izlenen)
+    private static LevelNesneleri Arayuz(Scene scene, LevelGirdisi level, GameObject arac, LevelKontrolcusuBilgisi bilgi, ParkurVerisi parkur, ParkurNesneleri nesneler, Replays.SurusKaydi? izlenen)
     {
-        var canvas = Parts.Canvas();
+        var canvas = Parts.Canvas(scene);
         var flas = RehberArayuzu.Flas(canvas.transform);
         var sureKutusu = Parts.Panel("SureKutusu", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(260, 100), Renkler.Panel, 30);
         var saat = GameObject.CreateUI("Saat", sureKutusu.transform);
@@ -171,7 +171,7 @@ public static class LevelSahnesi
             if (otopilot.Suruyor) otopilot.Birak();
             else Goster();
         }
-        var duraklatmaPaneli = ParkurArayuzu.DuraklatmaPaneli(null, hakem.UnPause, bilgi.Kontrolcu.YenidenBasla, hakem.AnaMenuAc);
+        var duraklatmaPaneli = ParkurArayuzu.DuraklatmaPaneli(scene, hakem.UnPause, bilgi.Kontrolcu.YenidenBasla, hakem.AnaMenuAc);
         // A recording played back drives the car itself: no autopilot over it.
         if (izlenen == null) ParkurArayuzu.PanelButonu(duraklatmaPaneli, "Goster", Renkler.Mavi, IconKind.None, Goster, Metinler.Al(Metin.Goster));
         var klavye = bilgi.Surucu.gameObject.GetComponent<KlavyeSurucusu>();
@@ -197,7 +197,7 @@ public static class LevelSahnesi
         AracSesDuzeni.Kur(kontrolcu.gameObject, level.Kategori.Ayarlar, vites);
         ParkSensoruParcasi.Kur(kontrolcu.gameObject, canvas.transform, vites);
         kontrolcu.gameObject.AddComponent(new Aids.GeriGorusCizgisi { araba = kontrolcu.gameObject.GetComponent<CarController>()!, vites = vites });
-        SurusKaydiParcasi.Kur(level, kontrolcu, bilgi.Surucu, vites, canvas.transform, panel, izlenen);
+        SurusKaydiParcasi.Kur(scene, level, kontrolcu, bilgi.Surucu, vites, canvas.transform, panel, izlenen);
         kontrolcu.bolumSonu_P = panel;
         kontrolcu.süre = bilgi.Sure;
         kontrolcu.süreText = sure;

@@ -11,9 +11,9 @@ namespace Otopark.Game.Scenes;
 /// </summary>
 public static class MenuUstBari
 {
-    public static GameObject Kur(Menu.Menu m)
+    public static GameObject Kur(Scene scene, Menu.Menu m)
     {
-        var bar = GameObject.CreateUI("UstBar", null);
+        var bar = GameObject.CreateUI("UstBar", scene);
         Parts.Rect(bar).Stretch();
 
         m.turklira = DilButonu(bar.transform, "DilTR", Metinler.Al(Metin.DilKoduTurkce), new Vector2(-250, -80), m.türkce);

@@ -25,26 +25,26 @@ public static class OgreticiSahnesi
 
     public static OgreticiNesneleri Build(Scene scene)
     {
-        Parts.Sun(new Vector3(50, -40, 0));
-        Parts.Slab("Cim", new Vector3(0, 0, 25), new Vector2(1600, 1600), Parts.Grass, 0.2f, topY: -0.02f);
-        Parts.Slab("Asfalt", new Vector3(0, 0, 25), new Vector2(14, 72), Parts.Asphalt, 0.1f);
+        Parts.Sun(scene, new Vector3(50, -40, 0));
+        Parts.Slab("Cim", new Vector3(0, 0, 25), new Vector2(1600, 1600), Parts.Grass, 0.2f, scene, topY: -0.02f);
+        Parts.Slab("Asfalt", new Vector3(0, 0, 25), new Vector2(14, 72), Parts.Asphalt, 0.1f, scene);
         foreach (int yan in new[] { -1, 1 })
-            LevelSahnesi.Engel("Bariyer", new Vector3(yan * 7.4f, 0.45f, 25), new Vector3(0.4f, 0.9f, 72), Color.FromBytes(220, 220, 225), "engel");
+            LevelSahnesi.Engel(scene, "Bariyer", new Vector3(yan * 7.4f, 0.45f, 25), new Vector3(0.4f, 0.9f, 72), Color.FromBytes(220, 220, 225), "engel");
 
-        var (arac, surucu) = AracParcasi.Kur(AracKategorisi.Araba, new Vector3(0, 0, -6), 0);
+        var (arac, surucu) = AracParcasi.Kur(scene, AracKategorisi.Araba, new Vector3(0, 0, -6), 0);
         var ogretmen = arac.AddComponent<ogretici>();
-        KameraDuzeni.Kur(arac.transform);
-        SesDuzeni.Kur(arac);
+        KameraDuzeni.Kur(scene, arac.transform);
+        SesDuzeni.Kur(scene, arac);
 
         for (int k = 0; k < Bilgiler.Length; k++)
-            ogretmen.bilgilendiriciler.Add(Isaret("Bilgi" + k, new Vector3(k % 2 == 0 ? -2.5f : 2.5f, 0, 8 + k * 11), Bilgiler[k].Etiket, Bilgiler[k].Renk));
-        LevelSahnesi.BitisKapisi(54, "bilgiBitir");
+            ogretmen.bilgilendiriciler.Add(Isaret(scene, "Bilgi" + k, new Vector3(k % 2 == 0 ? -2.5f : 2.5f, 0, 8 + k * 11), Bilgiler[k].Etiket, Bilgiler[k].Renk));
+        LevelSahnesi.BitisKapisi(scene, 54, "bilgiBitir");
 
         // Two info cameras look at the first and third markers from the side.
         for (int c = 0; c < 2; c++)
         {
             var hedef = ogretmen.bilgilendiriciler[c * 2].transform.position;
-            var kam = Parts.Camera("BilgiKamerasi" + c, hedef + new Vector3(9, 5, -6), Vector3.Zero, 50f);
+            var kam = Parts.Camera("BilgiKamerasi" + c, hedef + new Vector3(9, 5, -6), Vector3.Zero, 50f, scene);
             kam.tag = "Untagged";
             kam.GetComponent<Camera>()!.depth = 5;
             kam.transform.LookAt(hedef + new Vector3(0, 1, 0));
@@ -52,7 +52,7 @@ public static class OgreticiSahnesi
             ogretmen.kameralar.Add(kam);
         }
 
-        var canvas = Parts.Canvas();
+        var canvas = Parts.Canvas(scene);
         var diger = GameObject.CreateUI("DigerPaneller", canvas.transform);
         Parts.Rect(diger).Stretch();
         // Pause at the top right as in a level; it hides with the controls while an info panel is open.
@@ -76,9 +76,9 @@ public static class OgreticiSahnesi
         return new OgreticiNesneleri(arac, arac.GetComponent<CarController>()!, surucu, ogretmen, vites, ogretmen.bilgiPaneller);
     }
 
-    private static GameObject Isaret(string ad, Vector3 konum, string etiket, Color renk)
+    private static GameObject Isaret(Scene scene, string ad, Vector3 konum, string etiket, Color renk)
     {
-        var isaret = new GameObject(ad);
+        var isaret = new GameObject(ad, scene);
         isaret.transform.localPosition = konum;
         Parts.Shape("Direk", PrimitiveShape.Cylinder, new Vector3(0, 1.2f, 0), new Vector3(0.5f, 2.4f, 0.5f), renk, isaret.transform).GetComponent<MeshRenderer>()!.unlit = true;
         Parts.Slab("Halka", Vector3.Zero, new Vector2(3.2f, 3.2f), renk.WithAlpha(1f).Scaled(0.7f), 0.02f, isaret.transform, topY: 0.012f);

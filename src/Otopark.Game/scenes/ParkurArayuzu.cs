@@ -48,7 +48,7 @@ public static class ParkurArayuzu
     }
 
     /// <summary>The pause panel: main menu, restart (at once, no advert) and resume, in one row.</summary>
-    public static GameObject DuraklatmaPaneli(Transform? canvas, Action devam, Action yenidenBasla, Action anaMenu)
+    public static GameObject DuraklatmaPaneli(ObjectPlace canvas, Action devam, Action yenidenBasla, Action anaMenu)
     {
         var perde = Perde(canvas, "Duraklat", Metin.Duraklatildi, Renkler.Sari, Metin.DuraklatmaAciklama);
         PanelButonu(perde, "AnaMenu", Renkler.PanelAcik, IconKind.Home, anaMenu);
@@ -83,7 +83,7 @@ public static class ParkurArayuzu
     private static readonly Vector2 KartBoyutu = new(820, 520);
 
     /// <summary>A dimmed full-screen cover with a card, a title and a line of advice; starts hidden.</summary>
-    private static GameObject Perde(Transform? canvas, string ad, Metin baslik, Color baslikRengi, Metin aciklama)
+    private static GameObject Perde(ObjectPlace canvas, string ad, Metin baslik, Color baslikRengi, Metin aciklama)
     {
         var perde = GameObject.CreateUI(ad, canvas);
         Parts.Rect(perde).Stretch();

@@ -17,8 +17,8 @@ public static class ParkurHataSahnesi
         DevLog.Write($"level \"{level.SahneAdi}\" cannot be built: {hata.Message}");
         scene.environment.skyTop = Renkler.Gece;
         scene.environment.skyHorizon = Renkler.PanelAcik;
-        Parts.Camera("Kamera", new Vector3(0, 5, -10), new Vector3(15, 0, 0));
-        var canvas = Parts.Canvas();
+        Parts.Camera("Kamera", new Vector3(0, 5, -10), new Vector3(15, 0, 0), parent: scene);
+        var canvas = Parts.Canvas(scene);
         var kart = Parts.Panel("Hata", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(1000, 420), Renkler.Panel, 48);
         var baslik = GameObject.CreateUI("Baslik", kart.transform);
         Parts.Rect(baslik).Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(940, 100));

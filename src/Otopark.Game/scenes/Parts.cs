@@ -5,7 +5,10 @@ using Otopark.Engine.UI;
 
 namespace Otopark.Game.Scenes;
 
-/// <summary>Small building blocks that scene builders put together.</summary>
+/// <summary>
+/// Small building blocks that scene builders put together. An object goes under the parent given, or at the root of
+/// the scene given; a builder names its scene for every root object.
+/// </summary>
 public static class Parts
 {
     public static readonly Color Asphalt = Color.FromBytes(62, 66, 72);
@@ -14,15 +17,15 @@ public static class Parts
     public static readonly Color Accent = Color.FromBytes(255, 196, 36);
 
     /// <summary>A sunlight from the upper left that casts shadows.</summary>
-    public static GameObject Sun(Vector3 euler)
+    public static GameObject Sun(Scene scene, Vector3 euler)
     {
-        var go = new GameObject("Sun");
+        var go = new GameObject("Sun", scene);
         go.transform.localEulerAngles = euler;
         go.AddComponent(new Light { color = Color.FromBytes(255, 246, 228), intensity = 1f });
         return go;
     }
 
-    public static GameObject Camera(string name, Vector3 position, Vector3 euler, float fov = 55f, Transform? parent = null)
+    public static GameObject Camera(string name, Vector3 position, Vector3 euler, float fov = 55f, ObjectPlace parent = default)
     {
         var go = new GameObject(name, parent) { tag = "MainCamera" };
         go.transform.localPosition = position;
@@ -32,7 +35,7 @@ public static class Parts
     }
 
     /// <summary>A flat slab: the top face sits at <paramref name="topY"/>.</summary>
-    public static GameObject Slab(string name, Vector3 centre, Vector2 size, Color color, float thickness = 0.1f, Transform? parent = null, float topY = 0f)
+    public static GameObject Slab(string name, Vector3 centre, Vector2 size, Color color, float thickness = 0.1f, ObjectPlace parent = default, float topY = 0f)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = new Vector3(centre.X, topY - thickness / 2, centre.Z);
@@ -41,7 +44,7 @@ public static class Parts
         return go;
     }
 
-    public static GameObject Box(string name, Vector3 centre, Vector3 size, Color color, float yaw = 0, Transform? parent = null)
+    public static GameObject Box(string name, Vector3 centre, Vector3 size, Color color, float yaw = 0, ObjectPlace parent = default)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = centre;
@@ -51,7 +54,7 @@ public static class Parts
         return go;
     }
 
-    public static GameObject Shape(string name, PrimitiveShape shape, Vector3 centre, Vector3 size, Color color, Transform? parent = null)
+    public static GameObject Shape(string name, PrimitiveShape shape, Vector3 centre, Vector3 size, Color color, ObjectPlace parent = default)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = centre;
@@ -61,9 +64,9 @@ public static class Parts
     }
 
     /// <summary>A screen canvas at the 1920 × 1080 reference.</summary>
-    public static GameObject Canvas(string name = "Canvas", int sortingOrder = 0)
+    public static GameObject Canvas(Scene scene, string name = "Canvas", int sortingOrder = 0)
     {
-        var go = GameObject.CreateUI(name, null);
+        var go = GameObject.CreateUI(name, scene);
         go.AddComponent(new Canvas { sortingOrder = sortingOrder });
         return go;
     }

@@ -17,7 +17,7 @@ namespace Otopark.Game.Scenes;
 /// </summary>
 public static class SurusKaydiParcasi
 {
-    public static void Kur(LevelGirdisi level, LevelKontrolcusu kontrolcu, CarUserControl surucu, vites vites, Transform canvas, GameObject bolumSonu, SurusKaydi? izlenen)
+    public static void Kur(Scene scene, LevelGirdisi level, LevelKontrolcusu kontrolcu, CarUserControl surucu, vites vites, Transform canvas, GameObject bolumSonu, SurusKaydi? izlenen)
     {
         var arac = kontrolcu.gameObject;
         IzleButonu(bolumSonu, level.SahneAdi);
@@ -30,13 +30,13 @@ public static class SurusKaydiParcasi
         }
         arac.AddComponent(new SurusKaydedici { surucu = surucu, vites = vites, kontrolcu = kontrolcu });
         if (SavedData.GetInt(Anahtarlar.HayaletKapali) != 1 && EnIyiSurusler.Yukle(level.SahneAdi) is { } enIyi)
-            HayaletKur(level.Kategori.Ayarlar, enIyi);
+            HayaletKur(scene, level.Kategori.Ayarlar, enIyi);
     }
 
     /// <summary>The see-through vehicle of the best run: the category's model and no collider.</summary>
-    public static Hayalet HayaletKur(AracAyarlari ayar, SurusKaydi kayit)
+    public static Hayalet HayaletKur(Scene scene, AracAyarlari ayar, SurusKaydi kayit)
     {
-        var go = new GameObject("Hayalet");
+        var go = new GameObject("Hayalet", scene);
         AracModeli.Kur(go.transform, ayar);
         Hayalet.Saydamlastir(go.transform);
         return go.AddComponent(new Hayalet { kayit = kayit });

@@ -40,7 +40,7 @@ public class GeriGorusTests
         var kategori = AracKategorisi.Tumu.First(k => k.SahneOneki == kategoriAdi);
         var p = kategori.Ayarlar.Parametreler;
         GameObject kurulan = null!;
-        using var host = TestHost.OneStepFrames(_ => kurulan = AracParcasi.Kur(kategori, Vector3.Zero, 20f, klavye: false).arac);
+        using var host = TestHost.OneStepFrames(s => kurulan = AracParcasi.Kur(s, kategori, Vector3.Zero, 20f, klavye: false).arac);
         host.Step(2);
         var arac = kurulan.transform;
         var araba = host.Get<CarController>(kurulan);

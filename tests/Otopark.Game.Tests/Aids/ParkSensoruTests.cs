@@ -21,7 +21,7 @@ public class ParkSensoruTests
         var ileri = Vector3.Transform(Vector3.UnitZ, arac.rotation);
         var sag = Vector3.Transform(Vector3.UnitX, arac.rotation);
         var merkez = arac.position + ileri * (yon * (Araba.length / 2 + mesafe + 0.25f)) + sag * yana + new Vector3(0, 1, 0);
-        var duvar = LevelSahnesi.Engel("Duvar", merkez, new Vector3(genislik, 2, 0.5f), Color.White, "engel");
+        var duvar = LevelSahnesi.Engel(arac.gameObject.Scene!, "Duvar", merkez, new Vector3(genislik, 2, 0.5f), Color.White, "engel");
         duvar.transform.rotation = arac.rotation;
         return duvar;
     }
@@ -30,9 +30,9 @@ public class ParkSensoruTests
     private static TestHost Sahne(Action<Transform> engeller, out ParkSensoru sensor)
     {
         ParkSensoru? kurulan = null;
-        var host = TestHost.OneStepFrames(_ =>
+        var host = TestHost.OneStepFrames(s =>
         {
-            var (arac, _) = AracParcasi.Kur(AracKategorisi.Araba, Vector3.Zero, 30f, klavye: false);
+            var (arac, _) = AracParcasi.Kur(s, AracKategorisi.Araba, Vector3.Zero, 30f, klavye: false);
             kurulan = arac.AddComponent(new ParkSensoru { uzunluk = Araba.length, genislik = Araba.width });
             engeller(arac.transform);
         });

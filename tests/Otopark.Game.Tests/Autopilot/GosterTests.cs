@@ -95,7 +95,7 @@ public class GosterTests
                      (new Vector3(0, 0.5f, 4.25f / 2 + 0.25f), new Vector3(3, 1, 0.3f)), (new Vector3(0, 0.5f, -4.25f / 2 - 0.25f), new Vector3(3, 1, 0.3f)),
                      (new Vector3(1.78f / 2 + 0.25f, 0.5f, 0), new Vector3(0.3f, 1, 5)), (new Vector3(-1.78f / 2 - 0.25f, 0.5f, 0), new Vector3(0.3f, 1, 5)),
                  })
-            LevelSahnesi.Engel("Kutu", yer + merkez, boyut, Color.White, "engel");
+            LevelSahnesi.Engel(host.Scene, "Kutu", yer + merkez, boyut, Color.White, "engel");
         host.Step();
         var pilot = host.Level().Otopilot;
         host.TapKey(Key.H);

@@ -18,7 +18,7 @@ public class AracAyarlariTests(ITestOutputHelper cikti)
     {
         var kategori = AracKategorisi.Tumu.First(k => k.SahneOneki == ad);
         GameObject arac = null!;
-        var build = new BuildList().Add("Bos", _ => { arac = AracParcasi.Kur(kategori, Vector3.Zero, 0, klavye: false).arac; });
+        var build = new BuildList().Add("Bos", s => { arac = AracParcasi.Kur(s, kategori, Vector3.Zero, 0, klavye: false).arac; });
         var host = new TestHost(build);
         host.Load("Bos").Step();
         return (host, host.Get<CarUserControl>(arac), host.Get<CarController>(arac));

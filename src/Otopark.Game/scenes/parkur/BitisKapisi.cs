@@ -10,9 +10,9 @@ namespace Otopark.Game.Scenes;
 internal static class BitisKapisi
 {
     /// <summary>The finish gate: posts and a chequered banner always stand; the area with the finish trigger opens.</summary>
-    internal static GameObject Kur(Konum k, float genislik)
+    internal static GameObject Kur(Scene sahne, Konum k, float genislik)
     {
-        var kapi = ParkurYardimcilari.Kok("Bitis", k);
+        var kapi = ParkurYardimcilari.Kok("Bitis", k, sahne);
         foreach (int yan in new[] { -1, 1 })
             Parts.Shape("Direk", PrimitiveShape.Cylinder, new Vector3(yan * genislik / 2, 1.7f, 0), new Vector3(0.35f, 3.4f, 0.35f), Color.FromBytes(240, 240, 240), kapi.transform)
                 .AddComponent<KameraEngeli>();

@@ -14,10 +14,10 @@ namespace Otopark.Game.Scenes;
 internal static class BolmeParcalari
 {
     /// <summary>A task's bay, built hidden: the judge shows the first one.</summary>
-    internal static void GorevBolmesi(ParkurVerisi p, int k, float en, float boy, float tolerans, ParkurNesneleri n)
+    internal static void GorevBolmesi(Scene sahne, ParkurVerisi p, int k, float en, float boy, float tolerans, ParkurNesneleri n)
     {
         var b = p.Gorevler[k];
-        var alan = ParkurYardimcilari.Kok("Gorev" + (k + 1), b.Konum);
+        var alan = ParkurYardimcilari.Kok("Gorev" + (k + 1), b.Konum, sahne);
         Cizgiler(alan.transform, en, boy, b.Giris, ParkurParcalari.SariCizgi, damali: false);
         for (int s = 0; s < 4; s++)
             Sensor(alan.transform, "Hedef" + (s + 1), s == 0 ? "hedef" : "hedef" + (s + 1), KoseMerkezi(s, en, boy, p.Pay + tolerans), new Vector2(p.Pay + tolerans, p.Pay + tolerans));
@@ -33,9 +33,9 @@ internal static class BolmeParcalari
     }
 
     /// <summary>The final bay, built hidden until the last task is done.</summary>
-    internal static void SonBolme(ParkurVerisi p, float en, float boy, float tolerans, ParkurNesneleri n)
+    internal static void SonBolme(Scene sahne, ParkurVerisi p, float en, float boy, float tolerans, ParkurNesneleri n)
     {
-        n.Bitirici = ParkurYardimcilari.Kok("SonBolme", p.SonBolme.Konum);
+        n.Bitirici = ParkurYardimcilari.Kok("SonBolme", p.SonBolme.Konum, sahne);
         Cizgiler(n.Bitirici.transform, en, boy, p.SonBolme.Giris, ParkurParcalari.BeyazCizgi, damali: true);
         for (int s = 0; s < 4; s++)
             Sensor(n.Bitirici.transform, "SonHedef" + (s + 1), s == 0 ? "sonhedef" : "sonhedef" + (s + 1), KoseMerkezi(s, en, boy, p.Pay + tolerans), new Vector2(p.Pay + tolerans, p.Pay + tolerans));

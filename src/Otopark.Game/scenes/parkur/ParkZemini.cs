@@ -10,13 +10,13 @@ namespace Otopark.Game.Scenes;
 /// <summary>The ground: grass, the asphalt lot with its low walls and pavement, and the trees, lamps and buildings around it.</summary>
 internal static class ParkZemini
 {
-    internal static void Kur(Bolge alan)
+    internal static void Kur(Scene sahne, Bolge alan)
     {
         var merkez = new Vector3(alan.X, 0, alan.Z);
-        Parts.Slab("Cim", merkez, new Vector2(1600, 1600), Parts.Grass, 0.2f, topY: -0.02f);
-        var asfalt = Parts.Slab("Asfalt", merkez, new Vector2(alan.Genislik, alan.Uzunluk), Parts.Asphalt, 0.1f);
+        Parts.Slab("Cim", merkez, new Vector2(1600, 1600), Parts.Grass, 0.2f, sahne, topY: -0.02f);
+        var asfalt = Parts.Slab("Asfalt", merkez, new Vector2(alan.Genislik, alan.Uzunluk), Parts.Asphalt, 0.1f, sahne);
         asfalt.transform.localEulerAngles = new Vector3(0, alan.Yon, 0);
-        var lot = ParkurYardimcilari.Kok("Cevre", new Konum(alan.X, alan.Z, alan.Yon));
+        var lot = ParkurYardimcilari.Kok("Cevre", new Konum(alan.X, alan.Z, alan.Yon), sahne);
         float w = alan.Genislik, l = alan.Uzunluk;
         // A low concrete wall on every side, a pavement outside it, then trees and lamp posts.
         Duvar(lot.transform, "DuvarKuzey", new Vector3(0, 0.5f, l / 2 + 0.2f), new Vector3(w + 0.8f, 1f, 0.4f));

@@ -21,24 +21,24 @@ public static class ParkurParcalari
     public const float SensorToleransPayi = 0.6f;
     public const float CizgiKalinligi = 0.12f;
 
-    public static ParkurNesneleri Kur(ParkurVerisi p, VehicleParameters arac)
+    public static ParkurNesneleri Kur(Scene sahne, ParkurVerisi p, VehicleParameters arac)
     {
         var n = new ParkurNesneleri();
-        ParkZemini.Kur(p.Alan);
+        ParkZemini.Kur(sahne, p.Alan);
         float en = arac.width + 2 * p.Pay, boy = arac.length + 2 * p.Pay;
-        SeritCizgisi.Kur(p, MathF.Max(en, boy) / 2 + 1f);
+        SeritCizgisi.Kur(sahne, p, MathF.Max(en, boy) / 2 + 1f);
         float tolerans = SensorToleransPayi * p.Pay;
 
-        for (int k = 0; k < p.Gorevler.Count; k++) BolmeParcalari.GorevBolmesi(p, k, en, boy, tolerans, n);
-        BolmeParcalari.SonBolme(p, en, boy, tolerans, n);
+        for (int k = 0; k < p.Gorevler.Count; k++) BolmeParcalari.GorevBolmesi(sahne, p, k, en, boy, tolerans, n);
+        BolmeParcalari.SonBolme(sahne, p, en, boy, tolerans, n);
 
-        n.BitisAlani = BitisKapisi.Kur(p.Bitis, MathF.Max(8f, arac.width + 5f));
+        n.BitisAlani = BitisKapisi.Kur(sahne, p.Bitis, MathF.Max(8f, arac.width + 5f));
 
         var sayac = new Dictionary<EngelTuru, int>();
-        foreach (var e in p.Engeller) EngelParcalari.Kur(e, null, sayac);
-        for (int i = 0; i < p.Trafik.Count; i++) TrafikParcasi.Kur(p.Trafik[i], i + 1, n);
-        if (p.Degisim is { } d) SahneOlaylari.Degisim(d, n, sayac);
-        if (p.Gosteri is { } g) SahneOlaylari.Gosteri(g, n, sayac);
+        foreach (var e in p.Engeller) EngelParcalari.Kur(e, sahne, sayac);
+        for (int i = 0; i < p.Trafik.Count; i++) TrafikParcasi.Kur(sahne, p.Trafik[i], i + 1, n);
+        if (p.Degisim is { } d) SahneOlaylari.Degisim(sahne, d, n, sayac);
+        if (p.Gosteri is { } g) SahneOlaylari.Gosteri(sahne, g, n, sayac);
         return n;
     }
 }

@@ -8,9 +8,10 @@ namespace Otopark.Game.Scenes;
 /// <summary>Small steps every part of the course builder shares: a placed root, a trigger, a default size.</summary>
 internal static class ParkurYardimcilari
 {
-    internal static GameObject Kok(string ad, Konum k, Transform? parent = null)
+    /// <summary>An empty object placed at a course position, at the root of the scene or under a parent.</summary>
+    internal static GameObject Kok(string ad, Konum k, ObjectPlace yer)
     {
-        var go = new GameObject(ad, parent);
+        var go = new GameObject(ad, yer);
         go.transform.localPosition = new Vector3(k.X, 0, k.Z);
         go.transform.localEulerAngles = new Vector3(0, k.Yon, 0);
         return go;

@@ -7,10 +7,10 @@ namespace Otopark.Game.Scenes;
 internal static class SeritCizgisi
 {
     /// <summary>A dashed line down the middle of the lot, left out wherever a bay, the gate or an object stands.</summary>
-    internal static void Kur(ParkurVerisi p, float bolmeYaricapi)
+    internal static void Kur(Scene sahne, ParkurVerisi p, float bolmeYaricapi)
     {
         if (p.Alan.Yon != 0) return;
-        var serit = new GameObject("SeritCizgisi").transform;
+        var serit = new GameObject("SeritCizgisi", sahne).transform;
         float x = p.Alan.X;
         for (float z = p.Alan.Z - p.Alan.Uzunluk / 2 + 3; z < p.Alan.Z + p.Alan.Uzunluk / 2 - 3; z += 4f)
         {

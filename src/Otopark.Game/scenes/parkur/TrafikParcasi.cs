@@ -11,10 +11,10 @@ namespace Otopark.Game.Scenes;
 /// <summary>A moving car of a course: its body driven along its waypoints, the zone that starts it and the one that lets it go on.</summary>
 internal static class TrafikParcasi
 {
-    internal static void Kur(Trafik t, int sira, ParkurNesneleri n)
+    internal static void Kur(Scene sahne, Trafik t, int sira, ParkurNesneleri n)
     {
         string ad = t.Ad ?? "Trafik" + sira;
-        var go = ParkurYardimcilari.Kok(ad, t.Baslangic);
+        var go = ParkurYardimcilari.Kok(ad, t.Baslangic, sahne);
         float en = 1.8f, boy = 4.3f;
         var renk = t.Polis ? Color.FromBytes(24, 40, 90) : ParkurRenkleri.ParkArabaRenkleri[(sira + 3) % ParkurRenkleri.ParkArabaRenkleri.Length];
         var tekerler = AracModeli.Kur(go.transform, boy, en, 2.6f, renk);
@@ -28,7 +28,7 @@ internal static class TrafikParcasi
         tekerDonusu.targets.AddRange(tekerler);
         var zeka = go.AddComponent<yapayZeka>();
         n.Trafik.Add(zeka);
-        var yol = new GameObject(ad + "Yolu");
+        var yol = new GameObject(ad + "Yolu", sahne);
         for (int i = 0; i < t.Yol.Count; i++)
         {
             var nokta = new GameObject("Nokta" + (i + 1), yol.transform);
@@ -36,12 +36,12 @@ internal static class TrafikParcasi
             zeka.hedefler.Add(nokta);
         }
         // The start zone lies over the waiting car: it fires when its area is shown.
-        var tetikYeri = t.TetikGorevi >= 0 ? n.Alanlar[t.TetikGorevi].transform : null;
+        ObjectPlace tetikYeri = t.TetikGorevi >= 0 ? n.Alanlar[t.TetikGorevi].transform : sahne;
         var tetik = new GameObject(ad + "Tetik", tetikYeri);
         tetik.transform.position = new Vector3(t.Tetik.X, 0.5f, t.Tetik.Z);
         tetik.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, t.Tetik.Yon * MathF.PI / 180f);
         ParkurYardimcilari.Tetik(tetik, "tetik", new Vector2(t.Tetik.Genislik, t.Tetik.Uzunluk));
         if (t.Ilerle is { } d)
-            ParkurYardimcilari.Tetik(ParkurYardimcilari.Kok(ad + "Dur", new Konum(d.X, d.Z, d.Yon)), "ilerle", new Vector2(d.Genislik, d.Uzunluk));
+            ParkurYardimcilari.Tetik(ParkurYardimcilari.Kok(ad + "Dur", new Konum(d.X, d.Z, d.Yon), sahne), "ilerle", new Vector2(d.Genislik, d.Uzunluk));
     }
 }
