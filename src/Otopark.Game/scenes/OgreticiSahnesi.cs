@@ -58,7 +58,7 @@ public static class OgreticiSahnesi
         // Pause at the top right as in a level; it hides with the controls while an info panel is open.
         var duraklat = Parts.Button("AyarLogo", diger.transform, new Vector2(1f, 1f), new Vector2(-100, -75), new Vector2(130, 110), Renkler.Panel, icon: IconKind.Pause);
         duraklat.onClick.AddListener(ogretmen.Duraklat);
-        var duraklatmaPaneli = ParkurArayuzu.DuraklatmaPaneli(null, ogretmen.Devam, ogretmen.YenidenBasla, ogretmen.AnaMenu);
+        var duraklatmaPaneli = ParkurArayuzu.DuraklatmaPaneli(scene, ogretmen.Devam, ogretmen.YenidenBasla, ogretmen.AnaMenu);
         var devam = duraklatmaPaneli.transform.Find("Devam")!.gameObject.GetComponent<Button>()!;
         var yenidenBasla = duraklatmaPaneli.transform.Find("YenidenBasla")!.gameObject.GetComponent<Button>()!;
         var vites = SurusKontrolleri.Kur(diger.transform, surucu, duraklat, devam, yenidenBasla);
