@@ -15,7 +15,7 @@ internal static class AutopilotCheck
 {
     public static int Plans()
     {
-        var build = GameBuild.Create();
+        var build = SahneListesi.Olustur();
         var times = new List<(string scene, double ms)>();
         foreach (var level in LevelTablosu.Tumu)
         {
@@ -36,7 +36,7 @@ internal static class AutopilotCheck
 
     public static int Following(string scene)
     {
-        var build = GameBuild.Create();
+        var build = SahneListesi.Olustur();
         using var rt = new EngineRuntime(new HeadlessPlatform(1280, 720), build, new EngineOptions { LogToStderr = false, RandomSeed = 1 });
         rt.LoadSceneNow(scene);
         for (int i = 0; i < 600; i++) rt.RunFrame(TestCourse.FrameTime);

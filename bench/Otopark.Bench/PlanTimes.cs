@@ -44,7 +44,7 @@ internal static class PlanTimes
             Console.Error.WriteLine($"--plan-legs --set: {e.Message}");
             return 2;
         }
-        var build = GameBuild.Create();
+        var build = SahneListesi.Olustur();
         var legTimes = new List<double>();
         var firstLegTimes = new List<double>();
         var coldTimes = new List<double>();

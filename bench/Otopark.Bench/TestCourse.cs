@@ -11,7 +11,7 @@ internal static class TestCourse
 
     public static EngineRuntime Start(int warmupFrames = 300, string scene = DenemePistiSahnesi.Name)
     {
-        var build = GameBuild.Create();
+        var build = SahneListesi.Olustur();
         var rt = new EngineRuntime(new HeadlessPlatform(1280, 720), build, new EngineOptions { LogToStderr = false, RandomSeed = 1 });
         rt.LoadSceneNow(scene);
         for (int i = 0; i < warmupFrames; i++) rt.RunFrame(FrameTime);

@@ -42,7 +42,7 @@ public static class Program
             Console.Error.WriteLine(DrawBenchOptions.Usage);
             return string.IsNullOrEmpty(error) ? 0 : 2;
         }
-        var build = GameBuild.Create();
+        var build = SahneListesi.Olustur();
         if (options.Scene != null && build.IndexOf(options.Scene) < 0)
         {
             Console.Error.WriteLine($"unknown scene \"{options.Scene}\" (option --scene)");

@@ -51,7 +51,7 @@ public static class Program
             return 0;
         }
 
-        var build = GameBuild.Create();
+        var build = SahneListesi.Olustur();
         if (options.ListScenes)
         {
             for (int i = 0; i < build.Count; i++) Console.WriteLine($"{i} {build[i].Name}");

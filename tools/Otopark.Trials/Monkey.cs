@@ -57,7 +57,7 @@ public static class Monkey
         int changesByPlay = 0;
         var random = new Random(seed);
         var schema = KayitSemasi.Olustur();
-        using var host = new TestHost(GameBuild.Create(), Path.Combine(folder, "prefs.json"), seed: seed, width: 1280, height: 720);
+        using var host = new TestHost(SahneListesi.Olustur(), Path.Combine(folder, "prefs.json"), seed: seed, width: 1280, height: 720);
         var widgets = new List<RectTransform>();
         var controllers = new List<LevelKontrolcusu>();
         int sceneCount = host.Runtime.Build.Count;

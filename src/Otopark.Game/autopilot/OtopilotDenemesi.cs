@@ -14,7 +14,7 @@ public static class OtopilotDenemesi
 
     public static OtopilotSonucu Sur(string sahne, bool yalnizIleri = false, BuildList? build = null)
     {
-        using var runtime = new EngineRuntime(new HeadlessPlatform(1280, 720), build ?? GameBuild.Create(), new EngineOptions
+        using var runtime = new EngineRuntime(new HeadlessPlatform(1280, 720), build ?? SahneListesi.Olustur(), new EngineOptions
         {
             PrefsPath = null,
             LogToStderr = false,

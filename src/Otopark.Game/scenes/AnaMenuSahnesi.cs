@@ -19,7 +19,7 @@ public static class AnaMenuSahnesi
     public static MenuNesneleri Build(Scene scene, IReadOnlyDictionary<string, int> buildIndeksleri)
     {
         var vitrin = MenuVitrini.Kur(scene);
-        var canvas = Parts.Canvas(scene);
+        var canvas = Parcalar.Tuval(scene);
         var m = new GameObject("Menu", scene).AddComponent<Menu.Menu>();
 
         // The bar is built first, and moved on top at the end.

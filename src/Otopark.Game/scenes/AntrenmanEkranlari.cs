@@ -41,7 +41,7 @@ public static class AntrenmanEkranlari
         var indeksler = LevelTablosu.Of(k).Select(l => buildIndeksleri[l.SahneAdi]).ToList();
         var boyut = new Vector2(1300, 420);
         var liste = LevelListesiParcasi.Kur(ekran.transform, k, indeksler, boyut, m.cıkıs, sayfaBasina).gameObject;
-        Parts.Rect(liste).Place(new Vector2(0.5f, 0f), new Vector2(0, 330), boyut);
+        Parcalar.Dikdortgen(liste).Place(new Vector2(0.5f, 0f), new Vector2(0, 330), boyut);
         // The list shows with its screen; its first showing sets up the track's progress.
         liste.SetActive(true);
         var butonlar = liste.transform.Find("Butonlar")!;

@@ -31,7 +31,7 @@ public static class AracSecimEkrani
 
         Action[] secimler = { m.arabayıSec, m.arabayıSec1, m.arabayıSec2, m.arabayıSec3, m.arabayıSec4, m.arabayıSec5 };
         var listeler = GameObject.CreateUI("Listeler", canvas);
-        Parts.Rect(listeler).Stretch();
+        Parcalar.Dikdortgen(listeler).Stretch();
         foreach (var k in AracKategorisi.Yollar)
         {
             int c = k.MenuSirasi;
@@ -53,14 +53,14 @@ public static class AracSecimEkrani
     private static GameObject SecimKarti(Transform ekran, AracKategorisi k, int c, Action sec)
     {
         var kart = GameObject.CreateUI("Sec_" + c, ekran);
-        Parts.Rect(kart).Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(900, 280));
-        var zemin = Parts.Panel("Zemin", kart.transform, new Vector2(0.5f, 1f), new Vector2(0, -75), new Vector2(760, 150), Renkler.Gece.WithAlpha(0.72f), 40);
+        Parcalar.Dikdortgen(kart).Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(900, 280));
+        var zemin = Parcalar.Panel("Zemin", kart.transform, new Vector2(0.5f, 1f), new Vector2(0, -75), new Vector2(760, 150), Renkler.Gece.WithAlpha(0.72f), 40);
         zemin.GetComponent<Image>()!.raycastTarget = false;
         var ad = GameObject.CreateUI("Ad", kart.transform);
-        Parts.Rect(ad).Place(new Vector2(0.5f, 1f), new Vector2(0, -42), new Vector2(900, 80));
+        Parcalar.Dikdortgen(ad).Place(new Vector2(0.5f, 1f), new Vector2(0, -42), new Vector2(900, 80));
         MenuParcalari.DilYazisi("Yazi", ad.transform, k.AdMetni, 70, Renkler.Sari, bold: true).shadowColor = Color.Black.WithAlpha(0.7f);
         var aciklama = GameObject.CreateUI("Aciklama", kart.transform);
-        Parts.Rect(aciklama).Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(900, 60));
+        Parcalar.Dikdortgen(aciklama).Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(900, 60));
         MenuParcalari.DilYazisi("Yazi", aciklama.transform, k.AciklamaMetni!.Value, 40, Renkler.Yazi).shadowColor = Color.Black.WithAlpha(0.7f);
         var b = MenuParcalari.DilButonu("Sec", kart.transform, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(380, 100), Renkler.Yesil, Metin.Sec);
         b.onClick.AddListener(sec);

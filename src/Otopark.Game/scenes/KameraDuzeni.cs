@@ -26,27 +26,27 @@ public static class KameraDuzeni
         bool otobus = boy > 8f;
         float yaw = arac.localEulerAngles.Y;
 
-        var takip = Parts.Camera("TakipKamerasi", arac.position + new Vector3(0, 5, -9), new Vector3(20, yaw, 0), 60f, scene);
+        var takip = Parcalar.Kamera("TakipKamerasi", arac.position + new Vector3(0, 5, -9), new Vector3(20, yaw, 0), 60f, scene);
         takip.AddComponent(TakipAyari(arac, boy));
 
-        var ust = Parts.Camera("UstKamera", arac.position + new Vector3(0, 16, 0), new Vector3(90, 0, 0), 55f, scene);
+        var ust = Parcalar.Kamera("UstKamera", arac.position + new Vector3(0, 16, 0), new Vector3(90, 0, 0), 55f, scene);
         ust.AddComponent(new UstKamerasi { hedef = arac, yukseklik = MathF.Max(22f, 2.6f * boy) });
 
         // The driver sits on the left; a bus driver's eyes right at the windscreen, inside its pane, so the pane
         // and the body (seen from inside, their faces turn away) leave the road in view.
         var goz = otobus ? new Vector3(-en * 0.25f, 2.0f, boy / 2 - 0.02f) : new Vector3(-en * 0.22f, 1.28f, -0.06f * boy);
-        var ic = Parts.Camera(IcKameraAdi, goz, new Vector3(7, 0, 0), 70f, arac);
+        var ic = Parcalar.Kamera(IcKameraAdi, goz, new Vector3(7, 0, 0), 70f, arac);
         ic.GetComponent<Camera>()!.nearClipPlane = 0.05f;
         DireksiyonModeli(arac, goz + new Vector3(0, -0.42f, otobus ? 0.5f : 0.62f), otobus ? 0.44f : 0.36f);
 
         var harita = new GameObject("HaritaKamerasi", scene);
         harita.transform.localPosition = new Vector3(arac.position.X, 0, arac.position.Z);
         var uzaklik = new Vector3(0, 14f + 1.2f * boy, -8f - 0.6f * boy);
-        var haritaKamerasi = Parts.Camera("Kamera", uzaklik, Vector3.Zero, 55f, harita.transform);
+        var haritaKamerasi = Parcalar.Kamera("Kamera", uzaklik, Vector3.Zero, 55f, harita.transform);
         harita.AddComponent(new direksiyonluKamera { Camera = haritaKamerasi.GetComponent<Camera>()!, Rotate = true });
         harita.AddComponent(new HedefeOrtala { kamera = haritaKamerasi.transform, hedef = arac, uzaklik = uzaklik });
 
-        var serbest = Parts.Camera("SerbestKamera", arac.position, new Vector3(22, yaw, 0), 60f, scene);
+        var serbest = Parcalar.Kamera("SerbestKamera", arac.position, new Vector3(22, yaw, 0), 60f, scene);
         serbest.AddComponent(new serbestKamera
         {
             cam = serbest.GetComponent<Camera>()!,
@@ -103,11 +103,11 @@ public static class KameraDuzeni
         for (int k = 0; k < 8; k++)
         {
             float a = k * MathF.PI / 4;
-            var parca = Parts.Box("Jant" + k, new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), 0), new Vector3(0.83f * r, 0.028f, 0.028f), DireksiyonRengi, parent: direksiyon.transform);
+            var parca = Parcalar.Kutu("Jant" + k, new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), 0), new Vector3(0.83f * r, 0.028f, 0.028f), DireksiyonRengi, parent: direksiyon.transform);
             parca.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a + MathF.PI / 2);
         }
-        Parts.Box("Kol", new Vector3(0, 0, -0.02f), new Vector3(cap * 0.95f, 0.035f, 0.015f), Color.FromBytes(150, 150, 156), parent: direksiyon.transform);
-        Parts.Box("Alt", new Vector3(0, -cap * 0.24f, -0.02f), new Vector3(0.035f, cap * 0.48f, 0.015f), Color.FromBytes(150, 150, 156), parent: direksiyon.transform);
-        Parts.Shape("Gobek", PrimitiveShape.Sphere, new Vector3(0, 0, -0.03f), new Vector3(0.08f, 0.08f, 0.04f), Color.FromBytes(200, 40, 40), direksiyon.transform);
+        Parcalar.Kutu("Kol", new Vector3(0, 0, -0.02f), new Vector3(cap * 0.95f, 0.035f, 0.015f), Color.FromBytes(150, 150, 156), parent: direksiyon.transform);
+        Parcalar.Kutu("Alt", new Vector3(0, -cap * 0.24f, -0.02f), new Vector3(0.035f, cap * 0.48f, 0.015f), Color.FromBytes(150, 150, 156), parent: direksiyon.transform);
+        Parcalar.Sekil("Gobek", PrimitiveShape.Sphere, new Vector3(0, 0, -0.03f), new Vector3(0.08f, 0.08f, 0.04f), Color.FromBytes(200, 40, 40), direksiyon.transform);
     }
 }

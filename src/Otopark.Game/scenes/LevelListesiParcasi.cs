@@ -21,16 +21,16 @@ public static class LevelListesiParcasi
     public static LevelListesi Kur(Transform parent, AracKategorisi k, IReadOnlyList<int> buildIndeksleri, Vector2 alan, Action? geri = null, int sayfaBasina = 0)
     {
         var panel = GameObject.CreateUI("Liste_" + k.SahneOneki, parent);
-        Parts.Rect(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), alan);
+        Parcalar.Dikdortgen(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), alan);
         panel.AddComponent(new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 36, color = Renkler.Panel });
         var liste = panel.AddComponent(k.Bilesenler.ListeYap());
 
         var baslik = GameObject.CreateUI("Baslik", panel.transform);
-        Parts.Rect(baslik).Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(alan.X - 300, 80));
+        Parcalar.Dikdortgen(baslik).Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(alan.X - 300, 80));
         MenuParcalari.DilYazisi("Yazi", baslik.transform, k.AdMetni, 60, Renkler.Yazi, bold: true);
 
         var izgara = GameObject.CreateUI("Butonlar", panel.transform);
-        Parts.Rect(izgara).Stretch(40, 130, 40, 130);
+        Parcalar.Dikdortgen(izgara).Stretch(40, 130, 40, 130);
         int n = buildIndeksleri.Count;
         if (sayfaBasina <= 0)
             Izgara(izgara.transform, liste, buildIndeksleri, 0, n);
@@ -38,11 +38,11 @@ public static class LevelListesiParcasi
             for (int ilk = 0, sayfa = 0; ilk < n; ilk += sayfaBasina, sayfa++)
             {
                 var s = GameObject.CreateUI("Sayfa" + sayfa, izgara.transform);
-                Parts.Rect(s).Stretch();
+                Parcalar.Dikdortgen(s).Stretch();
                 Izgara(s.transform, liste, buildIndeksleri, ilk, Math.Min(sayfaBasina, n - ilk));
                 // Each page carries its own number, so the shown page says where the player is.
                 var no = GameObject.CreateUI("SayfaNo", s.transform);
-                Parts.Rect(no).Place(new Vector2(0.5f, 0f), new Vector2(0, -75), new Vector2(300, 60));
+                Parcalar.Dikdortgen(no).Place(new Vector2(0.5f, 0f), new Vector2(0, -75), new Vector2(300, 60));
                 int sayfaSayisi = (n + sayfaBasina - 1) / sayfaBasina;
                 no.AddComponent(new Text { text = $"{sayfa + 1} / {sayfaSayisi}", fontSize = 40, bold = true, color = Renkler.Yazi.WithAlpha(0.7f) });
             }
@@ -60,9 +60,9 @@ public static class LevelListesiParcasi
     /// <summary>The notice of why a level is locked, over the middle of the grid; every level button brings it up.</summary>
     private static KilitNotu KilitNotuKur(Transform panel, LevelListesi liste)
     {
-        var kutu = Parts.Panel("KilitNotu", panel, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(980, 120), Renkler.Gece.WithAlpha(0.92f), 40);
+        var kutu = Parcalar.Panel("KilitNotu", panel, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(980, 120), Renkler.Gece.WithAlpha(0.92f), 40);
         kutu.GetComponent<Image>()!.raycastTarget = false;
-        var yazi = Parts.Label("Yazi", kutu.transform, "", 48, Renkler.Sari, bold: true);
+        var yazi = Parcalar.Yazi("Yazi", kutu.transform, "", 48, Renkler.Sari, bold: true);
         yazi.raycastTarget = false;
         kutu.SetActive(false);
         var not = panel.gameObject.AddComponent(new KilitNotu { kutu = kutu, yazi = yazi });
@@ -91,11 +91,11 @@ public static class LevelListesiParcasi
     private static GameObject SifirlaOnayi(Transform panel, LevelListesi liste)
     {
         var perde = GameObject.CreateUI("Onay", panel);
-        Parts.Rect(perde).Stretch();
+        Parcalar.Dikdortgen(perde).Stretch();
         perde.AddComponent(new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 36, color = Color.Black.WithAlpha(0.6f) });
-        var kutu = Parts.Panel("Kutu", perde.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 420), Renkler.PanelAcik, 36);
+        var kutu = Parcalar.Panel("Kutu", perde.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 420), Renkler.PanelAcik, 36);
         var soru = GameObject.CreateUI("Soru", kutu.transform);
-        Parts.Rect(soru).Stretch(50, 170, 50, 40);
+        Parcalar.Dikdortgen(soru).Stretch(50, 170, 50, 40);
         MenuParcalari.DilYazisi("Yazi", soru.transform, Metin.SifirlaSorusu, 50, Renkler.Yazi, bold: true);
         var evet = MenuParcalari.DilButonu("Evet", kutu.transform, new Vector2(0.5f, 0f), new Vector2(-170, 95), new Vector2(280, 100), Renkler.Kirmizi, Metin.Sil);
         evet.onClick.AddListener(liste.sıfırlama);
@@ -107,27 +107,27 @@ public static class LevelListesiParcasi
 
     private static Button LevelButonu(Transform parent, int levelId, Vector2 konum, LevelListesi liste, int buildIndeksi)
     {
-        var go = Parts.Panel("Level" + levelId, parent, new Vector2(0.5f, 0.5f), konum, ButonBoyutu, Renkler.Mavi, 28);
+        var go = Parcalar.Panel("Level" + levelId, parent, new Vector2(0.5f, 0.5f), konum, ButonBoyutu, Renkler.Mavi, 28);
         var buton = go.AddComponent<Button>();
         // Only level 1 starts enabled; the list enables the rest as they unlock.
         buton.interactable = levelId == 1;
         buton.onClick.AddListener(() => liste.levelAc(buildIndeksi));
 
         var numara = GameObject.CreateUI("Numara", go.transform);
-        Parts.Rect(numara).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 22), new Vector2(150, 110));
+        Parcalar.Dikdortgen(numara).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 22), new Vector2(150, 110));
         numara.AddComponent(new Text { text = levelId.ToString(System.Globalization.CultureInfo.InvariantCulture), fontSize = 84, bold = true, color = Renkler.Yazi });
 
         var yildizlar = GameObject.CreateUI("Yildizlar", go.transform);
-        Parts.Rect(yildizlar).Place(new Vector2(0.5f, 0f), new Vector2(0, 34), new Vector2(150, 44));
+        Parcalar.Dikdortgen(yildizlar).Place(new Vector2(0.5f, 0f), new Vector2(0, 34), new Vector2(150, 44));
         for (int s = 0; s < 3; s++)
         {
             var y = GameObject.CreateUI("Yildiz" + (s + 1), yildizlar.transform);
-            Parts.Rect(y).Place(new Vector2(0.5f, 0.5f), new Vector2((s - 1) * 46, s == 1 ? 6 : 0), new Vector2(42, 42));
+            Parcalar.Dikdortgen(y).Place(new Vector2(0.5f, 0.5f), new Vector2((s - 1) * 46, s == 1 ? 6 : 0), new Vector2(42, 42));
             y.AddComponent(new Image { shape = ImageShape.Star, color = Renkler.KazanilmamisYildiz, raycastTarget = false });
         }
 
         var kilit = GameObject.CreateUI("Kilit", go.transform);
-        Parts.Rect(kilit).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 22), new Vector2(70, 70));
+        Parcalar.Dikdortgen(kilit).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 22), new Vector2(70, 70));
         kilit.AddComponent(new Image { shape = ImageShape.Icon, icon = IconKind.Lock, color = Renkler.Yazi, raycastTarget = false });
 
         go.AddComponent(new KilitGorunumu { buton = buton, kilit = kilit, numara = numara });
@@ -138,7 +138,7 @@ public static class LevelListesiParcasi
     /// <summary>A small watch button on the level button's corner, shown while the level has a best run saved.</summary>
     private static void IzleButonu(GameObject levelButonu, LevelListesi liste, int buildIndeksi)
     {
-        var b = Parts.Button("Izle", levelButonu.transform, new Vector2(1f, 1f), new Vector2(-14, -14), new Vector2(64, 64), Renkler.Sari, icon: IconKind.Play);
+        var b = Parcalar.Dugme("Izle", levelButonu.transform, new Vector2(1f, 1f), new Vector2(-14, -14), new Vector2(64, 64), Renkler.Sari, icon: IconKind.Play);
         b.GetComponent<Image>()!.cornerRadius = 32;
         var tutucu = levelButonu.AddComponent(new Replays.IzleDugmesi { sahneBul = () => liste.levelAdi(buildIndeksi), dugme = b.gameObject });
         b.onClick.AddListener(tutucu.Izle);

@@ -35,7 +35,7 @@ public static class LevelSahnesi
 
         scene.environment.skyTop = Color.FromBytes(70, 130, 210);
         scene.environment.skyHorizon = Color.FromBytes(206, 228, 246);
-        Parts.Sun(scene, new Vector3(52, -38, 0));
+        Parcalar.Gunes(scene, new Vector3(52, -38, 0));
         new GameObject("GameManager", scene).AddComponent(bilesenler.GecisYap());
 
         var nesneler = ParkurParcalari.Kur(scene, parkur, level.Kategori.Ayarlar.Parametreler);
@@ -49,7 +49,7 @@ public static class LevelSahnesi
 
     internal static GameObject Engel(Scene scene, string ad, Vector3 merkez, Vector3 boyut, Color renk, string etiket)
     {
-        var go = Parts.Box(ad, merkez, boyut, renk, parent: scene);
+        var go = Parcalar.Kutu(ad, merkez, boyut, renk, parent: scene);
         go.tag = etiket;
         go.AddComponent(new Rigidbody { bodyType = RigidbodyType.Static });
         go.AddComponent<BoxCollider>();
@@ -61,14 +61,14 @@ public static class LevelSahnesi
         var kapi = new GameObject("Bitis", scene);
         kapi.transform.localPosition = new Vector3(0, 0, z);
         foreach (int yan in new[] { -1, 1 })
-            Parts.Shape("Direk", PrimitiveShape.Cylinder, new Vector3(yan * 4.2f, 1.6f, 0), new Vector3(0.35f, 3.2f, 0.35f), Color.FromBytes(240, 240, 240), kapi.transform);
+            Parcalar.Sekil("Direk", PrimitiveShape.Cylinder, new Vector3(yan * 4.2f, 1.6f, 0), new Vector3(0.35f, 3.2f, 0.35f), Color.FromBytes(240, 240, 240), kapi.transform);
         for (int i = 0; i < 8; i++)
-            Parts.Box("Kare" + i, new Vector3(-3.675f + i * 1.05f, 3.1f, 0), new Vector3(1.05f, 0.5f, 0.12f), i % 2 == 0 ? Color.White : Color.FromBytes(20, 20, 24), parent: kapi.transform);
+            Parcalar.Kutu("Kare" + i, new Vector3(-3.675f + i * 1.05f, 3.1f, 0), new Vector3(1.05f, 0.5f, 0.12f), i % 2 == 0 ? Color.White : Color.FromBytes(20, 20, 24), parent: kapi.transform);
         var tetik = new GameObject("BitisTetigi", kapi.transform) { tag = etiket };
         tetik.transform.localPosition = new Vector3(0, 1, 1.5f);
         tetik.AddComponent(new Rigidbody { bodyType = RigidbodyType.Static });
         tetik.AddComponent(new BoxCollider { size = new Vector3(8f, 2f, 2f), isTrigger = true });
-        Parts.Slab("BitisCizgisi", new Vector3(0, 0, z), new Vector2(8f, 0.6f), Color.White, 0.02f, scene, topY: 0.012f);
+        Parcalar.Levha("BitisCizgisi", new Vector3(0, 0, z), new Vector2(8f, 0.6f), Color.White, 0.02f, scene, topY: 0.012f);
         return kapi;
     }
 
@@ -125,14 +125,14 @@ public static class LevelSahnesi
 
     private static LevelNesneleri Arayuz(Scene scene, LevelGirdisi level, GameObject arac, LevelKontrolcusuBilgisi bilgi, ParkurVerisi parkur, ParkurNesneleri nesneler, Replays.SurusKaydi? izlenen)
     {
-        var canvas = Parts.Canvas(scene);
+        var canvas = Parcalar.Tuval(scene);
         var flas = RehberArayuzu.Flas(canvas.transform);
-        var sureKutusu = Parts.Panel("SureKutusu", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(260, 100), Renkler.Panel, 30);
+        var sureKutusu = Parcalar.Panel("SureKutusu", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(260, 100), Renkler.Panel, 30);
         var saat = GameObject.CreateUI("Saat", sureKutusu.transform);
-        Parts.Rect(saat).Place(new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(56, 56));
+        Parcalar.Dikdortgen(saat).Place(new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(56, 56));
         var saatIkonu = saat.AddComponent(new Image { shape = ImageShape.Icon, icon = IconKind.Clock, lineWidth = 7, color = Renkler.Sari, raycastTarget = false });
         var sureText = GameObject.CreateUI("SureText", sureKutusu.transform);
-        Parts.Rect(sureText).Stretch(90, 0, 10, 0);
+        Parcalar.Dikdortgen(sureText).Stretch(90, 0, 10, 0);
         var sure = sureText.AddComponent(new Text { fontSize = 64, bold = true, color = Renkler.Yazi });
         Text? amacYazisi = null;
         // Only the base car's time star depends on the countdown: there it says what the time is for.
@@ -140,20 +140,20 @@ public static class LevelSahnesi
         {
             // A tab hanging from the countdown's box, on the same dark ground, in the clock's yellow; it ends above
             // the task line.
-            var amac = Parts.Panel("SureAmaci", sureKutusu.transform, new Vector2(0.5f, 0f), new Vector2(0, -26), new Vector2(340, 46), Renkler.Panel, 20);
+            var amac = Parcalar.Panel("SureAmaci", sureKutusu.transform, new Vector2(0.5f, 0f), new Vector2(0, -26), new Vector2(340, 46), Renkler.Panel, 20);
             amac.GetComponent<Image>()!.raycastTarget = false;
-            amacYazisi = Parts.Label("Yazi", amac.transform, Metinler.Al(Metin.SureYildizIcin), 34, Renkler.Sari, bold: true);
+            amacYazisi = Parcalar.Yazi("Yazi", amac.transform, Metinler.Al(Metin.SureYildizIcin), 34, Renkler.Sari, bold: true);
             amacYazisi.raycastTarget = false;
         }
 
         var bilgiText = GameObject.CreateUI("LevelAdi", canvas.transform);
-        Parts.Rect(bilgiText).Place(new Vector2(0f, 1f), new Vector2(220, -60), new Vector2(400, 70));
+        Parcalar.Dikdortgen(bilgiText).Place(new Vector2(0f, 1f), new Vector2(220, -60), new Vector2(400, 70));
         bilgiText.AddComponent(new Text { text = Metinler.Bicimle(Metin.LevelBasligi, Metinler.Al(level.Kategori.AdMetni), level.LevelId), fontSize = 44, bold = true, color = Renkler.Yazi, alignment = TextAnchor.MiddleLeft, shadowColor = Color.Black.WithAlpha(0.6f) });
 
         var hakem = bilgi.Hakem;
         hakem.hakText = ParkurArayuzu.Haklar(canvas.transform);
         if (hakem is BelirtecliParkHakemi belirtecli) belirtecli.belirtec.AddRange(ParkurArayuzu.Belirtecler(canvas.transform, belirtecli.GorevSayisi));
-        var duraklat = Parts.Button("AyarLogo", canvas.transform, new Vector2(1f, 1f), new Vector2(-100, -75), new Vector2(130, 110), Renkler.Panel, icon: IconKind.Pause);
+        var duraklat = Parcalar.Dugme("AyarLogo", canvas.transform, new Vector2(1f, 1f), new Vector2(-100, -75), new Vector2(130, 110), Renkler.Panel, icon: IconKind.Pause);
         duraklat.onClick.AddListener(hakem.AyarLogo);
 
         // The pause panel is made first so the keyboard's pause and resume keys can reach its button; it joins the
@@ -223,9 +223,9 @@ public static class LevelSahnesi
     /// <summary>The autopilot's badge beside the countdown, hidden until it drives.</summary>
     private static void OtopilotRozeti(Transform canvas, Otopilot otopilot, GameObject bolumSonu)
     {
-        var kutu = Parts.Panel("OtopilotRozeti", canvas, new Vector2(0.5f, 1f), new Vector2(330, -70), new Vector2(330, 72), Renkler.Mavi, 34);
+        var kutu = Parcalar.Panel("OtopilotRozeti", canvas, new Vector2(0.5f, 1f), new Vector2(330, -70), new Vector2(330, 72), Renkler.Mavi, 34);
         kutu.GetComponent<Image>()!.raycastTarget = false;
-        var yazi = Parts.Label("Yazi", kutu.transform, Metinler.Al(Metin.OtopilotRozeti), 40, Color.White, bold: true);
+        var yazi = Parcalar.Yazi("Yazi", kutu.transform, Metinler.Al(Metin.OtopilotRozeti), 40, Color.White, bold: true);
         yazi.raycastTarget = false;
         kutu.SetActive(false);
         canvas.gameObject.AddComponent(new Autopilot.OtopilotRozeti
@@ -245,26 +245,26 @@ public static class LevelSahnesi
     private static GameObject BolumSonuPaneli(Transform canvas, out Button sonraki, out Button tekrar, out Button menu)
     {
         var perde = GameObject.CreateUI("BolumSonu", canvas);
-        Parts.Rect(perde).Stretch();
+        Parcalar.Dikdortgen(perde).Stretch();
         perde.AddComponent(new Image { color = Color.Black.WithAlpha(0.55f) });
 
         // The star row doubles as the card behind the panel: as child 0 it is drawn before the buttons.
         var yildizlar = GameObject.CreateUI("Yildizlar", perde.transform);
-        Parts.Rect(yildizlar).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(980, 640));
+        Parcalar.Dikdortgen(yildizlar).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(980, 640));
         yildizlar.AddComponent(new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 48, color = Renkler.Panel, raycastTarget = false });
         for (int i = 0; i < 3; i++)
         {
             var y = GameObject.CreateUI("Yildiz" + (i + 1), yildizlar.transform);
-            Parts.Rect(y).Place(new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 200, i == 1 ? 134 : 110), new Vector2(i == 1 ? 190 : 150, i == 1 ? 190 : 150));
+            Parcalar.Dikdortgen(y).Place(new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 200, i == 1 ? 134 : 110), new Vector2(i == 1 ? 190 : 150, i == 1 ? 190 : 150));
             y.AddComponent(new Image { shape = ImageShape.Star, color = Renkler.KazanilmamisYildiz, raycastTarget = false });
         }
-        sonraki = Parts.Button("Sonraki", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(270, -170), new Vector2(230, 140), Renkler.Yesil, icon: IconKind.Next);
-        tekrar = Parts.Button("Tekrar", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(230, 140), Renkler.Mavi, icon: IconKind.Replay);
-        menu = Parts.Button("AnaMenu", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(-270, -170), new Vector2(230, 140), Renkler.PanelAcik, icon: IconKind.Home);
+        sonraki = Parcalar.Dugme("Sonraki", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(270, -170), new Vector2(230, 140), Renkler.Yesil, icon: IconKind.Next);
+        tekrar = Parcalar.Dugme("Tekrar", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(230, 140), Renkler.Mavi, icon: IconKind.Replay);
+        menu = Parcalar.Dugme("AnaMenu", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(-270, -170), new Vector2(230, 140), Renkler.PanelAcik, icon: IconKind.Home);
 
         // Between the stars and the buttons, with room for a title of two lines.
         var kart = GameObject.CreateUI("Baslik", perde.transform);
-        Parts.Rect(kart).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -25), new Vector2(900, 140));
+        Parcalar.Dikdortgen(kart).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -25), new Vector2(900, 140));
         kart.AddComponent(new Text { text = Metinler.Al(Metin.Tebrikler), fontSize = 80, bold = true, color = Renkler.Sari, shadowColor = Color.Black.WithAlpha(0.7f) });
         perde.SetActive(false);
         return perde;

@@ -16,11 +16,11 @@ public static class MenuEkranlari
     public static Button AnaEkran(Transform canvas, Menu.Menu m)
     {
         var ekran = MenuParcalari.Ekran("AnaEkran", canvas);
-        var sol = Parts.Panel("Sol", ekran.transform, new Vector2(0f, 0.5f), new Vector2(380, 0), new Vector2(640, 1200), Renkler.Gece.WithAlpha(0.78f), 0);
+        var sol = Parcalar.Panel("Sol", ekran.transform, new Vector2(0f, 0.5f), new Vector2(380, 0), new Vector2(640, 1200), Renkler.Gece.WithAlpha(0.78f), 0);
         sol.GetComponent<Image>()!.raycastTarget = false;
 
         var baslik = GameObject.CreateUI("Baslik", ekran.transform);
-        Parts.Rect(baslik).Place(new Vector2(0f, 1f), new Vector2(380, -150), new Vector2(600, 130));
+        Parcalar.Dikdortgen(baslik).Place(new Vector2(0f, 1f), new Vector2(380, -150), new Vector2(600, 130));
         baslik.AddComponent(new Text { text = Metinler.Al(Metin.OyunAdi), fontSize = 110, bold = true, color = Renkler.Sari, shadowColor = Color.Black.WithAlpha(0.6f) });
         MenuParcalari.Ikon(ekran.transform, IconKind.Car, new Vector2(380, -255), 80, Renkler.Yazi, new Vector2(0f, 1f));
 
@@ -36,7 +36,7 @@ public static class MenuEkranlari
     {
         oyna = null!;
         var sutun = GameObject.CreateUI(ad, ekran);
-        Parts.Rect(sutun).Place(new Vector2(0f, 0.5f), new Vector2(380, -90), new Vector2(520, 600));
+        Parcalar.Dikdortgen(sutun).Place(new Vector2(0f, 0.5f), new Vector2(380, -90), new Vector2(520, 600));
         Action[] islemler = { m.baslama, m.AyarSecim, m.moreGame, m.Quit };
         IconKind[] ikonlar = { IconKind.Play, IconKind.Settings, IconKind.Star, IconKind.Close };
         Color[] renkler = { Renkler.Yesil, Renkler.Mavi, Renkler.PanelAcik, Renkler.Kirmizi };
@@ -102,7 +102,7 @@ public static class MenuEkranlari
     {
         var ekran = MenuParcalari.Ekran("Ayarlar", canvas, Perde);
         MenuParcalari.Baslik(ekran.transform, Metin.Ayarlar);
-        var panel = Parts.Panel("Panel", ekran.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(1100, 760), Renkler.Panel, 40);
+        var panel = Parcalar.Panel("Panel", ekran.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(1100, 760), Renkler.Panel, 40);
         sesler.carpmaSlider = Kaydirici(panel.transform, "EfektSlider", new Vector2(0, 265), IconKind.Sound, sesler);
         sesler.muzikSlider = Kaydirici(panel.transform, "MuzikSlider", new Vector2(0, 125), IconKind.Music, sesler);
         // A moved slider is saved at once, each to its own key (the store writes once a frame), so the next level
@@ -129,7 +129,7 @@ public static class MenuEkranlari
 
     private static Button Kart(Transform ekran, string ad, Vector2 konum, Color renk, IconKind ikon, Vector2? boyut = null)
     {
-        var b = Parts.Button(ad, ekran, new Vector2(0.5f, 0.5f), konum, boyut ?? new Vector2(560, 560), renk);
+        var b = Parcalar.Dugme(ad, ekran, new Vector2(0.5f, 0.5f), konum, boyut ?? new Vector2(560, 560), renk);
         b.GetComponent<Image>()!.cornerRadius = 48;
         MenuParcalari.Ikon(b.transform, ikon, new Vector2(0, 110), 170);
         return b;
@@ -138,12 +138,12 @@ public static class MenuEkranlari
     private static GameObject KartYazisi(Transform kart, string ad, Dil dil, Metin baslik, Metin alt)
     {
         var go = GameObject.CreateUI(ad, kart);
-        Parts.Rect(go).Stretch(20, 30, 20, 300);
+        Parcalar.Dikdortgen(go).Stretch(20, 30, 20, 300);
         var b = GameObject.CreateUI("Baslik", go.transform);
-        Parts.Rect(b).Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(500, 90));
+        Parcalar.Dikdortgen(b).Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(500, 90));
         b.AddComponent(new Text { text = Metinler.Al(baslik, dil), fontSize = 64, bold = true, color = Renkler.Yazi });
         var a = GameObject.CreateUI("Alt", go.transform);
-        Parts.Rect(a).Place(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(500, 100));
+        Parcalar.Dikdortgen(a).Place(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(500, 100));
         a.AddComponent(new Text { text = Metinler.Al(alt, dil), fontSize = 38, color = Renkler.Yazi.WithAlpha(0.85f) });
         return go;
     }
@@ -151,17 +151,17 @@ public static class MenuEkranlari
     private static void DilKartYazisi(Transform kart, Metin baslik, Metin alt)
     {
         var b = GameObject.CreateUI("Baslik", kart);
-        Parts.Rect(b).Place(new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(420, 90));
+        Parcalar.Dikdortgen(b).Place(new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(420, 90));
         MenuParcalari.DilYazisi("Yazi", b.transform, baslik, 60, Renkler.Yazi, bold: true);
         var a = GameObject.CreateUI("Alt", kart);
-        Parts.Rect(a).Place(new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(420, 70));
+        Parcalar.Dikdortgen(a).Place(new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(420, 70));
         MenuParcalari.DilYazisi("Yazi", a.transform, alt, 38, Renkler.Yazi.WithAlpha(0.85f));
     }
 
     private static GameObject AyarYazisi(Transform panel, string ad, string yazi, float y)
     {
         var go = GameObject.CreateUI(ad, panel);
-        Parts.Rect(go).Place(new Vector2(0.5f, 0.5f), new Vector2(-120, y), new Vector2(760, 70));
+        Parcalar.Dikdortgen(go).Place(new Vector2(0.5f, 0.5f), new Vector2(-120, y), new Vector2(760, 70));
         go.AddComponent(new Text { text = yazi, fontSize = 50, bold = true, color = Renkler.Yazi, alignment = TextAnchor.MiddleLeft });
         return go;
     }
@@ -169,16 +169,16 @@ public static class MenuEkranlari
     private static Slider Kaydirici(Transform panel, string ad, Vector2 konum, IconKind ikon, Sesler sesler)
     {
         MenuParcalari.Ikon(panel, ikon, konum + new Vector2(-430, 0), 80, Renkler.Sari);
-        var iz = Parts.Panel(ad, panel, new Vector2(0.5f, 0.5f), konum + new Vector2(60, 0), new Vector2(760, 36), Renkler.PanelAcik, 18);
-        var dolgu = Parts.Panel("Dolgu", iz.transform, new Vector2(0f, 0f), Vector2.Zero, Vector2.Zero, Renkler.Sari, 18);
+        var iz = Parcalar.Panel(ad, panel, new Vector2(0.5f, 0.5f), konum + new Vector2(60, 0), new Vector2(760, 36), Renkler.PanelAcik, 18);
+        var dolgu = Parcalar.Panel("Dolgu", iz.transform, new Vector2(0f, 0f), Vector2.Zero, Vector2.Zero, Renkler.Sari, 18);
         dolgu.GetComponent<Image>()!.raycastTarget = false;
-        Parts.Rect(dolgu).Stretch();
+        Parcalar.Dikdortgen(dolgu).Stretch();
         var tutamakAlani = GameObject.CreateUI("TutamakAlani", iz.transform);
-        Parts.Rect(tutamakAlani).Stretch();
+        Parcalar.Dikdortgen(tutamakAlani).Stretch();
         var tutamak = GameObject.CreateUI("Tutamak", tutamakAlani.transform);
-        Parts.Rect(tutamak).Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(76, 76));
+        Parcalar.Dikdortgen(tutamak).Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(76, 76));
         tutamak.AddComponent(new Image { shape = ImageShape.Circle, color = Color.White, raycastTarget = false });
-        var slider = iz.AddComponent(new Slider { minValue = 0, maxValue = 1, fillRect = Parts.Rect(dolgu), handleRect = Parts.Rect(tutamak) });
+        var slider = iz.AddComponent(new Slider { minValue = 0, maxValue = 1, fillRect = Parcalar.Dikdortgen(dolgu), handleRect = Parcalar.Dikdortgen(tutamak) });
         slider.SetValueWithoutNotify(0);
         slider.onValueChanged.AddListener(_ => sesler.UpdateSound());
         return slider;

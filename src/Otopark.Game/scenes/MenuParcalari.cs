@@ -13,7 +13,7 @@ public static class MenuParcalari
     public static Text DilYazisi(string ad, Transform parent, Metin anahtar, float fontSize, Color renk, bool bold = false)
     {
         var go = GameObject.CreateUI(ad, parent);
-        Parts.Rect(go).Stretch();
+        Parcalar.Dikdortgen(go).Stretch();
         var yazi = go.AddComponent(new Text { text = Metinler.Al(anahtar), fontSize = fontSize, color = renk, bold = bold });
         go.AddComponent(new DilEtiketi { yazi = yazi, anahtar = anahtar });
         return yazi;
@@ -22,10 +22,10 @@ public static class MenuParcalari
     /// <summary>A button whose caption follows the language.</summary>
     public static Button DilButonu(string ad, Transform parent, Vector2 anchor, Vector2 konum, Vector2 boyut, Color renk, Metin anahtar, IconKind ikon = IconKind.None)
     {
-        var b = Parts.Button(ad, parent, anchor, konum, boyut, renk);
+        var b = Parcalar.Dugme(ad, parent, anchor, konum, boyut, renk);
         var yaziAlani = GameObject.CreateUI("Yazi", b.transform);
         float ikonPayi = ikon == IconKind.None ? 0 : boyut.Y * 0.9f;
-        Parts.Rect(yaziAlani).Stretch(ikonPayi, 0, 0, 0);
+        Parcalar.Dikdortgen(yaziAlani).Stretch(ikonPayi, 0, 0, 0);
         DilYazisi("Label", yaziAlani.transform, anahtar, boyut.Y * 0.4f, Color.White, bold: true);
         if (ikon != IconKind.None) Ikon(b.transform, ikon, new Vector2(boyut.Y * 0.6f, 0), boyut.Y * 0.5f, anchor: new Vector2(0, 0.5f));
         return b;
@@ -34,10 +34,10 @@ public static class MenuParcalari
     /// <summary>A button with a caption of one language: one object per language is shown or hidden by the menu.</summary>
     public static Button YaziliButon(string ad, Transform parent, Vector2 anchor, Vector2 konum, Vector2 boyut, Color renk, string yazi, IconKind ikon)
     {
-        var b = Parts.Button(ad, parent, anchor, konum, boyut, renk);
+        var b = Parcalar.Dugme(ad, parent, anchor, konum, boyut, renk);
         var yaziAlani = GameObject.CreateUI("Yazi", b.transform);
-        Parts.Rect(yaziAlani).Stretch(boyut.Y * 0.9f, 0, 0, 0);
-        Parts.Label("Label", yaziAlani.transform, yazi, boyut.Y * 0.4f, Color.White, TextAnchor.MiddleLeft, bold: true);
+        Parcalar.Dikdortgen(yaziAlani).Stretch(boyut.Y * 0.9f, 0, 0, 0);
+        Parcalar.Yazi("Label", yaziAlani.transform, yazi, boyut.Y * 0.4f, Color.White, TextAnchor.MiddleLeft, bold: true);
         Ikon(b.transform, ikon, new Vector2(boyut.Y * 0.55f, 0), boyut.Y * 0.5f, anchor: new Vector2(0, 0.5f));
         return b;
     }
@@ -45,14 +45,14 @@ public static class MenuParcalari
     public static Image Ikon(Transform parent, IconKind ikon, Vector2 konum, float boyut, Color? renk = null, Vector2? anchor = null, string ad = "Ikon")
     {
         var go = GameObject.CreateUI(ad, parent);
-        Parts.Rect(go).Place(anchor ?? new Vector2(0.5f, 0.5f), konum, new Vector2(boyut, boyut));
+        Parcalar.Dikdortgen(go).Place(anchor ?? new Vector2(0.5f, 0.5f), konum, new Vector2(boyut, boyut));
         return go.AddComponent(new Image { shape = ImageShape.Icon, icon = ikon, color = renk ?? Color.White, raycastTarget = false });
     }
 
     /// <summary>The round back button in a screen's upper left corner.</summary>
     public static Button GeriButonu(Transform ekran, Action geri, string ad = "Geri")
     {
-        var b = Parts.Button(ad, ekran, new Vector2(0f, 1f), new Vector2(100, -100), new Vector2(110, 110), Renkler.PanelAcik, icon: IconKind.Back);
+        var b = Parcalar.Dugme(ad, ekran, new Vector2(0f, 1f), new Vector2(100, -100), new Vector2(110, 110), Renkler.PanelAcik, icon: IconKind.Back);
         b.GetComponent<Image>()!.shape = ImageShape.Circle;
         b.onClick.AddListener(geri);
         return b;
@@ -61,7 +61,7 @@ public static class MenuParcalari
     /// <summary>A large round arrow at the left or right edge.</summary>
     public static Button OkButonu(string ad, Transform parent, bool sag, Action bas, float y = 0, float kenar = 150, float boyut = 150)
     {
-        var b = Parts.Button(ad, parent, new Vector2(sag ? 1f : 0f, 0.5f), new Vector2(sag ? -kenar : kenar, y), new Vector2(boyut, boyut), Renkler.Sari, icon: sag ? IconKind.ArrowRight : IconKind.ArrowLeft);
+        var b = Parcalar.Dugme(ad, parent, new Vector2(sag ? 1f : 0f, 0.5f), new Vector2(sag ? -kenar : kenar, y), new Vector2(boyut, boyut), Renkler.Sari, icon: sag ? IconKind.ArrowRight : IconKind.ArrowLeft);
         b.GetComponent<Image>()!.shape = ImageShape.Circle;
         b.onClick.AddListener(bas);
         return b;
@@ -71,7 +71,7 @@ public static class MenuParcalari
     public static GameObject Ekran(string ad, Transform canvas, Color? perde = null)
     {
         var go = GameObject.CreateUI(ad, canvas);
-        Parts.Rect(go).Stretch();
+        Parcalar.Dikdortgen(go).Stretch();
         if (perde is { } p) go.AddComponent(new Image { color = p, raycastTarget = true });
         return go;
     }
@@ -80,7 +80,7 @@ public static class MenuParcalari
     public static void Baslik(Transform ekran, Metin anahtar, float y = -200)
     {
         var alan = GameObject.CreateUI("Baslik", ekran);
-        Parts.Rect(alan).Place(new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(1300, 110));
+        Parcalar.Dikdortgen(alan).Place(new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(1300, 110));
         DilYazisi("Yazi", alan.transform, anahtar, 76, Renkler.Yazi, bold: true).shadowColor = Color.Black.WithAlpha(0.6f);
     }
 }

@@ -22,11 +22,11 @@ public static class MenuVitrini
     {
         scene.environment.skyTop = Color.FromBytes(40, 70, 130);
         scene.environment.skyHorizon = Color.FromBytes(150, 180, 220);
-        Parts.Camera("MenuKamerasi", new Vector3(0, 2.9f, -8.4f), new Vector3(17, 0, 0), 40f, scene);
-        Parts.Sun(scene, new Vector3(48, -35, 0));
-        Parts.Slab("Zemin", new Vector3(0, 0, 20), new Vector2(240, 240), Parts.Asphalt, 0.2f, scene);
+        Parcalar.Kamera("MenuKamerasi", new Vector3(0, 2.9f, -8.4f), new Vector3(17, 0, 0), 40f, scene);
+        Parcalar.Gunes(scene, new Vector3(48, -35, 0));
+        Parcalar.Levha("Zemin", new Vector3(0, 0, 20), new Vector2(240, 240), Parcalar.Asfalt, 0.2f, scene);
         for (int i = -3; i <= 3; i++)
-            Parts.Slab("Cizgi" + (i + 3), new Vector3(i * 3.2f + 1.6f, 0, 9), new Vector2(0.14f, 5.5f), Color.FromBytes(230, 230, 230), 0.02f, scene, topY: 0.012f);
+            Parcalar.Levha("Cizgi" + (i + 3), new Vector3(i * 3.2f + 1.6f, 0, 9), new Vector2(0.14f, 5.5f), Color.FromBytes(230, 230, 230), 0.02f, scene, topY: 0.012f);
         foreach (var (x, z, yon, renk) in new[] { (-8.2f, 9f, 0f, Color.FromBytes(40, 90, 170)), (8.4f, 9.5f, 0f, Color.FromBytes(230, 230, 236)), (-4.8f, 9.2f, 180f, Color.FromBytes(60, 60, 66)), (11.6f, 9f, 180f, Color.FromBytes(200, 150, 40)) })
         {
             var park = new GameObject("ParkEtmis", scene);
@@ -36,13 +36,13 @@ public static class MenuVitrini
         }
         float[] koniler = { -7.8f, -5.2f, 5.2f, 7.8f };
         for (int i = 0; i < koniler.Length; i++)
-            Parts.Shape("Koni" + i, PrimitiveShape.Cone, new Vector3(koniler[i], 0.35f, 4.2f), new Vector3(0.4f, 0.7f, 0.4f), Color.FromBytes(250, 120, 20), scene);
+            Parcalar.Sekil("Koni" + i, PrimitiveShape.Cone, new Vector3(koniler[i], 0.35f, 4.2f), new Vector3(0.4f, 0.7f, 0.4f), Color.FromBytes(250, 120, 20), scene);
 
         var stand = new GameObject("Stand", scene);
         stand.transform.localPosition = new Vector3(0, 0, 0);
         stand.AddComponent<DonenStand>();
-        Parts.Shape("Disk", PrimitiveShape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(6.4f, 0.12f, 6.4f), Color.FromBytes(210, 214, 222), stand.transform);
-        Parts.Shape("Kenar", PrimitiveShape.Cylinder, new Vector3(0, 0.03f, 0), new Vector3(6.8f, 0.06f, 6.8f), Renkler.Sari, stand.transform);
+        Parcalar.Sekil("Disk", PrimitiveShape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(6.4f, 0.12f, 6.4f), Color.FromBytes(210, 214, 222), stand.transform);
+        Parcalar.Sekil("Kenar", PrimitiveShape.Cylinder, new Vector3(0, 0.03f, 0), new Vector3(6.8f, 0.06f, 6.8f), Renkler.Sari, stand.transform);
 
         var araclar = Araclar(stand.transform, AracKategorisi.Yollar);
 
@@ -55,7 +55,7 @@ public static class MenuVitrini
         antrenman.transform.localPosition = new Vector3(0, 0.04f, 6f);
         antrenman.transform.localScale = Vector3.One * 0.85f;
         antrenman.AddComponent(new DonenStand { hiz = 14f });
-        Parts.Shape("Disk", PrimitiveShape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(7.2f, 0.12f, 7.2f), Color.FromBytes(196, 202, 214), antrenman.transform);
+        Parcalar.Sekil("Disk", PrimitiveShape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(7.2f, 0.12f, 7.2f), Color.FromBytes(196, 202, 214), antrenman.transform);
         Gosterim("Antrenman1", antrenman.transform, AracKategorisi.Antrenman.Ayarlar, new Vector3(-1.4f, 0, 0), 0).SetActive(true);
         Gosterim("Antrenman2", antrenman.transform, AracKategorisi.Antrenman2.Ayarlar, new Vector3(1.4f, 0, 0), 180).SetActive(true);
         antrenman.SetActive(false);

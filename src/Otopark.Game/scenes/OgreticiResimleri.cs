@@ -57,14 +57,14 @@ public static class OgreticiResimleri
     private static void Sekil(Transform r, string ad, ImageShape sekil, Vector2 konum, Vector2 boyut, Color renk)
     {
         var go = GameObject.CreateUI(ad, r);
-        Parts.Rect(go).Place(new Vector2(0.5f, 0.5f), konum, boyut);
+        Parcalar.Dikdortgen(go).Place(new Vector2(0.5f, 0.5f), konum, boyut);
         go.AddComponent(new Image { shape = sekil, color = renk, cornerRadius = Math.Min(boyut.X, boyut.Y) * 0.3f, lineWidth = 8, raycastTarget = false });
     }
 
     private static void Yazi(Transform r, string ad, string yazi, Vector2 konum, float boyut, Color renk)
     {
         var go = GameObject.CreateUI(ad, r);
-        Parts.Rect(go).Place(new Vector2(0.5f, 0.5f), konum, new Vector2(160, boyut * 1.4f));
+        Parcalar.Dikdortgen(go).Place(new Vector2(0.5f, 0.5f), konum, new Vector2(160, boyut * 1.4f));
         go.AddComponent(new Text { text = yazi, fontSize = boyut, bold = true, color = renk });
     }
 }

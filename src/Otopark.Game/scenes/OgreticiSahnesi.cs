@@ -25,9 +25,9 @@ public static class OgreticiSahnesi
 
     public static OgreticiNesneleri Build(Scene scene)
     {
-        Parts.Sun(scene, new Vector3(50, -40, 0));
-        Parts.Slab("Cim", new Vector3(0, 0, 25), new Vector2(1600, 1600), Parts.Grass, 0.2f, scene, topY: -0.02f);
-        Parts.Slab("Asfalt", new Vector3(0, 0, 25), new Vector2(14, 72), Parts.Asphalt, 0.1f, scene);
+        Parcalar.Gunes(scene, new Vector3(50, -40, 0));
+        Parcalar.Levha("Cim", new Vector3(0, 0, 25), new Vector2(1600, 1600), Parcalar.Cim, 0.2f, scene, topY: -0.02f);
+        Parcalar.Levha("Asfalt", new Vector3(0, 0, 25), new Vector2(14, 72), Parcalar.Asfalt, 0.1f, scene);
         foreach (int yan in new[] { -1, 1 })
             LevelSahnesi.Engel(scene, "Bariyer", new Vector3(yan * 7.4f, 0.45f, 25), new Vector3(0.4f, 0.9f, 72), Color.FromBytes(220, 220, 225), "engel");
 
@@ -44,7 +44,7 @@ public static class OgreticiSahnesi
         for (int c = 0; c < 2; c++)
         {
             var hedef = ogretmen.bilgilendiriciler[c * 2].transform.position;
-            var kam = Parts.Camera("BilgiKamerasi" + c, hedef + new Vector3(9, 5, -6), Vector3.Zero, 50f, scene);
+            var kam = Parcalar.Kamera("BilgiKamerasi" + c, hedef + new Vector3(9, 5, -6), Vector3.Zero, 50f, scene);
             kam.tag = "Untagged";
             kam.GetComponent<Camera>()!.depth = 5;
             kam.transform.LookAt(hedef + new Vector3(0, 1, 0));
@@ -52,11 +52,11 @@ public static class OgreticiSahnesi
             ogretmen.kameralar.Add(kam);
         }
 
-        var canvas = Parts.Canvas(scene);
+        var canvas = Parcalar.Tuval(scene);
         var diger = GameObject.CreateUI("DigerPaneller", canvas.transform);
-        Parts.Rect(diger).Stretch();
+        Parcalar.Dikdortgen(diger).Stretch();
         // Pause at the top right as in a level; it hides with the controls while an info panel is open.
-        var duraklat = Parts.Button("AyarLogo", diger.transform, new Vector2(1f, 1f), new Vector2(-100, -75), new Vector2(130, 110), Renkler.Panel, icon: IconKind.Pause);
+        var duraklat = Parcalar.Dugme("AyarLogo", diger.transform, new Vector2(1f, 1f), new Vector2(-100, -75), new Vector2(130, 110), Renkler.Panel, icon: IconKind.Pause);
         duraklat.onClick.AddListener(ogretmen.Duraklat);
         var duraklatmaPaneli = ParkurArayuzu.DuraklatmaPaneli(scene, ogretmen.Devam, ogretmen.YenidenBasla, ogretmen.AnaMenu);
         var devam = duraklatmaPaneli.transform.Find("Devam")!.gameObject.GetComponent<Button>()!;
@@ -64,9 +64,9 @@ public static class OgreticiSahnesi
         var vites = SurusKontrolleri.Kur(diger.transform, surucu, duraklat, devam, yenidenBasla);
         ogretmen.duraklatmaPaneli = duraklatmaPaneli;
         // On a card of its own: the sky behind the top of the screen is as light as the text.
-        var ipucu = Parts.Panel("Ipucu", diger.transform, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(1300, 80), Renkler.Panel.WithAlpha(0.82f), 40);
+        var ipucu = Parcalar.Panel("Ipucu", diger.transform, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(1300, 80), Renkler.Panel.WithAlpha(0.82f), 40);
         ipucu.GetComponent<Image>()!.raycastTarget = false;
-        Parts.Label("Yazi", ipucu.transform, Metinler.Al(Metin.OgreticiIpucu), 42, Renkler.Yazi, bold: true).raycastTarget = false;
+        Parcalar.Yazi("Yazi", ipucu.transform, Metinler.Al(Metin.OgreticiIpucu), 42, Renkler.Yazi, bold: true).raycastTarget = false;
         ogretmen.digerPaneller = diger;
 
         Action[] kapatmalar = { ogretmen.geriGelme, ogretmen.geriGelme1, ogretmen.geriGelme2, ogretmen.geriGelme3 };
@@ -80,8 +80,8 @@ public static class OgreticiSahnesi
     {
         var isaret = new GameObject(ad, scene);
         isaret.transform.localPosition = konum;
-        Parts.Shape("Direk", PrimitiveShape.Cylinder, new Vector3(0, 1.2f, 0), new Vector3(0.5f, 2.4f, 0.5f), renk, isaret.transform).GetComponent<MeshRenderer>()!.unlit = true;
-        Parts.Slab("Halka", Vector3.Zero, new Vector2(3.2f, 3.2f), renk.WithAlpha(1f).Scaled(0.7f), 0.02f, isaret.transform, topY: 0.012f);
+        Parcalar.Sekil("Direk", PrimitiveShape.Cylinder, new Vector3(0, 1.2f, 0), new Vector3(0.5f, 2.4f, 0.5f), renk, isaret.transform).GetComponent<MeshRenderer>()!.unlit = true;
+        Parcalar.Levha("Halka", Vector3.Zero, new Vector2(3.2f, 3.2f), renk.WithAlpha(1f).Scaled(0.7f), 0.02f, isaret.transform, topY: 0.012f);
         // The trigger sits inside the marker, so hiding the marker also switches its trigger off.
         var tetik = new GameObject("Tetik", isaret.transform) { tag = etiket };
         tetik.transform.localPosition = new Vector3(0, 1, 0);
@@ -94,18 +94,18 @@ public static class OgreticiSahnesi
     private static GameObject BilgiPaneli(Transform canvas, int k, Action kapat)
     {
         var bilgi = Bilgiler[k];
-        var panel = Parts.Panel("BilgiPaneli" + k, canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1500, 700), Renkler.Panel, 40);
-        var serit = Parts.Panel("Serit", panel.transform, new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(1460, 12), bilgi.Renk, 6);
+        var panel = Parcalar.Panel("BilgiPaneli" + k, canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1500, 700), Renkler.Panel, 40);
+        var serit = Parcalar.Panel("Serit", panel.transform, new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(1460, 12), bilgi.Renk, 6);
         serit.GetComponent<Image>()!.raycastTarget = false;
 
-        var resim = Parts.Panel("Resim", panel.transform, new Vector2(0f, 0.5f), new Vector2(270, 40), new Vector2(420, 420), Renkler.Gece, 32);
+        var resim = Parcalar.Panel("Resim", panel.transform, new Vector2(0f, 0.5f), new Vector2(270, 40), new Vector2(420, 420), Renkler.Gece, 32);
         resim.GetComponent<Image>()!.raycastTarget = false;
         OgreticiResimleri.Ciz(k, resim.transform, bilgi.Renk);
 
         PanelYazisi(panel.transform, "Baslik", Metinler.Al(bilgi.Baslik), new Vector2(-60, -110), 100, 68, bilgi.Renk, bold: true);
         PanelYazisi(panel.transform, "Metin", Metinler.Al(bilgi.Aciklama), new Vector2(-60, -300), 260, 46, Renkler.Yazi);
 
-        var tamam = Parts.Button("Tamam", panel.transform, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(380, 100), Renkler.Yesil, Metinler.Al(Metin.Tamam));
+        var tamam = Parcalar.Dugme("Tamam", panel.transform, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(380, 100), Renkler.Yesil, Metinler.Al(Metin.Tamam));
         tamam.onClick.AddListener(kapat);
         panel.SetActive(false);
         return panel;
@@ -114,7 +114,7 @@ public static class OgreticiSahnesi
     private static void PanelYazisi(Transform panel, string ad, string yazi, Vector2 konum, float yukseklik, float boyut, Color renk, bool bold = false)
     {
         var go = GameObject.CreateUI(ad, panel);
-        Parts.Rect(go).Place(new Vector2(1f, 1f), new Vector2(konum.X - 440, konum.Y), new Vector2(880, yukseklik));
+        Parcalar.Dikdortgen(go).Place(new Vector2(1f, 1f), new Vector2(konum.X - 440, konum.Y), new Vector2(880, yukseklik));
         go.AddComponent(new Text { text = yazi, fontSize = boyut, color = renk, bold = bold, alignment = TextAnchor.MiddleLeft });
     }
 }

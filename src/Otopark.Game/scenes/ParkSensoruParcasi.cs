@@ -30,13 +30,13 @@ public static class ParkSensoruParcasi
 
     private static void Gosterge(Transform canvas, ParkSensoru sensor)
     {
-        var kutu = Parts.Panel("ParkSensoru", canvas, new Vector2(1f, 1f), new Vector2(-100, -420), new Vector2(130, 250), Renkler.Panel, 28);
+        var kutu = Parcalar.Panel("ParkSensoru", canvas, new Vector2(1f, 1f), new Vector2(-100, -420), new Vector2(130, 250), Renkler.Panel, 28);
         kutu.GetComponent<Image>()!.raycastTarget = false;
         var arac = GameObject.CreateUI("Arac", kutu.transform);
-        Parts.Rect(arac).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44, 84));
+        Parcalar.Dikdortgen(arac).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44, 84));
         arac.AddComponent(new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 12, color = Color.White, raycastTarget = false });
         var cam = GameObject.CreateUI("Cam", arac.transform);
-        Parts.Rect(cam).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(34, 16));
+        Parcalar.Dikdortgen(cam).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(34, 16));
         cam.AddComponent(new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 5, color = Renkler.PanelAcik, raycastTarget = false });
         kutu.AddComponent(new ParkSensoruGostergesi
         {
@@ -54,7 +54,7 @@ public static class ParkSensoruParcasi
         {
             var c = GameObject.CreateUI(ad + i, kutu);
             float uzaklik = 97f - i * 17f;
-            Parts.Rect(c).Place(new Vector2(0.5f, 0.5f), new Vector2(0, yon * uzaklik), new Vector2(96f - i * 14f, 11));
+            Parcalar.Dikdortgen(c).Place(new Vector2(0.5f, 0.5f), new Vector2(0, yon * uzaklik), new Vector2(96f - i * 14f, 11));
             cubuklar[i] = c.AddComponent(new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 5, color = ParkSensoruGostergesi.Sonuk, raycastTarget = false });
         }
         return cubuklar;

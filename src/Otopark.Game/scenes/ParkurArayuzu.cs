@@ -11,12 +11,12 @@ public static class ParkurArayuzu
     /// <summary>The lives box at the top left; returns its number text.</summary>
     public static Text Haklar(Transform canvas)
     {
-        var kutu = Parts.Panel("Hak", canvas, new Vector2(0f, 1f), new Vector2(150, -150), new Vector2(220, 84), Renkler.Panel, 28);
+        var kutu = Parcalar.Panel("Hak", canvas, new Vector2(0f, 1f), new Vector2(150, -150), new Vector2(220, 84), Renkler.Panel, 28);
         var ikon = GameObject.CreateUI("Ikon", kutu.transform);
-        Parts.Rect(ikon).Place(new Vector2(0f, 0.5f), new Vector2(48, 0), new Vector2(60, 60));
+        Parcalar.Dikdortgen(ikon).Place(new Vector2(0f, 0.5f), new Vector2(48, 0), new Vector2(60, 60));
         ikon.AddComponent(new Image { shape = ImageShape.Icon, icon = IconKind.Car, color = Renkler.Kirmizi, raycastTarget = false });
         var go = GameObject.CreateUI("HakText", kutu.transform);
-        Parts.Rect(go).Stretch(90, 0, 10, 0);
+        Parcalar.Dikdortgen(go).Stretch(90, 0, 10, 0);
         return go.AddComponent(new Text { text = "3", fontSize = 58, bold = true, color = Renkler.Yazi, raycastTarget = false });
     }
 
@@ -24,15 +24,15 @@ public static class ParkurArayuzu
     public static List<GameObject> Belirtecler(Transform canvas, int gorevSayisi)
     {
         var kok = GameObject.CreateUI("Belirtecler", canvas);
-        Parts.Rect(kok).Place(new Vector2(0f, 1f), new Vector2(250, -240), new Vector2(420, 72));
+        Parcalar.Dikdortgen(kok).Place(new Vector2(0f, 1f), new Vector2(250, -240), new Vector2(420, 72));
         var list = new List<GameObject>();
         for (int k = 0; k <= gorevSayisi; k++)
         {
             bool son = k == gorevSayisi;
-            var b = Parts.Panel("Belirtec" + k, kok.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 72), son ? Renkler.Yesil : Renkler.Sari, 36);
+            var b = Parcalar.Panel("Belirtec" + k, kok.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 72), son ? Renkler.Yesil : Renkler.Sari, 36);
             b.GetComponent<Image>()!.raycastTarget = false;
             string yazi = son ? Metinler.Al(Metin.SonParkYeri) : Metinler.Bicimle(Metin.ParkYeri, k + 1, gorevSayisi);
-            Parts.Label("Yazi", b.transform, yazi, 38, son ? Color.White : Renkler.Gece, bold: true).raycastTarget = false;
+            Parcalar.Yazi("Yazi", b.transform, yazi, 38, son ? Color.White : Renkler.Gece, bold: true).raycastTarget = false;
             b.SetActive(k == 0);
             list.Add(b);
         }
@@ -63,16 +63,16 @@ public static class ParkurArayuzu
     /// </summary>
     public static Button PanelButonu(GameObject perde, string ad, Color renk, IconKind ikon, Action tikla, string? yazi = null)
     {
-        var b = Parts.Button(ad, perde.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, ButonBoyutu, renk, caption: yazi, icon: ikon);
+        var b = Parcalar.Dugme(ad, perde.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, ButonBoyutu, renk, caption: yazi, icon: ikon);
         // A word in place of an icon stays on one line in either language.
         if (yazi != null) b.transform.Find("Label")!.gameObject.GetComponent<Text>()!.fontSize = ButonYazisiBoyutu;
         b.onClick.AddListener(tikla);
         var butonlar = new List<RectTransform>();
         for (int i = 0; i < perde.transform.childCount; i++)
-            if (perde.transform.GetChild(i).gameObject.GetComponent<Button>() != null) butonlar.Add(Parts.Rect(perde.transform.GetChild(i).gameObject));
+            if (perde.transform.GetChild(i).gameObject.GetComponent<Button>() != null) butonlar.Add(Parcalar.Dikdortgen(perde.transform.GetChild(i).gameObject));
         for (int i = 0; i < butonlar.Count; i++)
             butonlar[i].anchoredPosition = new Vector2((i - (butonlar.Count - 1) / 2f) * ButonAraligi, -150);
-        var kart = Parts.Rect(perde.transform.Find("Kart")!.gameObject);
+        var kart = Parcalar.Dikdortgen(perde.transform.Find("Kart")!.gameObject);
         kart.sizeDelta = new Vector2(Math.Max(KartBoyutu.X, butonlar.Count * ButonAraligi + 80), KartBoyutu.Y);
         return b;
     }
@@ -86,15 +86,15 @@ public static class ParkurArayuzu
     private static GameObject Perde(ObjectPlace canvas, string ad, Metin baslik, Color baslikRengi, Metin aciklama)
     {
         var perde = GameObject.CreateUI(ad, canvas);
-        Parts.Rect(perde).Stretch();
+        Parcalar.Dikdortgen(perde).Stretch();
         perde.AddComponent(new Image { color = Color.Black.WithAlpha(0.55f) });
-        var kart = Parts.Panel("Kart", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 20), KartBoyutu, Renkler.Panel, 48);
+        var kart = Parcalar.Panel("Kart", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 20), KartBoyutu, Renkler.Panel, 48);
         kart.GetComponent<Image>()!.raycastTarget = false;
         var b = GameObject.CreateUI("Baslik", kart.transform);
-        Parts.Rect(b).Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(780, 110));
+        Parcalar.Dikdortgen(b).Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(780, 110));
         b.AddComponent(new Text { text = Metinler.Al(baslik), fontSize = 76, bold = true, color = baslikRengi, shadowColor = Color.Black.WithAlpha(0.7f), raycastTarget = false });
         var a = GameObject.CreateUI("Aciklama", kart.transform);
-        Parts.Rect(a).Place(new Vector2(0.5f, 1f), new Vector2(0, -210), new Vector2(760, 60));
+        Parcalar.Dikdortgen(a).Place(new Vector2(0.5f, 1f), new Vector2(0, -210), new Vector2(760, 60));
         a.AddComponent(new Text { text = Metinler.Al(aciklama), fontSize = 36, color = Renkler.Yazi, raycastTarget = false });
         perde.SetActive(false);
         return perde;

@@ -17,16 +17,16 @@ public static class ParkurHataSahnesi
         DevLog.Write($"level \"{level.SahneAdi}\" cannot be built: {hata.Message}");
         scene.environment.skyTop = Renkler.Gece;
         scene.environment.skyHorizon = Renkler.PanelAcik;
-        Parts.Camera("Kamera", new Vector3(0, 5, -10), new Vector3(15, 0, 0), parent: scene);
-        var canvas = Parts.Canvas(scene);
-        var kart = Parts.Panel("Hata", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(1000, 420), Renkler.Panel, 48);
+        Parcalar.Kamera("Kamera", new Vector3(0, 5, -10), new Vector3(15, 0, 0), parent: scene);
+        var canvas = Parcalar.Tuval(scene);
+        var kart = Parcalar.Panel("Hata", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(1000, 420), Renkler.Panel, 48);
         var baslik = GameObject.CreateUI("Baslik", kart.transform);
-        Parts.Rect(baslik).Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(940, 100));
+        Parcalar.Dikdortgen(baslik).Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(940, 100));
         baslik.AddComponent(new Text { text = Metinler.Al(Metin.BolumAcilamadi), fontSize = 68, bold = true, color = Renkler.Sari, raycastTarget = false });
         var aciklama = GameObject.CreateUI("Aciklama", kart.transform);
-        Parts.Rect(aciklama).Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(940, 80));
+        Parcalar.Dikdortgen(aciklama).Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(940, 80));
         aciklama.AddComponent(new Text { text = Metinler.Bicimle(Metin.ParkurDosyasiBozuk, Metinler.Al(level.Kategori.AdMetni), level.LevelId, hata.Dosya), fontSize = 34, color = Renkler.Yazi, wrap = true, raycastTarget = false });
-        Parts.Button("AnaMenu", kart.transform, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(230, 120), Renkler.Mavi, icon: IconKind.Home)
+        Parcalar.Dugme("AnaMenu", kart.transform, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(230, 120), Renkler.Mavi, icon: IconKind.Home)
             .onClick.AddListener(() => SceneManager.LoadScene("AnaMenu"));
     }
 }

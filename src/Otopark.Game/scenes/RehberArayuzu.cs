@@ -17,7 +17,7 @@ public static class RehberArayuzu
     public static Image Flas(Transform canvas)
     {
         var go = GameObject.CreateUI("Flas", canvas);
-        Parts.Rect(go).Stretch();
+        Parcalar.Dikdortgen(go).Stretch();
         var flas = go.AddComponent(new Image { color = Color.Clear, raycastTarget = false });
         go.SetActive(false);
         return flas;
@@ -50,36 +50,36 @@ public static class RehberArayuzu
         rehber.gorevYazilari.Add(Metinler.Al(Metin.BitisKapisi));
 
         // Under the countdown, clear of the lives and the task badge on the left and of the buttons on the right.
-        var satir = Parts.Panel("GorevSatiri", canvas, new Vector2(0.5f, 1f), new Vector2(0, -205), new Vector2(700, 64), Renkler.Panel.WithAlpha(0.82f), 32);
+        var satir = Parcalar.Panel("GorevSatiri", canvas, new Vector2(0.5f, 1f), new Vector2(0, -205), new Vector2(700, 64), Renkler.Panel.WithAlpha(0.82f), 32);
         satir.GetComponent<Image>()!.raycastTarget = false;
-        rehber.gorevYazisi = Parts.Label("Yazi", satir.transform, rehber.gorevYazilari[0], 36, Renkler.Yazi, bold: true);
+        rehber.gorevYazisi = Parcalar.Yazi("Yazi", satir.transform, rehber.gorevYazilari[0], 36, Renkler.Yazi, bold: true);
         rehber.gorevYazisi.raycastTarget = false;
 
         var halkaKutusu = GameObject.CreateUI("Bekleme", canvas);
-        Parts.Rect(halkaKutusu).Place(new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(110, 110));
+        Parcalar.Dikdortgen(halkaKutusu).Place(new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(110, 110));
         var zemin = GameObject.CreateUI("Zemin", halkaKutusu.transform);
-        Parts.Rect(zemin).Stretch();
+        Parcalar.Dikdortgen(zemin).Stretch();
         zemin.AddComponent(new Image { shape = ImageShape.Ring, lineWidth = 16, color = Color.Black.WithAlpha(0.45f), raycastTarget = false });
         var dolgu = GameObject.CreateUI("Dolgu", halkaKutusu.transform);
-        Parts.Rect(dolgu).Stretch();
+        Parcalar.Dikdortgen(dolgu).Stretch();
         rehber.halka = dolgu.AddComponent(new Image { shape = ImageShape.Ring, lineWidth = 16, color = Renkler.Yesil, fillAmount = 0, raycastTarget = false });
         rehber.halkaKutusu = halkaKutusu;
         halkaKutusu.SetActive(false);
 
         var ok = GameObject.CreateUI("KenarOku", canvas);
-        Parts.Rect(ok).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 110));
+        Parcalar.Dikdortgen(ok).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 110));
         var okZemini = GameObject.CreateUI("Zemin", ok.transform);
-        Parts.Rect(okZemini).Stretch();
+        Parcalar.Dikdortgen(okZemini).Stretch();
         okZemini.AddComponent(new Image { shape = ImageShape.Circle, color = Renkler.Panel.WithAlpha(0.85f), raycastTarget = false });
         var okIkonu = GameObject.CreateUI("Ok", ok.transform);
-        Parts.Rect(okIkonu).Stretch(18, 18, 18, 18);
+        Parcalar.Dikdortgen(okIkonu).Stretch(18, 18, 18, 18);
         okIkonu.AddComponent(new Image { shape = ImageShape.Icon, icon = IconKind.ArrowUp, color = Renkler.Sari, raycastTarget = false });
         rehber.kenarOku = (RectTransform)ok.transform;
         ok.SetActive(false);
 
         // "−1" just right of the lives box.
         var eksi = GameObject.CreateUI("HakEksildi", canvas);
-        Parts.Rect(eksi).Place(new Vector2(0f, 1f), new Vector2(330, -150), new Vector2(120, 84));
+        Parcalar.Dikdortgen(eksi).Place(new Vector2(0f, 1f), new Vector2(330, -150), new Vector2(120, 84));
         rehber.eksiBir = eksi.AddComponent(new Text { text = Metinler.Al(Metin.HakEksildi), fontSize = 60, bold = true, color = Renkler.Kirmizi, shadowColor = Color.Black.WithAlpha(0.7f), raycastTarget = false });
         eksi.SetActive(false);
         return rehber;

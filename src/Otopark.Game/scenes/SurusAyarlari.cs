@@ -24,7 +24,7 @@ public static class SurusAyarlari
     private static void Yazi(Transform panel, string ad, Metin metin, float y)
     {
         var go = GameObject.CreateUI(ad + "Yazisi", panel);
-        Parts.Rect(go).Place(new Vector2(0.5f, 0.5f), new Vector2(-120, y), new Vector2(760, 70));
+        Parcalar.Dikdortgen(go).Place(new Vector2(0.5f, 0.5f), new Vector2(-120, y), new Vector2(760, 70));
         MenuParcalari.DilYazisi("Yazi", go.transform, metin, 46, Renkler.Yazi, bold: true).alignment = TextAnchor.MiddleLeft;
     }
 
@@ -32,14 +32,14 @@ public static class SurusAyarlari
     internal static Button Anahtar(Transform panel, string ad, Metin metin, string anahtar, float y)
     {
         Yazi(panel, ad, metin, y);
-        var b = Parts.Button(ad, panel, new Vector2(0.5f, 0.5f), new Vector2(400, y), new Vector2(170, 84), Renkler.Yesil);
+        var b = Parcalar.Dugme(ad, panel, new Vector2(0.5f, 0.5f), new Vector2(400, y), new Vector2(170, 84), Renkler.Yesil);
         b.GetComponent<Image>()!.cornerRadius = 42;
         var topuz = GameObject.CreateUI("Topuz", b.transform);
-        Parts.Rect(topuz).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(68, 68));
+        Parcalar.Dikdortgen(topuz).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(68, 68));
         topuz.AddComponent(new Image { shape = ImageShape.Circle, color = Color.White, raycastTarget = false });
         var s = b.gameObject.AddComponent(new AyarAnahtari
         {
-            anahtar = anahtar, zemin = b.GetComponent<Image>()!, topuz = Parts.Rect(topuz),
+            anahtar = anahtar, zemin = b.GetComponent<Image>()!, topuz = Parcalar.Dikdortgen(topuz),
             acikRenk = Renkler.Yesil, kapaliRenk = Renkler.Gri,
         });
         b.onClick.AddListener(s.Degistir);
@@ -49,7 +49,7 @@ public static class SurusAyarlari
     private static void HizSecici(Transform panel, float y)
     {
         Yazi(panel, "DireksiyonHizi", Metin.DireksiyonHizi, y);
-        var b = Parts.Button("DireksiyonHizi", panel, new Vector2(0.5f, 0.5f), new Vector2(370, y), new Vector2(230, 84), Renkler.Mavi);
+        var b = Parcalar.Dugme("DireksiyonHizi", panel, new Vector2(0.5f, 0.5f), new Vector2(370, y), new Vector2(230, 84), Renkler.Mavi);
         b.GetComponent<Image>()!.cornerRadius = 42;
         var yazi = MenuParcalari.DilYazisi("Yazi", b.transform, Metin.DireksiyonNormal, 42, Renkler.Yazi, bold: true);
         var secici = b.gameObject.AddComponent(new DireksiyonHiziSecici { yazi = yazi.gameObject.GetComponent<DilEtiketi>()! });

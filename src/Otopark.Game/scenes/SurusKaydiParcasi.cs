@@ -48,7 +48,7 @@ public static class SurusKaydiParcasi
     {
         var b = MenuParcalari.DilButonu("Izle", bolumSonu.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -345), new Vector2(320, 96), Renkler.Mavi, Metin.Izle, IconKind.Play);
         // The card behind the panel grows downward to hold the button under the row; its stars keep their places.
-        var kart = Parts.Rect(bolumSonu.transform.Find("Yildizlar")!.gameObject);
+        var kart = Parcalar.Dikdortgen(bolumSonu.transform.Find("Yildizlar")!.gameObject);
         kart.sizeDelta += new Vector2(0, KartUzamasi);
         kart.anchoredPosition -= new Vector2(0, KartUzamasi / 2);
         for (int i = 0; i < kart.childCount; i++)
@@ -59,11 +59,11 @@ public static class SurusKaydiParcasi
 
     private static GameObject Rozet(Transform canvas, SurusOynatici oynatici)
     {
-        var kutu = Parts.Panel("Izleniyor", canvas, new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(520, 84), Renkler.Panel, 28);
+        var kutu = Parcalar.Panel("Izleniyor", canvas, new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(520, 84), Renkler.Panel, 28);
         var yazi = GameObject.CreateUI("Yazi", kutu.transform);
-        Parts.Rect(yazi).Stretch(20, 0, 150, 0);
+        Parcalar.Dikdortgen(yazi).Stretch(20, 0, 150, 0);
         MenuParcalari.DilYazisi("Yazi", yazi.transform, Metin.Izleniyor, 40, Renkler.Sari, bold: true);
-        var hiz = Parts.Button("Hiz", kutu.transform, new Vector2(1f, 0.5f), new Vector2(-70, 0), new Vector2(120, 68), Renkler.PanelAcik);
+        var hiz = Parcalar.Dugme("Hiz", kutu.transform, new Vector2(1f, 0.5f), new Vector2(-70, 0), new Vector2(120, 68), Renkler.PanelAcik);
         var hizYazisi = MenuParcalari.DilYazisi("Yazi", hiz.transform, Metin.IkiKat, 40, Renkler.Yazi, bold: true);
         hiz.onClick.AddListener(() =>
         {

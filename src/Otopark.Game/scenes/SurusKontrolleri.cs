@@ -60,11 +60,11 @@ public static class SurusKontrolleri
     private static Kontrol Direksiyon(Transform canvas, CarUserControl surucu)
     {
         var alan = GameObject.CreateUI("Direksiyon", canvas);
-        Parts.Rect(alan).Place(Vector2.Zero, new Vector2(290, 290), new Vector2(460, 460));
+        Parcalar.Dikdortgen(alan).Place(Vector2.Zero, new Vector2(290, 290), new Vector2(460, 460));
         alan.AddComponent(new Image { shape = ImageShape.Circle, color = Color.Black.WithAlpha(0.22f) });
 
         var teker = GameObject.CreateUI("Teker", alan.transform);
-        var tekerRect = Parts.Rect(teker).Stretch(14, 14, 14, 14);
+        var tekerRect = Parcalar.Dikdortgen(teker).Stretch(14, 14, 14, 14);
         teker.AddComponent(new Image { shape = ImageShape.Ring, lineWidth = 54, color = Jant, raycastTarget = false });
         Parca("IcKenar", teker.transform, new Image { shape = ImageShape.Ring, lineWidth = 5, color = JantAcik }, Vector2.Zero, new Vector2(330, 330));
         Parca("DisKenar", teker.transform, new Image { shape = ImageShape.Ring, lineWidth = 4, color = JantAcik }, Vector2.Zero, new Vector2(430, 430));
@@ -81,7 +81,7 @@ public static class SurusKontrolleri
     private static void Parca(string ad, Transform ust, Image resim, Vector2 konum, Vector2 boyut)
     {
         var go = GameObject.CreateUI(ad, ust);
-        Parts.Rect(go).Place(new Vector2(0.5f, 0.5f), konum, boyut);
+        Parcalar.Dikdortgen(go).Place(new Vector2(0.5f, 0.5f), konum, boyut);
         resim.raycastTarget = false;
         go.AddComponent(resim);
     }
@@ -89,14 +89,14 @@ public static class SurusKontrolleri
     /// <summary>The gear lever, the pedal of each direction (only the lever's one is shown) and the handbrake.</summary>
     private static vites VitesKolu(Transform canvas, CarUserControl surucu)
     {
-        var kol = Parts.Panel("Vites", canvas, new Vector2(1f, 0f), new Vector2(-470, 200), new Vector2(150, 300), Renkler.Panel, 40);
+        var kol = Parcalar.Panel("Vites", canvas, new Vector2(1f, 0f), new Vector2(-470, 200), new Vector2(150, 300), Renkler.Panel, 40);
         Etiket("UstHarf", kol.transform, Metinler.Al(Metin.VitesIleri), new Vector2(48, 100));
         Etiket("AltHarf", kol.transform, Metinler.Al(Metin.VitesGeri), new Vector2(48, -100));
         var yuva = GameObject.CreateUI("Yuva", kol.transform);
-        Parts.Rect(yuva).Place(new Vector2(0.5f, 0.5f), new Vector2(-35, 0), new Vector2(24, 200));
+        Parcalar.Dikdortgen(yuva).Place(new Vector2(0.5f, 0.5f), new Vector2(-35, 0), new Vector2(24, 200));
         yuva.AddComponent(new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 12, color = Renkler.Gece, raycastTarget = false });
         var kafa = GameObject.CreateUI("VitesKafasi", kol.transform);
-        Parts.Rect(kafa).Place(new Vector2(0.5f, 0.5f), new Vector2(-35, 50), new Vector2(86, 86));
+        Parcalar.Dikdortgen(kafa).Place(new Vector2(0.5f, 0.5f), new Vector2(-35, 50), new Vector2(86, 86));
         kafa.AddComponent(new Image { shape = ImageShape.Circle, color = Renkler.Sari, outlineColor = Color.FromBytes(150, 110, 10), outlineWidth = 5, raycastTarget = false });
         var vitesButonu = kol.AddComponent<Button>();
         var v = kol.AddComponent(new vites { vitesKafası = kafa });
@@ -104,27 +104,27 @@ public static class SurusKontrolleri
 
         v.ileri = Pedal("Ileri", canvas, surucu.AccelInput, 1f, IconKind.ArrowUp, Renkler.Yesil, () => surucu.Accel > 0);
         v.geri = Pedal("Geri", canvas, surucu.AccelInput, -1f, IconKind.ArrowUp, Renkler.Kirmizi, () => surucu.Accel < 0);
-        Parts.Rect(v.geri.transform.GetChild(0).gameObject).localEulerAngles = new Vector3(0, 0, 180);
+        Parcalar.Dikdortgen(v.geri.transform.GetChild(0).gameObject).localEulerAngles = new Vector3(0, 0, 180);
         v.geri.SetActive(false);
 
         var fren = Pedal("ElFreni", canvas, surucu.BrakeInput, 1f, IconKind.Brake, Renkler.PanelAcik, () => surucu.Brake > 0);
-        Parts.Rect(fren).Place(new Vector2(1f, 0f), new Vector2(-170, 400), new Vector2(180, 120));
-        Parts.Rect(fren.transform.GetChild(0).gameObject).Stretch(50, 18, 50, 18);
+        Parcalar.Dikdortgen(fren).Place(new Vector2(1f, 0f), new Vector2(-170, 400), new Vector2(180, 120));
+        Parcalar.Dikdortgen(fren.transform.GetChild(0).gameObject).Stretch(50, 18, 50, 18);
         return v;
     }
 
     private static void Etiket(string ad, Transform ust, string yazi, Vector2 konum)
     {
         var go = GameObject.CreateUI(ad, ust);
-        Parts.Rect(go).Place(new Vector2(0.5f, 0.5f), konum, new Vector2(50, 60));
+        Parcalar.Dikdortgen(go).Place(new Vector2(0.5f, 0.5f), konum, new Vector2(50, 60));
         go.AddComponent(new Text { text = yazi, fontSize = 40, bold = true, color = Renkler.Gri, raycastTarget = false });
     }
 
     private static GameObject Pedal(string ad, Transform canvas, Action<float> hedef, float deger, IconKind ikon, Color renk, Func<bool> etkinMi)
     {
-        var go = Parts.Panel(ad, canvas, new Vector2(1f, 0f), new Vector2(-170, 190), new Vector2(180, 240), renk, 36);
+        var go = Parcalar.Panel(ad, canvas, new Vector2(1f, 0f), new Vector2(-170, 190), new Vector2(180, 240), renk, 36);
         var ic = GameObject.CreateUI("Ikon", go.transform);
-        Parts.Rect(ic).Stretch(40, 60, 40, 60);
+        Parcalar.Dikdortgen(ic).Stretch(40, 60, 40, 60);
         ic.AddComponent(new Image { shape = ImageShape.Icon, icon = ikon, color = Color.White, raycastTarget = false });
         go.AddComponent(new PedalDugmesi { hedef = hedef, basiliDeger = deger, resim = go.GetComponent<Image>(), etkinMi = etkinMi });
         return go;
@@ -133,22 +133,22 @@ public static class SurusKontrolleri
     /// <summary>Speed in km/h at the bottom centre, with the lever's direction beside it.</summary>
     private static void HizGostergesi(Transform canvas, CarUserControl surucu, vites v)
     {
-        var kutu = Parts.Panel("Hiz", canvas, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(390, 120), Renkler.Panel, 36);
+        var kutu = Parcalar.Panel("Hiz", canvas, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(390, 120), Renkler.Panel, 36);
         kutu.GetComponent<Image>()!.raycastTarget = false;
         var sayi = GameObject.CreateUI("HizText", kutu.transform);
-        Parts.Rect(sayi).Place(new Vector2(0f, 0.5f), new Vector2(105, 0), new Vector2(160, 100));
+        Parcalar.Dikdortgen(sayi).Place(new Vector2(0f, 0.5f), new Vector2(105, 0), new Vector2(160, 100));
         var hizYazisi = sayi.AddComponent(new Text { text = "0", fontSize = 76, bold = true, color = Renkler.Yazi, alignment = TextAnchor.MiddleRight, raycastTarget = false });
         var birim = GameObject.CreateUI("Birim", kutu.transform);
-        Parts.Rect(birim).Place(new Vector2(0f, 0.5f), new Vector2(240, -16), new Vector2(80, 50));
+        Parcalar.Dikdortgen(birim).Place(new Vector2(0f, 0.5f), new Vector2(240, -16), new Vector2(80, 50));
         birim.AddComponent(new Text { text = Metinler.Al(Metin.HizBirimi), fontSize = 32, color = Renkler.Gri, alignment = TextAnchor.MiddleLeft, raycastTarget = false });
-        var harf = Parts.Panel("VitesHarfi", kutu.transform, new Vector2(1f, 0.5f), new Vector2(-58, 0), new Vector2(76, 76), Renkler.Sari, 38);
+        var harf = Parcalar.Panel("VitesHarfi", kutu.transform, new Vector2(1f, 0.5f), new Vector2(-58, 0), new Vector2(76, 76), Renkler.Sari, 38);
         harf.GetComponent<Image>()!.raycastTarget = false;
-        var harfYazisi = Parts.Label("Harf", harf.transform, Metinler.Al(Metin.VitesIleri), 46, Renkler.Gece, bold: true);
+        var harfYazisi = Parcalar.Yazi("Harf", harf.transform, Metinler.Al(Metin.VitesIleri), 46, Renkler.Gece, bold: true);
         harfYazisi.raycastTarget = false;
         // Above the read-out while the pressed pedal still brakes a car rolling the other way.
-        var fren = Parts.Panel("Fren", kutu.transform, new Vector2(0.5f, 1f), new Vector2(0, 42), new Vector2(230, 60), Renkler.Kirmizi, 30);
+        var fren = Parcalar.Panel("Fren", kutu.transform, new Vector2(0.5f, 1f), new Vector2(0, 42), new Vector2(230, 60), Renkler.Kirmizi, 30);
         fren.GetComponent<Image>()!.raycastTarget = false;
-        Parts.Label("Yazi", fren.transform, Metinler.Al(Metin.Fren), 38, Color.White, bold: true).raycastTarget = false;
+        Parcalar.Yazi("Yazi", fren.transform, Metinler.Al(Metin.Fren), 38, Color.White, bold: true).raycastTarget = false;
         fren.SetActive(false);
         kutu.AddComponent(new Driving.HizGostergesi
         {
@@ -173,20 +173,20 @@ public static class SurusKontrolleri
     private static OyuniciMenu KameraMenusu(Transform canvas, Kameralar kameralar)
     {
         var kok = GameObject.CreateUI("KameraMenusu", canvas);
-        Parts.Rect(kok).Stretch();
+        Parcalar.Dikdortgen(kok).Stretch();
         var sagUst = new Vector2(1f, 1f);
-        var acici = Parts.Button("Kameraci", kok.transform, sagUst, new Vector2(-100, -200), new Vector2(130, 110), Renkler.Panel, icon: IconKind.Camera);
+        var acici = Parcalar.Dugme("Kameraci", kok.transform, sagUst, new Vector2(-100, -200), new Vector2(130, 110), Renkler.Panel, icon: IconKind.Camera);
 
         var menu = kok.AddComponent(new OyuniciMenu { kameracı = acici.gameObject });
         Action[] secimler = { kameralar.kamera1, kameralar.kamera2, kameralar.kamera3, kameralar.kamera4, kameralar.kamera5 };
         for (int i = 0; i < 5; i++)
         {
-            var girdi = Parts.Button(Gorunumler[i].ad, kok.transform, sagUst, new Vector2(-270 - i * 165, -200), new Vector2(150, 110), Renkler.PanelAcik);
+            var girdi = Parcalar.Dugme(Gorunumler[i].ad, kok.transform, sagUst, new Vector2(-270 - i * 165, -200), new Vector2(150, 110), Renkler.PanelAcik);
             var numara = GameObject.CreateUI("Numara", girdi.transform);
-            Parts.Rect(numara).Place(new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(140, 56));
+            Parcalar.Dikdortgen(numara).Place(new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(140, 56));
             numara.AddComponent(new Text { text = SayiYaz(i + 1), fontSize = 48, bold = true, color = Renkler.Sari, raycastTarget = false });
             var ad = GameObject.CreateUI("Ad", girdi.transform);
-            Parts.Rect(ad).Place(new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(146, 40));
+            Parcalar.Dikdortgen(ad).Place(new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(146, 40));
             ad.AddComponent(new Text { text = Metinler.Al(Gorunumler[i].yazi), fontSize = 28, bold = true, color = Renkler.Yazi, raycastTarget = false });
             girdi.onClick.AddListener(secimler[i]);
             girdi.onClick.AddListener(menu.kamera);
@@ -200,18 +200,18 @@ public static class SurusKontrolleri
             normal = Renkler.PanelAcik,
             secili = Renkler.Mavi,
         });
-        var kapat = Parts.Button("Kapat", menu.kameralar[0].transform, new Vector2(1f, 0.5f), new Vector2(105, 0), new Vector2(130, 110), Renkler.Panel, icon: IconKind.Close);
+        var kapat = Parcalar.Dugme("Kapat", menu.kameralar[0].transform, new Vector2(1f, 0.5f), new Vector2(105, 0), new Vector2(130, 110), Renkler.Panel, icon: IconKind.Close);
         kapat.onClick.AddListener(menu.kameraAcKapa);
 
         // Control 1 of the free view is its lock pair, control 2 the hint; the pair swaps itself.
         var kilitKutusu = GameObject.CreateUI("SerbestKilit", kok.transform);
         // Left of the pause button: under the opener stand the sensors' bars.
-        Parts.Rect(kilitKutusu).Place(sagUst, new Vector2(-265, -75), new Vector2(130, 110));
-        var kilitle = Parts.Button("Kilitle", kilitKutusu.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 110), Renkler.Mavi, icon: IconKind.Unlock);
-        var kilidiAc = Parts.Button("KilidiAc", kilitKutusu.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 110), Renkler.Kirmizi, icon: IconKind.Lock);
+        Parcalar.Dikdortgen(kilitKutusu).Place(sagUst, new Vector2(-265, -75), new Vector2(130, 110));
+        var kilitle = Parcalar.Dugme("Kilitle", kilitKutusu.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 110), Renkler.Mavi, icon: IconKind.Unlock);
+        var kilidiAc = Parcalar.Dugme("KilidiAc", kilitKutusu.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 110), Renkler.Kirmizi, icon: IconKind.Lock);
         var ipucu = GameObject.CreateUI("SerbestIpucu", kok.transform);
         // Below the countdown and a level's task line, above the band of the edge arrow.
-        Parts.Rect(ipucu).Place(new Vector2(0.5f, 1f), new Vector2(0, -262), new Vector2(700, 48));
+        Parcalar.Dikdortgen(ipucu).Place(new Vector2(0.5f, 1f), new Vector2(0, -262), new Vector2(700, 48));
         ipucu.AddComponent(new Text { text = Metinler.Al(Metin.SerbestKameraIpucu), fontSize = 32, bold = true, color = Renkler.Yazi, shadowColor = Color.Black.WithAlpha(0.7f), raycastTarget = false });
 
         var serbest = kameralar.kameralar[4].GetComponent<serbestKamera>()!;

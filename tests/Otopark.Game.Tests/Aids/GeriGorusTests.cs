@@ -91,7 +91,7 @@ public class GeriGorusTests
     [Fact]
     public void The_lines_show_only_in_R_and_bend_as_the_wheel_turns()
     {
-        using var host = new TestHost(GameBuild.Create());
+        using var host = new TestHost(SahneListesi.Olustur());
         host.Load("Araba_1").Step(2);
         var kok = host.Find("Arac/GeriGorus");
         Assert.False(kok.activeSelf);

@@ -86,7 +86,7 @@ public class ParkSensoruTests
     /// <summary>Araba_1 with the lever in R and a wall behind; the frames on which the sensor beeped over three seconds.</summary>
     private static (List<int> bipler, TestHost host) ArkasiDuvarli(float mesafe, bool sesKapali = false)
     {
-        var host = new TestHost(GameBuild.Create());
+        var host = new TestHost(SahneListesi.Olustur());
         host.Prefs.SetFloat("carpmaSesPref", 0.5f);
         if (sesKapali) host.Prefs.SetInt(Anahtarlar.ParkSensoruSesiKapali, 1);
         host.Load("Araba_1").Step(2);
@@ -138,7 +138,7 @@ public class ParkSensoruTests
     [Fact]
     public void The_front_sensor_is_silent_in_R_and_the_bars_light_from_green_to_red_as_the_wall_nears()
     {
-        using var host = new TestHost(GameBuild.Create());
+        using var host = new TestHost(SahneListesi.Olustur());
         host.Load("Araba_1").Step(2);
         var duvar = Duvar(host.Surus().Arac.transform, 1f, 1.2f);
         host.Click(host.Surus().Vites).Step(30);

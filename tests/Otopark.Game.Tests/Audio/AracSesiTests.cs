@@ -11,7 +11,7 @@ public class AracSesiTests
 {
     private static TestHost Seviye(string sahne, float efekt = 0.5f)
     {
-        var host = new TestHost(GameBuild.Create());
+        var host = new TestHost(SahneListesi.Olustur());
         host.Prefs.SetFloat("carpmaSesPref", efekt);
         host.Load(sahne).Step();
         return host;

@@ -11,7 +11,7 @@ public class SesTests
 {
     private static TestHost Menu(Action<Otopark.Engine.Prefs.PrefsStore>? seed = null, int seed2 = 12345)
     {
-        var host = new TestHost(GameBuild.Create(), seed: seed2);
+        var host = new TestHost(SahneListesi.Olustur(), seed: seed2);
         seed?.Invoke(host.Prefs);
         host.Load("AnaMenu").Step();
         return host;
@@ -110,7 +110,7 @@ public class SesTests
     [Fact]
     public void A_level_never_saved_to_plays_silent()
     {
-        using var host = new TestHost(GameBuild.Create());
+        using var host = new TestHost(SahneListesi.Olustur());
         host.Load("Sport_2").Step();
         Assert.Equal(0f, Hacim(host, "Sesler/Muzik"));
         Assert.Equal(0f, host.Get<LevelSesleri>("Sesler").carpmaAudio.volume);

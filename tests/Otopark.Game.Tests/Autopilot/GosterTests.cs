@@ -21,7 +21,7 @@ public class GosterTests
     [Fact]
     public void Show_me_on_the_pause_panel_drives_on_with_the_badge_and_a_pedal_key_takes_the_car_back_at_once()
     {
-        using var host = new TestHost(GameBuild.Create());
+        using var host = new TestHost(SahneListesi.Olustur());
         host.Load("Araba_2").Step();
         var pilot = host.Level().Otopilot;
         var arac = host.Surus().Arac.transform;
@@ -49,7 +49,7 @@ public class GosterTests
     [Fact]
     public void A_finger_on_the_wheel_takes_the_car_back()
     {
-        using var host = new TestHost(GameBuild.Create());
+        using var host = new TestHost(SahneListesi.Olustur());
         host.Load("Araba_2").Step();
         var pilot = host.Level().Otopilot;
         host.TapKey(Key.H).StepSeconds(1);
@@ -62,7 +62,7 @@ public class GosterTests
     [Fact]
     public void A_shown_run_finishes_the_level_records_nothing_and_its_end_panel_says_so_and_offers_replay()
     {
-        using var host = new TestHost(GameBuild.Create());
+        using var host = new TestHost(SahneListesi.Olustur());
         host.Load("Araba_1").Step();
         var kayitlar = Kayitlar(host.Prefs);
         var kontrolcu = host.Level().Kontrolcu;
@@ -85,7 +85,7 @@ public class GosterTests
     [Fact]
     public void A_car_wedged_against_a_wall_gets_no_path_on_the_badge_and_its_controls_back()
     {
-        using var host = new TestHost(GameBuild.Create());
+        using var host = new TestHost(SahneListesi.Olustur());
         host.Load("Araba_1").Step();
         // Boxed in: walls a hand's breadth off its nose, its tail and both sides.
         var yer = new Vector3(0, 0, 2);

@@ -55,7 +55,7 @@ public class YolTakibiTests
 
     private static Surus Sur(List<PathPose> yol, float saniye = 30f)
     {
-        using var host = new TestHost(GameBuild.Create());
+        using var host = new TestHost(SahneListesi.Olustur());
         host.Load("Araba_1").Step();
         var arac = host.Surus().Arac;
         arac.GetComponent<Rigidbody>()!.SetPose(new Vector3(yol[0].X, 0, yol[0].Z), yol[0].Heading);

@@ -19,7 +19,7 @@ public class ZorunluManevraTests
     [MemberData(nameof(Seviyeler))]
     public void Driving_forward_only_the_autopilot_stops_at_the_first_bay_entered_in_reverse(string sahne)
     {
-        using var runtime = new EngineRuntime(new HeadlessPlatform(1280, 720), GameBuild.Create(), new EngineOptions
+        using var runtime = new EngineRuntime(new HeadlessPlatform(1280, 720), SahneListesi.Olustur(), new EngineOptions
         {
             PrefsPath = null,
             LogToStderr = false,

@@ -15,7 +15,7 @@ internal static class DikkatliSurus
 {
     public static void Bitirir(string scene, Rota route, ITestOutputHelper? output = null)
     {
-        using var host = new TestHost(GameBuild.Create());
+        using var host = new TestHost(SahneListesi.Olustur());
         host.Load(scene).Step();
         var pilot = host.Surus().Arac.AddComponent<Otopilot>();
         pilot.Noktalar.AddRange(route.Noktalar);

@@ -43,7 +43,7 @@ public class KoniOduluTests
     [InlineData(1, "konilerS_3_2")]
     public void Driving_writes_only_the_zero_star_key_and_the_finish_writes_the_earned_one(int stars, string key)
     {
-        using var host = new TestHost(GameBuild.Create());
+        using var host = new TestHost(SahneListesi.Olustur());
         host.Load("Sport_3").Step(5);
         Assert.Equal(new[] { "konilerS_3_0" }, Sport3.Where(host.Prefs.HasKey));
         Assert.Equal(0, host.Prefs.GetInt("konilerS_3_0"));
@@ -61,7 +61,7 @@ public class KoniOduluTests
     [Fact]
     public void A_real_finish_with_one_hit_records_two_cones_under_the_two_star_key()
     {
-        using var host = new TestHost(GameBuild.Create()) { FrameTime = 0.05f };
+        using var host = new TestHost(SahneListesi.Olustur()) { FrameTime = 0.05f };
         host.Load("Hach_1").Step();
         host.Level().Kontrolcu.hak = 2;
         ParkurTuru.Bitir(host, Otopark.Game.Course.ParkurDeposu.Yukle("Hach_1"));

@@ -11,7 +11,7 @@ public class ParkHakemiTests
 {
     private static TestHost Level(string scene, float frame = 1f / 60f)
     {
-        var host = new TestHost(GameBuild.Create()) { FrameTime = frame };
+        var host = new TestHost(SahneListesi.Olustur()) { FrameTime = frame };
         host.Load(scene).Step();
         return host;
     }

@@ -29,7 +29,7 @@ public class ParkurDosyasiTests
     [MemberData(nameof(Levels))]
     public void Every_level_is_finished_with_three_stars_by_parking_in_each_bay(string scene)
     {
-        using var host = new TestHost(GameBuild.Create()) { FrameTime = 0.05f };
+        using var host = new TestHost(SahneListesi.Olustur()) { FrameTime = 0.05f };
         host.Load(scene).Step();
         var p = ParkurDeposu.Yukle(scene);
         ParkurTuru.Bitir(host, p);

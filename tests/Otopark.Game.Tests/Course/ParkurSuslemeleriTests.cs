@@ -12,7 +12,7 @@ public class ParkurSuslemeleriTests
 {
     private static TestHost Level(string scene, float frame = 1f / 60f)
     {
-        var host = new TestHost(GameBuild.Create()) { FrameTime = frame };
+        var host = new TestHost(SahneListesi.Olustur()) { FrameTime = frame };
         host.Load(scene).Step();
         return host;
     }
@@ -140,7 +140,7 @@ public class ParkurSuslemeleriTests
     [InlineData("Transit_2")]
     public void Courses_with_traffic_and_reveals_allocate_nothing_per_frame(string scene)
     {
-        using var host = new TestHost(GameBuild.Create());
+        using var host = new TestHost(SahneListesi.Olustur());
         host.Load(scene);
         host.HoldKey(Key.Up).HoldKey(Key.Left);
         host.Step(600);

@@ -21,7 +21,7 @@ public class TekCarpismaTests
     [Fact]
     public void Reversing_into_a_cone_at_an_angle_costs_one_life_though_the_contact_is_made_twice_and_a_new_run_up_costs_another()
     {
-        using var host = new TestHost(GameBuild.Create());
+        using var host = new TestHost(SahneListesi.Olustur());
         host.Load("Araba_2").Step();
         var car = host.Get<Rigidbody>(host.Surus().Arac);
         var judge = host.Level().Hakem;

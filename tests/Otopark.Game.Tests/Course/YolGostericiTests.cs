@@ -13,7 +13,7 @@ public class YolGostericiTests
 {
     private static TestHost Level(string scene, bool english = false)
     {
-        var host = new TestHost(GameBuild.Create());
+        var host = new TestHost(SahneListesi.Olustur());
         if (english) host.Prefs.SetString(Anahtarlar.Dil, "");
         host.Load(scene).Step();
         return host;

@@ -14,7 +14,7 @@ public class HizGostergesiTests
     [Fact]
     public void Reversing_out_of_forward_speed_shows_R_with_the_brake_sign_until_the_car_stops()
     {
-        using var host = new TestHost(GameBuild.Create());
+        using var host = new TestHost(SahneListesi.Olustur());
         host.Load("Araba_1").Step();
         var araba = host.Surus().Araba;
         host.HoldKey(Key.Up).StepSeconds(2.5f).ReleaseKey(Key.Up);

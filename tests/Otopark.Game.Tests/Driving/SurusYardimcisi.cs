@@ -11,7 +11,7 @@ internal sealed class SurusYardimcisi : IDisposable
 {
     public SurusYardimcisi(string sahne = "Araba_1")
     {
-        Host = new TestHost(GameBuild.Create());
+        Host = new TestHost(SahneListesi.Olustur());
         Host.Load(sahne).Step();
     }
 

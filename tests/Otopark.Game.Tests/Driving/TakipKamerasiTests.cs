@@ -43,7 +43,7 @@ public class TakipKamerasiTests
     [Fact]
     public void With_a_kiosk_between_them_the_chase_camera_stands_in_front_of_it_and_in_the_open_keeps_its_distance()
     {
-        using var host = new TestHost(GameBuild.Create());
+        using var host = new TestHost(SahneListesi.Olustur());
         host.Load("Jip_3").Step();
         var kiosk = host.Scene.AllObjects.First(o => o.name == "Bina" && o.GetComponent<KameraEngeli>() != null && MathF.Abs(o.transform.position.X - 10) < 0.1f).transform;
         // Just past the kiosk's far end, heading on: the camera's place behind is beyond the kiosk.
@@ -63,7 +63,7 @@ public class TakipKamerasiTests
     [Fact]
     public void Driving_through_the_finish_gate_the_camera_never_stands_in_its_posts_or_banner()
     {
-        using var host = new TestHost(GameBuild.Create());
+        using var host = new TestHost(SahneListesi.Olustur());
         host.Load("Araba_2").Step();
         var gate = host.Find("Bitis").transform;
         var car = host.Get<Rigidbody>(host.Surus().Arac);
@@ -87,9 +87,9 @@ public class TakipKamerasiTests
     [Fact]
     public void The_chase_camera_stands_higher_and_further_back_for_the_bus_and_looks_past_its_front()
     {
-        using var car = new TestHost(GameBuild.Create());
+        using var car = new TestHost(SahneListesi.Olustur());
         car.Load("Araba_1").Step();
-        using var bus = new TestHost(GameBuild.Create());
+        using var bus = new TestHost(SahneListesi.Olustur());
         bus.Load("Otobus_1").Step();
         var c = car.Get<TakipKamerasi>("TakipKamerasi");
         var b = bus.Get<TakipKamerasi>("TakipKamerasi");

@@ -13,7 +13,7 @@ public class KilitNotuTests
     [InlineData(true, "Locked: finish level 2 first")]
     public void A_locked_level_says_which_level_to_finish_and_the_notice_goes_again(bool ingilizce, string beklenen)
     {
-        using var host = new TestHost(GameBuild.Create());
+        using var host = new TestHost(SahneListesi.Olustur());
         host.Prefs.SetInt("ogreticiTamam", 10);
         host.Prefs.SetInt("level", 2);
         if (ingilizce) host.Prefs.SetString("dil", "");

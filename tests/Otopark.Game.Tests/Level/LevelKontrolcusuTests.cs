@@ -13,7 +13,7 @@ public class LevelKontrolcusuTests
 {
     private static TestHost Level(string scene, Action<Otopark.Engine.Prefs.PrefsStore>? seed = null, BuildList? build = null)
     {
-        var host = new TestHost(build ?? GameBuild.Create());
+        var host = new TestHost(build ?? SahneListesi.Olustur());
         seed?.Invoke(host.Prefs);
         host.Load(scene).Step();
         OpenFinishArea(host);

@@ -12,7 +12,7 @@ public class YenidenBaslaTests
     /// <summary>A level driven forward for a while, with its interstitial loaded (so an advert could show).</summary>
     private static (TestHost host, Vector3 baslangic, float tamSure) Surulmus()
     {
-        var host = new TestHost(GameBuild.Create());
+        var host = new TestHost(SahneListesi.Olustur());
         host.Load("Araba_1").Step();
         var baslangic = host.Surus().Arac.transform.position;
         float tamSure = host.Level().Kontrolcu.süre;

@@ -65,7 +65,7 @@ public class DilTests
     [Fact]
     public void With_both_markers_the_start_changes_nothing()
     {
-        using var host = new TestHost(Otopark.Game.Scenes.GameBuild.Create());
+        using var host = new TestHost(Otopark.Game.Scenes.SahneListesi.Olustur());
         host.Prefs.SetString("dil", "");
         host.Prefs.SetString("dil1", "");
         host.Load("AnaMenu");

@@ -21,7 +21,7 @@ internal static class MenuSahnesi
 
     public static TestHost Ac(Action<PrefsStore>? seed = null, bool ogreticiBitti = true)
     {
-        var host = new TestHost(GameBuild.Create());
+        var host = new TestHost(SahneListesi.Olustur());
         if (ogreticiBitti) host.Prefs.SetInt("ogreticiTamam", 10);
         seed?.Invoke(host.Prefs);
         host.Load("AnaMenu").Step();

@@ -13,7 +13,7 @@ public class SurusAyarlariTests
 
     private static TestHost Ayarlarda()
     {
-        var host = new TestHost(GameBuild.Create());
+        var host = new TestHost(SahneListesi.Olustur());
         host.Load("AnaMenu").Step();
         host.Click("Canvas/AnaEkran/Butonlar_TR/Ayarlar").Step();
         return host;

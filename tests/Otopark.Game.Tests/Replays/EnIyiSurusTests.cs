@@ -39,7 +39,7 @@ public class EnIyiSurusTests
     [MemberData(nameof(BozukDosyalar))]
     public void A_damaged_or_foreign_best_run_is_set_aside_with_one_line_and_the_level_goes_on(string neden, Func<byte[]> icerik)
     {
-        using var host = TestHost.WithDataFolder(GameBuild.Create());
+        using var host = TestHost.WithDataFolder(SahneListesi.Olustur());
         File.WriteAllBytes(Yol(host, "Araba_1"), icerik());
         host.Load("Araba_1").Step(30);
         Assert.False(File.Exists(Yol(host, "Araba_1")), neden);
@@ -53,7 +53,7 @@ public class EnIyiSurusTests
     [Fact]
     public void The_ghost_drives_the_best_run_see_through_and_without_colliders_and_the_setting_hides_it()
     {
-        using var host = TestHost.WithDataFolder(GameBuild.Create());
+        using var host = TestHost.WithDataFolder(SahneListesi.Olustur());
         Assert.True(host.Runtime.Files.Write(EnIyiSurusler.DosyaAdi("Araba_1"), Kayit("Araba_1").Yaz()));
         host.Load("Araba_1").Step(2);
         var hayalet = host.Find("Hayalet");
@@ -77,7 +77,7 @@ public class EnIyiSurusTests
     [Fact]
     public void A_watched_run_stands_still_under_the_pause_panel_and_goes_twice_as_fast_at_2x()
     {
-        using var host = TestHost.WithDataFolder(GameBuild.Create());
+        using var host = TestHost.WithDataFolder(SahneListesi.Olustur());
         host.Runtime.Files.Write(EnIyiSurusler.DosyaAdi("Araba_1"), Kayit("Araba_1").Yaz());
         host.Load("Araba_1").Step();
         Assert.True(Izleme.EnIyiyiIzle("Araba_1"));
@@ -101,7 +101,7 @@ public class EnIyiSurusTests
     [Fact]
     public void A_better_run_replaces_the_best_and_a_worse_one_does_not()
     {
-        using var host = TestHost.WithDataFolder(GameBuild.Create());
+        using var host = TestHost.WithDataFolder(SahneListesi.Olustur());
         host.Load("Araba_1").Step();
         Assert.True(EnIyiSurusler.KaydetEnIyiyse(Kayit("Araba_1", yildiz: 2, kalan: 30)));
         Assert.False(EnIyiSurusler.KaydetEnIyiyse(Kayit("Araba_1", yildiz: 2, kalan: 29)));
@@ -116,7 +116,7 @@ public class EnIyiSurusTests
     [Fact]
     public void The_level_list_shows_watch_only_on_a_level_with_a_best_run_and_it_plays_that_run()
     {
-        using var host = TestHost.WithDataFolder(GameBuild.Create());
+        using var host = TestHost.WithDataFolder(SahneListesi.Olustur());
         host.Runtime.Files.Write(EnIyiSurusler.DosyaAdi("Araba_1"), Kayit("Araba_1").Yaz());
         host.Prefs.SetInt("ogreticiTamam", 10);
         host.Load("AnaMenu").Step(2);

@@ -42,7 +42,7 @@ public class SurusKaydiTests
     [Fact]
     public void A_finished_run_is_saved_and_watching_it_from_the_end_panel_ends_in_the_same_pose_and_stars_bit_for_bit_writing_nothing()
     {
-        using var host = TestHost.WithDataFolder(GameBuild.Create());
+        using var host = TestHost.WithDataFolder(SahneListesi.Olustur());
         host.Load("Araba_1").Step();
         KlavyeyleBitir(host);
         var surulen = SonuOku(host);

@@ -33,7 +33,7 @@ public class HudYerlesimiTests
     [MemberData(nameof(Durumlar))]
     public void The_level_interface_has_no_overlaps_and_stays_on_screen(string sahne, int w, int h, bool ingilizce)
     {
-        using var host = new TestHost(GameBuild.Create(), width: w, height: h);
+        using var host = new TestHost(SahneListesi.Olustur(), width: w, height: h);
         if (ingilizce) host.Prefs.SetString(Anahtarlar.Dil, "");
         host.Load(sahne).Step();
         var kutular = Ogeler.Where(p => host.Scene.FindByPath(p) != null).Select(p => (p, r: Ekranda(host.Find(p)))).ToList();
@@ -71,7 +71,7 @@ public class HudYerlesimiTests
     [MemberData(nameof(Paneller))]
     public void A_panels_title_and_buttons_lie_on_its_card_and_the_card_on_screen(string panel, string kart, string[] ogeler, int w, int h)
     {
-        using var host = new TestHost(GameBuild.Create(), width: w, height: h);
+        using var host = new TestHost(SahneListesi.Olustur(), width: w, height: h);
         host.Load("Araba_2").Step();
         var k = Ekranda(host.Find(panel + "/" + kart));
         Assert.True(k.min.X >= 0 && k.min.Y >= 0 && k.max.X <= w && k.max.Y <= h, $"{panel}'s card {k} leaves the {w}x{h} screen");

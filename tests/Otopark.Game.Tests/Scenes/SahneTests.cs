@@ -13,7 +13,7 @@ public class SahneTests
     [Fact]
     public void The_build_list_keeps_the_order_the_level_flow_relies_on()
     {
-        var build = GameBuild.Create();
+        var build = SahneListesi.Olustur();
         Assert.Equal("AnaMenu", build[0].Name);
         Assert.Equal("ogretici", build[1].Name);
         var names = build.Entries.Select(e => e.Name).ToList();
@@ -38,7 +38,7 @@ public class SahneTests
     [Fact]
     public void Every_level_scene_has_game_manager_with_its_categorys_scene_change_and_the_run_controller()
     {
-        var build = GameBuild.Create();
+        var build = SahneListesi.Olustur();
         using var host = new TestHost(build);
         foreach (var level in LevelTablosu.Tumu)
         {
@@ -52,7 +52,7 @@ public class SahneTests
     [Fact]
     public void Main_menu_buttons_open_the_level_with_the_matching_id()
     {
-        var build = GameBuild.Create();
+        var build = SahneListesi.Olustur();
         using var host = new TestHost(build);
         host.Prefs.SetInt("levelO", 8);
         host.Prefs.SetInt("ogreticiTamam", 10);
@@ -67,7 +67,7 @@ public class SahneTests
     [Fact]
     public void The_keyboard_drives_the_car()
     {
-        using var host = new TestHost(GameBuild.Create());
+        using var host = new TestHost(SahneListesi.Olustur());
         host.Load("Araba_1").Step();
         var car = host.Surus().Arac.transform;
         host.HoldKey(Key.Up).StepSeconds(2).ReleaseKey(Key.Up);
@@ -79,7 +79,7 @@ public class SahneTests
     [Fact]
     public void The_bus_idle_sound_plays_while_the_lever_is_forward()
     {
-        using var host = new TestHost(GameBuild.Create());
+        using var host = new TestHost(SahneListesi.Olustur());
         host.Load("Otobus_1").Step(3);
         Assert.True(host.Audio.IsClipPlaying("otobusRolanti"));
         host.Click(host.Surus().Vites);
@@ -94,7 +94,7 @@ public class SahneTests
     {
         float Lean(string scene)
         {
-            using var host = new TestHost(GameBuild.Create());
+            using var host = new TestHost(SahneListesi.Olustur());
             host.Load(scene).Step();
             host.Surus().Surucu.AccelInput(1);
             host.StepSeconds(1.5f);
@@ -119,7 +119,7 @@ public class SahneTests
     [InlineData("AnaMenu", false)]
     public void Steady_state_frames_allocate_nothing(string scene, bool reversing)
     {
-        using var host = new TestHost(GameBuild.Create());
+        using var host = new TestHost(SahneListesi.Olustur());
         host.Prefs.SetFloat("carpmaSesPref", 0.5f);
         if (reversing)
         {

@@ -22,7 +22,7 @@ public class DilTaramasiTests
 
     private static TestHost Ac(Dil dil)
     {
-        var host = new TestHost(GameBuild.Create());
+        var host = new TestHost(SahneListesi.Olustur());
         if (dil == Dil.Ingilizce) host.Prefs.SetString("dil", "");
         else host.Prefs.SetString("dil1", "");
         return host;
@@ -62,7 +62,7 @@ public class DilTaramasiTests
     {
         var hatalar = new List<string>();
         using var host = Ac(dil);
-        foreach (var girdi in GameBuild.Create().Entries)
+        foreach (var girdi in SahneListesi.Olustur().Entries)
         {
             host.Load(girdi.Name).Step(2);
             if (host.Scene.name != girdi.Name) continue; // the tutorial of a finished player goes back to the menu

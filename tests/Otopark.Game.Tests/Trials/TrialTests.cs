@@ -18,7 +18,7 @@ public class TrialTests
     {
         // Set OTOPARK_MONKEY_SEED to replay a failure; tools/monkey.sh runs it for as long as asked.
         int seed = Seed("OTOPARK_MONKEY_SEED");
-        int frames = GameBuild.Create().Count * Monkey.MinFramesPerVisit;
+        int frames = SahneListesi.Olustur().Count * Monkey.MinFramesPerVisit;
         Monkey.Run(frames, seed);
         _out.WriteLine($"monkey seed {seed}: {frames} frames");
     }

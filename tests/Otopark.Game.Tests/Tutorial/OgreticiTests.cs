@@ -10,7 +10,7 @@ public class OgreticiTests
 {
     private static TestHost Ogretici(int? tamam = null, bool ingilizce = false)
     {
-        var host = new TestHost(GameBuild.Create());
+        var host = new TestHost(SahneListesi.Olustur());
         if (tamam is { } t) host.Prefs.SetInt("ogreticiTamam", t);
         if (ingilizce) host.Prefs.SetString("dil", "");
         host.Load("ogretici").Step();

@@ -23,7 +23,7 @@ internal static class BolmeParcalari
             Sensor(alan.transform, "Hedef" + (s + 1), s == 0 ? "hedef" : "hedef" + (s + 1), KoseMerkezi(s, en, boy, p.Pay + tolerans), new Vector2(p.Pay + tolerans, p.Pay + tolerans));
         n.Isiklar.Add(Isik(alan.transform, "Isik", en, boy));
         var nokta = new GameObject("Nokta", alan.transform);
-        Parts.Shape("Isaret", PrimitiveShape.Cylinder, new Vector3(0, 0.02f, 0), new Vector3(1.2f, 0.02f, 1.2f), ParkurParcalari.IsikYesili, nokta.transform).GetComponent<MeshRenderer>()!.unlit = true;
+        Parcalar.Sekil("Isaret", PrimitiveShape.Cylinder, new Vector3(0, 0.02f, 0), new Vector3(1.2f, 0.02f, 1.2f), ParkurParcalari.IsikYesili, nokta.transform).GetComponent<MeshRenderer>()!.unlit = true;
         ParkurYardimcilari.Tetik(nokta, GorevliParkHakemi.GorevEtiketleri[k], new Vector2(0.6f, 0.6f));
         n.Noktalar.Add(nokta);
         Ok(alan.transform, ParkurParcalari.SariCizgi);
@@ -58,11 +58,11 @@ internal static class BolmeParcalari
         var cizgiler = new GameObject("Cizgiler", bolme).transform;
         float t = ParkurParcalari.CizgiKalinligi;
         foreach (int yan in new[] { -1, 1 })
-            Parts.Slab(yan < 0 ? "Sol" : "Sag", new Vector3(yan * (en / 2 + t / 2), 0, 0), new Vector2(t, boy + 2 * t), renk, 0.02f, cizgiler, topY: 0.02f);
+            Parcalar.Levha(yan < 0 ? "Sol" : "Sag", new Vector3(yan * (en / 2 + t / 2), 0, 0), new Vector2(t, boy + 2 * t), renk, 0.02f, cizgiler, topY: 0.02f);
         float z = (giris == BolmeGirisi.Ileri ? 1 : -1) * (boy / 2 + t / 2);
         if (!damali)
         {
-            Parts.Slab("Son", new Vector3(0, 0, z), new Vector2(en + 2 * t, t), renk, 0.02f, cizgiler, topY: 0.02f);
+            Parcalar.Levha("Son", new Vector3(0, 0, z), new Vector2(en + 2 * t, t), renk, 0.02f, cizgiler, topY: 0.02f);
             return;
         }
         // The final bay's closed end is chequered, so it reads as the finish from afar.
@@ -70,7 +70,7 @@ internal static class BolmeParcalari
         float kenar = (en + 2 * t) / kare;
         for (int i = 0; i < kare; i++)
             for (int sira = 0; sira < 2; sira++)
-                Parts.Slab("Dama", new Vector3(-en / 2 - t + kenar * (i + 0.5f), 0, z + MathF.Sign(z) * sira * kenar), new Vector2(kenar, kenar),
+                Parcalar.Levha("Dama", new Vector3(-en / 2 - t + kenar * (i + 0.5f), 0, z + MathF.Sign(z) * sira * kenar), new Vector2(kenar, kenar),
                     (i + sira) % 2 == 0 ? Color.White : Color.FromBytes(20, 20, 24), 0.02f, cizgiler, topY: 0.021f);
     }
 
@@ -88,10 +88,10 @@ internal static class BolmeParcalari
         float t = 0.2f;
         foreach (int yan in new[] { -1, 1 })
         {
-            Parts.Box("Yan", new Vector3(yan * (en / 2 + 0.06f), 0.06f, 0), new Vector3(t, 0.08f, boy + 0.3f), ParkurParcalari.IsikYesili, parent: isik.transform).GetComponent<MeshRenderer>()!.unlit = true;
-            Parts.Box("Uc", new Vector3(0, 0.06f, yan * (boy / 2 + 0.06f)), new Vector3(en + 0.3f, 0.08f, t), ParkurParcalari.IsikYesili, parent: isik.transform).GetComponent<MeshRenderer>()!.unlit = true;
+            Parcalar.Kutu("Yan", new Vector3(yan * (en / 2 + 0.06f), 0.06f, 0), new Vector3(t, 0.08f, boy + 0.3f), ParkurParcalari.IsikYesili, parent: isik.transform).GetComponent<MeshRenderer>()!.unlit = true;
+            Parcalar.Kutu("Uc", new Vector3(0, 0.06f, yan * (boy / 2 + 0.06f)), new Vector3(en + 0.3f, 0.08f, t), ParkurParcalari.IsikYesili, parent: isik.transform).GetComponent<MeshRenderer>()!.unlit = true;
         }
-        Parts.Slab("Parilti", Vector3.Zero, new Vector2(en, boy), ParkurParcalari.IsikYesili.WithAlpha(0.35f), 0.01f, isik.transform, topY: 0.03f).GetComponent<MeshRenderer>()!.unlit = true;
+        Parcalar.Levha("Parilti", Vector3.Zero, new Vector2(en, boy), ParkurParcalari.IsikYesili.WithAlpha(0.35f), 0.01f, isik.transform, topY: 0.03f).GetComponent<MeshRenderer>()!.unlit = true;
         isik.SetActive(false);
         return isik;
     }
@@ -99,9 +99,9 @@ internal static class BolmeParcalari
     /// <summary>A floating arrow over the bay: the player always sees where to go.</summary>
     private static void Ok(Transform bolme, Color renk)
     {
-        var ok = Parts.Shape("Ok", PrimitiveShape.Cone, new Vector3(0, 3.6f, 0), new Vector3(0.9f, 1.2f, 0.9f), renk, bolme);
+        var ok = Parcalar.Sekil("Ok", PrimitiveShape.Cone, new Vector3(0, 3.6f, 0), new Vector3(0.9f, 1.2f, 0.9f), renk, bolme);
         ok.transform.localEulerAngles = new Vector3(180, 0, 0);
         ok.GetComponent<MeshRenderer>()!.unlit = true;
-        Parts.Shape("Sap", PrimitiveShape.Cylinder, new Vector3(0, 4.7f, 0), new Vector3(0.35f, 1.1f, 0.35f), renk, bolme).GetComponent<MeshRenderer>()!.unlit = true;
+        Parcalar.Sekil("Sap", PrimitiveShape.Cylinder, new Vector3(0, 4.7f, 0), new Vector3(0.35f, 1.1f, 0.35f), renk, bolme).GetComponent<MeshRenderer>()!.unlit = true;
     }
 }

@@ -9,15 +9,15 @@ namespace Otopark.Game.Scenes;
 /// Small building blocks that scene builders put together. An object goes under the parent given, or at the root of
 /// the scene given; a builder names its scene for every root object.
 /// </summary>
-public static class Parts
+public static class Parcalar
 {
-    public static readonly Color Asphalt = Color.FromBytes(62, 66, 72);
-    public static readonly Color Grass = Color.FromBytes(86, 140, 70);
-    public static readonly Color PanelDark = Color.FromBytes(24, 30, 44, 230);
-    public static readonly Color Accent = Color.FromBytes(255, 196, 36);
+    public static readonly Color Asfalt = Color.FromBytes(62, 66, 72);
+    public static readonly Color Cim = Color.FromBytes(86, 140, 70);
+    public static readonly Color KoyuPanel = Color.FromBytes(24, 30, 44, 230);
+    public static readonly Color Vurgu = Color.FromBytes(255, 196, 36);
 
     /// <summary>A sunlight from the upper left that casts shadows.</summary>
-    public static GameObject Sun(Scene scene, Vector3 euler)
+    public static GameObject Gunes(Scene scene, Vector3 euler)
     {
         var go = new GameObject("Sun", scene);
         go.transform.localEulerAngles = euler;
@@ -25,7 +25,7 @@ public static class Parts
         return go;
     }
 
-    public static GameObject Camera(string name, Vector3 position, Vector3 euler, float fov = 55f, ObjectPlace parent = default)
+    public static GameObject Kamera(string name, Vector3 position, Vector3 euler, float fov = 55f, ObjectPlace parent = default)
     {
         var go = new GameObject(name, parent) { tag = "MainCamera" };
         go.transform.localPosition = position;
@@ -35,7 +35,7 @@ public static class Parts
     }
 
     /// <summary>A flat slab: the top face sits at <paramref name="topY"/>.</summary>
-    public static GameObject Slab(string name, Vector3 centre, Vector2 size, Color color, float thickness = 0.1f, ObjectPlace parent = default, float topY = 0f)
+    public static GameObject Levha(string name, Vector3 centre, Vector2 size, Color color, float thickness = 0.1f, ObjectPlace parent = default, float topY = 0f)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = new Vector3(centre.X, topY - thickness / 2, centre.Z);
@@ -44,7 +44,7 @@ public static class Parts
         return go;
     }
 
-    public static GameObject Box(string name, Vector3 centre, Vector3 size, Color color, float yaw = 0, ObjectPlace parent = default)
+    public static GameObject Kutu(string name, Vector3 centre, Vector3 size, Color color, float yaw = 0, ObjectPlace parent = default)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = centre;
@@ -54,7 +54,7 @@ public static class Parts
         return go;
     }
 
-    public static GameObject Shape(string name, PrimitiveShape shape, Vector3 centre, Vector3 size, Color color, ObjectPlace parent = default)
+    public static GameObject Sekil(string name, PrimitiveShape shape, Vector3 centre, Vector3 size, Color color, ObjectPlace parent = default)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = centre;
@@ -64,41 +64,41 @@ public static class Parts
     }
 
     /// <summary>A screen canvas at the 1920 × 1080 reference.</summary>
-    public static GameObject Canvas(Scene scene, string name = "Canvas", int sortingOrder = 0)
+    public static GameObject Tuval(Scene scene, string name = "Canvas", int sortingOrder = 0)
     {
         var go = GameObject.CreateUI(name, scene);
         go.AddComponent(new Canvas { sortingOrder = sortingOrder });
         return go;
     }
 
-    public static RectTransform Rect(GameObject go) => (RectTransform)go.transform;
+    public static RectTransform Dikdortgen(GameObject go) => (RectTransform)go.transform;
 
     public static GameObject Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius = 24f)
     {
         var go = GameObject.CreateUI(name, parent);
-        Rect(go).Place(anchor, position, size);
+        Dikdortgen(go).Place(anchor, position, size);
         go.AddComponent(new Image { shape = ImageShape.RoundedRectangle, cornerRadius = radius, color = color });
         return go;
     }
 
-    public static Text Label(string name, Transform parent, string text, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
+    public static Text Yazi(string name, Transform parent, string text, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
     {
         var go = GameObject.CreateUI(name, parent);
-        Rect(go).Stretch();
+        Dikdortgen(go).Stretch();
         return go.AddComponent(new Text { text = text, fontSize = fontSize, color = color, alignment = alignment, bold = bold });
     }
 
-    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string? caption = null, IconKind icon = IconKind.None)
+    public static Button Dugme(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string? caption = null, IconKind icon = IconKind.None)
     {
         var go = Panel(name, parent, anchor, position, size, color, Math.Min(size.X, size.Y) * 0.3f);
         var button = go.AddComponent<Button>();
         if (icon != IconKind.None)
         {
             var ic = GameObject.CreateUI("Icon", go.transform);
-            Rect(ic).Stretch(size.Y * 0.2f, size.Y * 0.2f, size.Y * 0.2f, size.Y * 0.2f);
+            Dikdortgen(ic).Stretch(size.Y * 0.2f, size.Y * 0.2f, size.Y * 0.2f, size.Y * 0.2f);
             ic.AddComponent(new Image { shape = ImageShape.Icon, icon = icon, color = Color.White, raycastTarget = false });
         }
-        if (caption != null) Label("Label", go.transform, caption, size.Y * 0.42f, Color.White, bold: true).raycastTarget = false;
+        if (caption != null) Yazi("Label", go.transform, caption, size.Y * 0.42f, Color.White, bold: true).raycastTarget = false;
         return button;
     }
 }

@@ -7,7 +7,7 @@ using Xunit.Abstractions;
 namespace Otopark.Game.Tests.Course;
 
 /// <summary>The careful driver's routes through levels 3 to 8 of the base car, the Sport and the Hach.</summary>
-public class BinekRouteTests(ITestOutputHelper output)
+public class BinekRotaTests(ITestOutputHelper output)
 {
     // Level 4 of the base car, mirrored from left to right for level 5. Each wait point lies a little past the bay's
     // centre: the driver stops as soon as it is within reach of the point, and the tighter bays of level 5 want it centred.

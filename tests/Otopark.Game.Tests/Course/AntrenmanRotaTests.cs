@@ -7,7 +7,7 @@ using Xunit.Abstractions;
 namespace Otopark.Game.Tests.Course;
 
 /// <summary>The careful driver's routes through the training tracks' levels after the first.</summary>
-public class AntrenmanRouteTests(ITestOutputHelper output)
+public class AntrenmanRotaTests(ITestOutputHelper output)
 {
     public static TheoryData<string, Rota> Routes() => new()
     {

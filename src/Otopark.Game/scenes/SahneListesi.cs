@@ -8,11 +8,11 @@ namespace Otopark.Game.Scenes;
 /// Every scene of the game, in build order: the main menu, the tutorial, then each category's levels at
 /// consecutive indices in level-id order, and last the test course.
 /// </summary>
-public static class GameBuild
+public static class SahneListesi
 {
     public const string Ogretici = "ogretici";
 
-    public static BuildList Create()
+    public static BuildList Olustur()
     {
         var build = new BuildList { SavedDataSchema = KayitSemasi.Olustur() };
         var indeksler = new Dictionary<string, int>(StringComparer.Ordinal);
