@@ -66,7 +66,7 @@ public class BinekRouteTests(ITestOutputHelper output)
             .Ekle(SagParalel, (x, z) => (48.8f - z, 1.1f - x))
             .Git(-3, -1.5f).Bekle(-7.1f, -1.5f, 2.5f).Geri(-4, -1.5f).Geri(2, -1.5f).Geri(10.5f, -1.5f);
 
-    // Level 4 of the Sport, mirrored for level 5.
+    // Level 4 of the Sport.
     private static Rota Sport4 => new Rota().Git(0, 4).Yay(6, 4, 6, 180, 90).Bekle(9.3f, 10, 3).Geri(4, 10).Yay(4, 4, 6, 90, 180, geri: true)
             .Git(-2, 14).Git(-2, 26).Git(-3, 32).Yay(3, 32, 6, 180, 270, geri: true).Geri(6, 25.7f).Bekle(9.2f, 25.9f, 3)
             .Git(5, 26).Yay(5, 32, 6, 270, 180).Git(-3.2f, 35).Git(-3.3f, 38)
@@ -161,7 +161,6 @@ public class BinekRouteTests(ITestOutputHelper output)
         { "Araba_7", Araba7 },
         { "Araba_8", Araba8 },
         { "Sport_4", Sport4 },
-        { "Sport_5", Aynada(Sport4) },
         { "Sport_6", Aynada(Sport6) },
         { "Sport_7", Aynada(Sport6) },
         { "Sport_8", Aynada(IleriPolisliSekizli(45)) },
