@@ -44,6 +44,7 @@ public class ZorunluManevraTests
     [InlineData("Araba_7")]
     [InlineData("Hach_5")]
     [InlineData("Sport_5")]
+    [InlineData("Hach_7")]
     public void The_crossing_car_makes_the_autopilot_wait(string sahne)
     {
         var r = OtopilotDenemesi.Sur(sahne);

@@ -167,7 +167,6 @@ public class BinekRouteTests(ITestOutputHelper output)
         { "Hach_4", Hach4 },
         { "Hach_5", Hach5 },
         { "Hach_6", Aynada(Araba6) },
-        { "Hach_7", Aynada(Araba6) },
         { "Hach_8", Aynada(IleriPolisliSekizli(44)) },
     };
 
