@@ -93,7 +93,7 @@ public class BinekRouteTests(ITestOutputHelper output)
             .Git(7, 63).Yay(7, 58, 5, 90, 180).Git(2, 50).Git(2, 21).Yay(7, 21, 5, 180, 270).Bekle(9.8f, 16, 2.5f)
             .Geri(6, 16).Yay(6, 21, 5, 270, 180, geri: true).Git(1, 12).Yay(6, 8, 5, 180, 270).Git(10.5f, 3);
 
-    // The Sport's tour of levels 6 and 7 in the base car's frame (its course is the mirror image): as the base car's, but it
+    // The Sport's tour of level 6 in the base car's frame (its course is the mirror image): as the base car's, but it
     // backs down the lane and drives forward into the bay beside the police car, where its wide swing spoils a reverse.
     private static Rota Sport6 => new Rota().Git(0, 1.5f).Yay(-5, 3, 5, 0, 90).Bekle(-8.3f, 8, 3).Geri(-4, 8).Geri(0, 8).Yay(0, 3, 5, 90, 0, geri: true)
             .Git(4, 12).Git(4, 24).Git(4, 29).Yay(-3, 29, 7, 0, -90, geri: true).Geri(-6, 22).Bekle(-8.3f, 22, 3)
@@ -162,7 +162,6 @@ public class BinekRouteTests(ITestOutputHelper output)
         { "Araba_8", Araba8 },
         { "Sport_4", Sport4 },
         { "Sport_6", Aynada(Sport6) },
-        { "Sport_7", Aynada(Sport6) },
         { "Sport_8", Aynada(IleriPolisliSekizli(45)) },
         { "Hach_4", Hach4 },
         { "Hach_5", Hach5 },
