@@ -46,6 +46,7 @@ public class ZorunluManevraTests
     [InlineData("Sport_5")]
     [InlineData("Hach_7")]
     [InlineData("Sport_7")]
+    [InlineData("Hach_8")]
     public void The_crossing_car_makes_the_autopilot_wait(string sahne)
     {
         var r = OtopilotDenemesi.Sur(sahne);

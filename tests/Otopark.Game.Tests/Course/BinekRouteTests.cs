@@ -119,8 +119,7 @@ public class BinekRouteTests(ITestOutputHelper output)
             .Geri(6, 16).Yay(6, 21, 5, 270, 180, geri: true).Git(1, 12).Yay(6, 8, 5, 180, 270).Git(10.5f, 3);
 
     // Level 8 in the base car's frame with the forward entry beside the police car of the Sport's tour, the kerbside
-    // space <paramref name="paralel"/> up the lot: the Hach and the
-    // Sport drive its mirror image, as at the tightest margins the reversed entry leaves it a few degrees askew.
+    // space <paramref name="paralel"/> up the lot: the Sport drives its mirror image, as at the tightest margins the reversed entry leaves it a few degrees askew.
     private static Rota IleriPolisliSekizli(float paralel) => new Rota().Git(0, 1.5f).Yay(-5, 3, 5, 0, 90).Bekle(-8.3f, 8, 3).Geri(-4, 8).Geri(0, 8).Yay(0, 3, 5, 90, 0, geri: true)
             .Git(4, 12).Git(4, 24).Git(4, 29).Yay(-3, 29, 7, 0, -90, geri: true).Geri(-6, 22).Bekle(-8.3f, 22, 3)
             .Git(-4, 22).Yay(-4, 28, 6, -90, 0).Git(3, 32).Git(3.2f, 34.8f)
@@ -166,7 +165,6 @@ public class BinekRouteTests(ITestOutputHelper output)
         { "Hach_4", Hach4 },
         { "Hach_5", Hach5 },
         { "Hach_6", Aynada(Araba6) },
-        { "Hach_8", Aynada(IleriPolisliSekizli(44)) },
     };
 
     [Theory]
