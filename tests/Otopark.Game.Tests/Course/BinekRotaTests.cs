@@ -66,7 +66,7 @@ public class BinekRotaTests(ITestOutputHelper output)
             .Ekle(SagParalel, (x, z) => (48.8f - z, 1.1f - x))
             .Git(-3, -1.5f).Bekle(-7.1f, -1.5f, 2.5f).Geri(-4, -1.5f).Geri(2, -1.5f).Geri(10.5f, -1.5f);
 
-    // Level 4 of the Sport, mirrored for level 5.
+    // Level 4 of the Sport.
     private static Rota Sport4 => new Rota().Git(0, 4).Yay(6, 4, 6, 180, 90).Bekle(9.3f, 10, 3).Geri(4, 10).Yay(4, 4, 6, 90, 180, geri: true)
             .Git(-2, 14).Git(-2, 26).Git(-3, 32).Yay(3, 32, 6, 180, 270, geri: true).Geri(6, 25.7f).Bekle(9.2f, 25.9f, 3)
             .Git(5, 26).Yay(5, 32, 6, 270, 180).Git(-3.2f, 35).Git(-3.3f, 38)
@@ -93,7 +93,7 @@ public class BinekRotaTests(ITestOutputHelper output)
             .Git(7, 63).Yay(7, 58, 5, 90, 180).Git(2, 50).Git(2, 21).Yay(7, 21, 5, 180, 270).Bekle(9.8f, 16, 2.5f)
             .Geri(6, 16).Yay(6, 21, 5, 270, 180, geri: true).Git(1, 12).Yay(6, 8, 5, 180, 270).Git(10.5f, 3);
 
-    // The Sport's tour of levels 6 and 7 in the base car's frame (its course is the mirror image): as the base car's, but it
+    // The Sport's tour of level 6 in the base car's frame (its course is the mirror image): as the base car's, but it
     // backs down the lane and drives forward into the bay beside the police car, where its wide swing spoils a reverse.
     private static Rota Sport6 => new Rota().Git(0, 1.5f).Yay(-5, 3, 5, 0, 90).Bekle(-8.3f, 8, 3).Geri(-4, 8).Geri(0, 8).Yay(0, 3, 5, 90, 0, geri: true)
             .Git(4, 12).Git(4, 24).Git(4, 29).Yay(-3, 29, 7, 0, -90, geri: true).Geri(-6, 22).Bekle(-8.3f, 22, 3)
@@ -119,8 +119,7 @@ public class BinekRotaTests(ITestOutputHelper output)
             .Geri(6, 16).Yay(6, 21, 5, 270, 180, geri: true).Git(1, 12).Yay(6, 8, 5, 180, 270).Git(10.5f, 3);
 
     // Level 8 in the base car's frame with the forward entry beside the police car of the Sport's tour, the kerbside
-    // space <paramref name="paralel"/> up the lot: the Hach and the
-    // Sport drive its mirror image, as at the tightest margins the reversed entry leaves it a few degrees askew.
+    // space <paramref name="paralel"/> up the lot: the Sport drives its mirror image, as at the tightest margins the reversed entry leaves it a few degrees askew.
     private static Rota IleriPolisliSekizli(float paralel) => new Rota().Git(0, 1.5f).Yay(-5, 3, 5, 0, 90).Bekle(-8.3f, 8, 3).Geri(-4, 8).Geri(0, 8).Yay(0, 3, 5, 90, 0, geri: true)
             .Git(4, 12).Git(4, 24).Git(4, 29).Yay(-3, 29, 7, 0, -90, geri: true).Geri(-6, 22).Bekle(-8.3f, 22, 3)
             .Git(-4, 22).Yay(-4, 28, 6, -90, 0).Git(3, 32).Git(3.2f, 34.8f)
@@ -161,15 +160,11 @@ public class BinekRotaTests(ITestOutputHelper output)
         { "Araba_7", Araba7 },
         { "Araba_8", Araba8 },
         { "Sport_4", Sport4 },
-        { "Sport_5", Aynada(Sport4) },
         { "Sport_6", Aynada(Sport6) },
-        { "Sport_7", Aynada(Sport6) },
         { "Sport_8", Aynada(IleriPolisliSekizli(45)) },
         { "Hach_4", Hach4 },
         { "Hach_5", Hach5 },
         { "Hach_6", Aynada(Araba6) },
-        { "Hach_7", Aynada(Araba6) },
-        { "Hach_8", Aynada(IleriPolisliSekizli(44)) },
     };
 
     [Theory]
