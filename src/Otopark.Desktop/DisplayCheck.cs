@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 
 namespace Otopark.Desktop;
 
@@ -24,7 +25,7 @@ public static class DisplayCheck
         bool hasX = !string.IsNullOrEmpty(display), hasWayland = !string.IsNullOrEmpty(wayland);
         if (!hasX && !hasWayland)
             return "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (start the game in a desktop session, or under xvfb-run)";
-        string? xProblem = hasX ? XServerProblem(display!) : null;
+        string? xProblem = hasX ? XServerProblem(display!) ?? XSessionProblem(display!) : null;
         if (hasX && xProblem == null) return null;
         string? waylandProblem = hasWayland ? WaylandProblem(wayland!, runtimeDir) : null;
         if (hasWayland && waylandProblem == null) return null;
@@ -54,6 +55,34 @@ public static class DisplayCheck
             return TryUnix(display[..colon]) ? null : $"DISPLAY=\"{shown}\": no X server answers at {Engine.LogText.Escape(host)}";
         return TryTcp(host, 6000 + number) ? null : $"DISPLAY=\"{shown}\": no X server answers on {Engine.LogText.Escape(host)} port {6000 + number}";
     }
+
+    /// <summary>
+    /// A server that answers can still refuse the session (another server's authorisation cookie, too many
+    /// clients): the window library then fails and raylib goes on into a crash, so the check opens a real session.
+    /// Without the X client library there is nothing more to ask; the window library needs it too.
+    /// </summary>
+    private static string? XSessionProblem(string display)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        try
+        {
+            IntPtr session = XOpenDisplay(display);
+            if (session == IntPtr.Zero)
+                return $"DISPLAY=\"{Engine.LogText.Escape(display)}\": the X server refused the connection (is XAUTHORITY right?)";
+            XCloseDisplay(session);
+            return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    [DllImport("libX11.so.6", CharSet = CharSet.Ansi)]
+    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
 
     private static string? WaylandProblem(string wayland, string? runtimeDir)
     {

@@ -71,7 +71,14 @@ internal static class AppUnderTest
 
     /// <summary>Runs the game in a window: on a virtual 1280 × 720 screen when <paramref name="xvfb"/> is given.</summary>
     public static Result RunInWindow(IEnumerable<string> args, IDictionary<string, string> env, string? xvfb) =>
-        xvfb != null ? Run(args, env, xvfb, new[] { "-a", "-s", "-screen 0 1280x720x24" }) : Run(args, env);
+        xvfb != null ? Run(args, env, xvfb, new[] { "-a", "-n", NextDisplayNumber(), "-s", "-screen 0 1280x720x24" }) : Run(args, env);
+
+    private static int _windows;
+
+    // xvfb-run -a takes the first free number from where it starts; two started at once from the same number can
+    // pick the same one, and the loser's game meets the winner's server. Each run starts its search elsewhere.
+    private static string NextDisplayNumber() =>
+        (200 + Environment.ProcessId % 400 * 16 + Interlocked.Increment(ref _windows) % 16).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The full path of a program on the PATH, or null.</summary>
     public static string? Which(string program)

@@ -60,6 +60,39 @@ public class OddEnvironmentTests
     }
 
     [Fact]
+    public void An_X_server_that_refuses_the_session_is_one_line_and_exit_1_not_a_crash()
+    {
+        // Two xvfb-run -a started at once can pick the same display: the loser's game then meets a server with
+        // another cookie. The window library fails and raylib goes on into a crash unless the check opens a session.
+        if (!OperatingSystem.IsLinux() || AppUnderTest.Which("Xvfb") == null || AppUnderTest.Which("xauth") == null) return;
+        var (folder, env) = AppUnderTest.IsolatedDataHome();
+        using (folder)
+        {
+            int number = 4000 + Random.Shared.Next(1000);
+            while (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock")) number++;
+            string cookies = folder.File("server.auth"), none = folder.File("none.auth");
+            File.WriteAllText(none, "");
+            using (var add = System.Diagnostics.Process.Start("xauth", new[] { "-q", "-f", cookies, "add", $":{number}", ".", "0123456789abcdef0123456789abcdef" }))
+                add.WaitForExit();
+            using var server = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("Xvfb",
+                new[] { $":{number}", "-auth", cookies, "-screen", "0", "640x480x24", "-nolisten", "tcp" }) { RedirectStandardError = true })!;
+            try
+            {
+                for (int i = 0; i < 100 && !File.Exists($"/tmp/.X11-unix/X{number}"); i++) Thread.Sleep(50);
+                env["DISPLAY"] = $":{number}";
+                env["XAUTHORITY"] = none;
+                env["WAYLAND_DISPLAY"] = "";
+                var r = AppUnderTest.Run(new[] { "--frames", "1" }, env, timeoutMs: 30_000);
+                Assert.Equal(1, r.ExitCode);
+                var line = Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("otopark:", StringComparison.Ordinal));
+                Assert.Contains("refused the connection", line);
+                NoStackTrace(r);
+            }
+            finally { server.Kill(); server.WaitForExit(); }
+        }
+    }
+
+    [Fact]
     public void A_data_folder_that_cannot_be_written_and_a_full_stderr_still_let_the_game_run()
     {
         if (!OperatingSystem.IsLinux()) return;
