@@ -6,7 +6,7 @@ namespace Otopark.Engine.Navigation;
 /// Hybrid A*: a best-first search whose nodes are real poses reached by short arcs at a few steering angles,
 /// forward and backward, pruned by the cell of position, heading, direction (and changes of direction, when
 /// they are limited) they fall in. Costs count metres, reverse metres weighted, each change of direction and
-/// steering; the estimate left is the larger of the wall-aware distance and the turn still needed at full lock.
+/// steering (and, when the settings ask, nearness to obstacles); the estimate left is the larger of the wall-aware distance and the turn still needed at full lock.
 /// Now and then, and at every step near the goal, it tries a direct manoeuvre to the goal and stops at the first
 /// clear one. Every array is kept from plan to plan.
 /// </summary>
@@ -150,6 +150,13 @@ internal sealed class HybridSearch
                         if (!_escaping[n] || !_checker.MotionFree(pose, kappa, len, SampleStep, RawFootprint)) continue;
                         escaping = !_checker.PoseFree(next, Footprint);
                     }
+                    if (s.ObstacleCost > 0f)
+                    {
+                        float near = 1f - _checker.Gap(next, Footprint, s.ObstacleCostReach) / s.ObstacleCostReach;
+                        g += StepLength * s.ObstacleCost * near;
+                        // Dearer than the node already in the cell: nothing gained.
+                        if (existing >= 0 && _g[existing] <= g) continue;
+                    }
                     float h = Estimate(next, goal);
                     if (float.IsPositiveInfinity(h)) continue;
                     if (_count >= nodeCap) return Outcome.Capped;
@@ -194,6 +201,9 @@ internal sealed class HybridSearch
             var target = Footprint.FromCentre(goal.CentreX, goal.CentreZ, RearPose.WrapAngle(a));
             int count = _direct.Find(pose, _dir[n], _run[n], target, rules, best, _checker, fp, trial, out float cost, out _);
             if (count == 0) continue;
+            // Where the planner keeps to the room it has, a shot may not pass closer to an obstacle than its ends stand.
+            if (rules.KeepsRoom && PathShortener.LeastGap(trial[..count], _checker, fp, rules)
+                < MathF.Min(_checker.Gap(pose, fp, rules.RoomReach), _checker.Gap(target, fp, rules.RoomReach)) - 0.02f) continue;
             best = cost;
             bestCount = count;
             trial[..count].CopyTo(shot);

@@ -156,6 +156,24 @@ public class CarPathPlannerTests
     }
 
     [Fact]
+    public void A_cost_for_nearness_to_obstacles_takes_the_roomy_way_round_a_block()
+    {
+        // A block in a 30 × 14 m lot: 2.6 m of lane below it, 4.6 m above; the goal lies straight across.
+        var lot = new Lot().Walls(0f, 0f, 30f, 14f).Box(15f, 6f, 90f, 6f, 6.8f);
+        var start = new PathPose(3f, 5f, 90f);
+        var goal = new PlanGoal(27f, 5f, 90f);
+        foreach (var (cost, above) in new[] { (0f, false), (3f, true) })
+        {
+            var path = new PlannedPath();
+            var result = lot.Planner(settings: new PlannerSettings { ObstacleCost = cost }).Plan(start, goal, path);
+            AssertSound(result, path, lot, start, goal);
+            float highest = float.MinValue;
+            for (int i = 0; i < path.Count; i++) highest = MathF.Max(highest, path[i].Z);
+            Assert.True(highest > 9.4f == above, $"cost {cost}: the path reaches z = {highest}");
+        }
+    }
+
+    [Fact]
     public void Turns_round_in_a_yard_narrower_than_its_turning_circle_only_with_a_three_point_turn()
     {
         var lot = DeadEnd();
