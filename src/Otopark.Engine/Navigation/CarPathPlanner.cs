@@ -246,9 +246,10 @@ public sealed class CarPathPlanner
         if (target.Mode != GoalHeading.Exact || s.MaxDirectionChanges >= 0) return false;
         var goalPose = fp.FromCentre(target.CentreX, target.CentreZ, target.Angle);
         if (!_exit.Confined(goalPose, fp)) return false;
-        // Shuffles in a tight space may be shorter than the runs elsewhere; with less margin when that is all it takes.
+        // Shuffles in a tight space may be shorter than the runs elsewhere, and with less margin, when that is all it takes.
         float shuffle = MathF.Min(s.ShortestRun, ShortestShuffle);
-        if (!_exit.Find(goalPose, fp, kappa, shuffle, s.AllowReverse, s.ReverseCostFactor, s.DirectionChangeCost, ExitRun)
+        if (!_exit.Find(goalPose, fp, kappa, s.ShortestRun, s.AllowReverse, s.ReverseCostFactor, s.DirectionChangeCost, ExitRun)
+            && !_exit.Find(goalPose, fp, kappa, shuffle, s.AllowReverse, s.ReverseCostFactor, s.DirectionChangeCost, ExitRun)
             && !_exit.Find(goalPose, new VehicleFootprint(Vehicle, fp.Clearance * 0.5f), kappa, shuffle, s.AllowReverse, s.ReverseCostFactor, s.DirectionChangeCost, ExitRun))
             return false;
         var exit = _exit.Exit;

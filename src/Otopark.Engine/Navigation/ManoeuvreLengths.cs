@@ -3,7 +3,7 @@ namespace Otopark.Engine.Navigation;
 /// <summary>
 /// Costs of the cheapest Reeds–Shepp manoeuvre (obstacles ignored) between two poses, counted as the search
 /// counts them (reverse metres weighted, a price per change of direction), remembered by the second pose's cell
-/// in the first pose's frame (one side of its heading line: the other is its mirror image): the cost depends on nothing else, so what one plan works out serves every later plan
+/// in the first pose's frame: the cost depends on nothing else, so what one plan works out serves every later plan
 /// of the same vehicle and costs. Cells are a quarter metre and 5°; the value is the manoeuvre to the cell's
 /// centre less what the cell's size can change it by.
 /// </summary>
@@ -13,7 +13,6 @@ internal sealed class ManoeuvreLengths
     private const int HeadingBins = 72;
     private const float Reach = 16f;
     private static readonly int Side = (int)(2f * Reach / Cell);
-    private static readonly int HalfSide = Side / 2;
 
     private readonly float _radius;
     private readonly RsWord[] _words = new RsWord[ReedsShepp.MaxWords];
@@ -40,23 +39,16 @@ internal sealed class ManoeuvreLengths
         float dx = to.X - from.X, dz = to.Z - from.Z;
         float x = c * dx + s * dz, y = -s * dx + c * dz;
         float phi = RearPose.WrapAngle(to.A - from.A);
-        // A manoeuvre to the mirror image across the heading line is the mirror image of the manoeuvre, lefts
-        // and rights swapped, at the same cost: one half of the table serves both.
-        if (y < 0f)
-        {
-            y = -y;
-            phi = -phi;
-        }
-        int ix = (int)MathF.Floor((x + Reach) / Cell), iy = (int)MathF.Floor(y / Cell);
-        if (ix < 0 || ix >= Side || iy >= HalfSide) return Cheapest(x, y, phi);
+        int ix = (int)MathF.Floor((x + Reach) / Cell), iy = (int)MathF.Floor((y + Reach) / Cell);
+        if (ix < 0 || iy < 0 || ix >= Side || iy >= Side) return Cheapest(x, y, phi);
         int ih = (int)MathF.Floor((phi + MathF.PI) / (2f * MathF.PI) * HeadingBins);
         if (ih >= HeadingBins) ih = HeadingBins - 1;
         _lengths ??= NewTable();
-        int k = (ih * HalfSide + iy) * Side + ix;
+        int k = (ih * Side + iy) * Side + ix;
         float v = _lengths[k];
         if (float.IsNaN(v))
         {
-            float cx = -Reach + (ix + 0.5f) * Cell, cy = (iy + 0.5f) * Cell;
+            float cx = -Reach + (ix + 0.5f) * Cell, cy = -Reach + (iy + 0.5f) * Cell;
             float ch = -MathF.PI + (ih + 0.5f) * (2f * MathF.PI / HeadingBins);
             // Half a cell diagonal in position, half a bin of heading (worth its arc at full lock).
             float slack = Cell * 0.7072f + MathF.PI / HeadingBins * _radius;
@@ -85,7 +77,7 @@ internal sealed class ManoeuvreLengths
 
     private static float[] NewTable()
     {
-        var t = new float[Side * HalfSide * HeadingBins];
+        var t = new float[Side * Side * HeadingBins];
         Array.Fill(t, float.NaN);
         return t;
     }
