@@ -136,6 +136,13 @@ public class CarPathPlannerTests
         AssertSound(result, path, lot, start, goal, v, shortestRun: 0.19f);
         Assert.True(result.Expansions <= 2000, result.ToString());
         Assert.True(path.ReverseLength >= v.length, $"{path.ReverseLength} m in reverse");
+
+        // Planned again (once more first, past the runtime's own first calls), the same path comes without a byte allocated.
+        planner.Plan(start, goal, path);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = planner.Plan(start, goal, path);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(again.Found);
     }
 
     [Fact]
