@@ -100,7 +100,7 @@ public sealed class CarPathPlanner
         long began = Stopwatch.GetTimestamp();
         path.Clear();
         var status = PlanInto(start, goal, path, out string reason);
-        return new PlanResult(status, reason, _search.Expansions, Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+        return new PlanResult(status, reason, _search.TotalExpansions, Stopwatch.GetElapsedTime(began).TotalMilliseconds);
     }
 
     private PlanStatus PlanInto(in PathPose start, in PlanGoal goal, PlannedPath path, out string reason)
@@ -193,8 +193,14 @@ public sealed class CarPathPlanner
         _search.GridColumns = (int)MathF.Ceiling((_map.MaxX - _map.MinX) / s.GridSize);
         _search.GridRows = (int)MathF.Ceiling((_map.MaxZ - _map.MinZ) / s.GridSize);
 
-        bool viaExit = PlanToExit(startPose, escaping, target, fp, kappa);
-        var outcome = viaExit ? HybridSearch.Outcome.Found : _search.Run(startPose, escaping, target);
+        bool viaExit = false;
+        var outcome = _search.Run(startPose, escaping, target);
+        // Where the plain search does not reach a tight space, the way out of it may: a driver's shuffles.
+        if (outcome != HybridSearch.Outcome.Found && TightGoal(target, fp))
+        {
+            viaExit = PlanToExit(startPose, escaping, target, fp, kappa);
+            if (viaExit) outcome = HybridSearch.Outcome.Found;
+        }
         if (outcome == HybridSearch.Outcome.Capped)
         {
             reason = Say($"the search gave up after {_search.Expansions} expansions without reaching the goal");
@@ -243,9 +249,7 @@ public sealed class CarPathPlanner
     private bool PlanToExit(in RearPose startPose, bool escaping, in SearchGoal target, in VehicleFootprint fp, float kappa)
     {
         var s = _settings;
-        if (target.Mode != GoalHeading.Exact || s.MaxDirectionChanges >= 0) return false;
         var goalPose = fp.FromCentre(target.CentreX, target.CentreZ, target.Angle);
-        if (!_exit.Confined(goalPose, fp)) return false;
         // Shuffles in a tight space may be shorter than the runs elsewhere, and with less margin, when that is all it takes.
         float shuffle = MathF.Min(s.ShortestRun, ShortestShuffle);
         if (!_exit.Find(goalPose, fp, kappa, s.ShortestRun, s.AllowReverse, s.ReverseCostFactor, s.DirectionChangeCost, ExitRun)
@@ -269,6 +273,11 @@ public sealed class CarPathPlanner
         _distance.From(target.CentreX, target.CentreZ);
         return false;
     }
+
+    /// <summary>A goal faced one way that the vehicle cannot leave by driving straight, when the path may change direction freely.</summary>
+    private bool TightGoal(in SearchGoal target, in VehicleFootprint fp) =>
+        target.Mode == GoalHeading.Exact && _settings.MaxDirectionChanges < 0 && _settings.AllowReverse
+        && _exit.Confined(fp.FromCentre(target.CentreX, target.CentreZ, target.Angle), fp);
 
     /// <summary>Shortest shuffle in a tight space (metres).</summary>
     private const float ShortestShuffle = 0.2f;

@@ -71,9 +71,13 @@ internal sealed class HybridSearch
     public int ShotsTried { get; private set; }
     public ReadOnlySpan<PathPiece> Shot => new(_shot, 0, ShotCount);
 
+    /// <summary>Expansions of every run since <see cref="ResetCounters"/>: a plan may search more than once.</summary>
+    public int TotalExpansions { get; private set; }
+
     public void ResetCounters()
     {
         Expansions = 0;
+        TotalExpansions = 0;
         ShotCount = 0;
         ShotsTried = 0;
         GoalNode = -1;
@@ -81,15 +85,19 @@ internal sealed class HybridSearch
 
     public enum Outcome { Found, Exhausted, Capped }
 
-    public Outcome Run(in RearPose start, bool startEscaping, in SearchGoal goal)
+    /// <summary>Searches from <paramref name="start"/> to <paramref name="goal"/>, stopping after the settings' expansions or <paramref name="cap"/>, when that is lower.</summary>
+    public Outcome Run(in RearPose start, bool startEscaping, in SearchGoal goal, int cap = int.MaxValue)
     {
         var s = Settings;
+        int most = Math.Min(cap, s.MaxExpansions);
         int layers = s.MaxDirectionChanges >= 0 ? s.MaxDirectionChanges + 1 : 1;
         int headingBins = (int)MathF.Round(360f / s.HeadingStep);
-        int nodeCap = Math.Max(1024, s.MaxExpansions * 8);
+        int nodeCap = Math.Max(1024, most * 8);
         _count = 0;
         _open.Clear();
-        ResetCounters();
+        Expansions = 0;
+        ShotCount = 0;
+        GoalNode = -1;
         if (++_stamp == int.MaxValue) { Array.Clear(_slotStamp); _stamp = 1; }
 
         var rules = DirectManoeuvre.Rules.For(s, KappaMax, SampleStep);
@@ -106,7 +114,8 @@ internal sealed class HybridSearch
             int n = _open.Pop(out _);
             if (_closed[n]) continue;
             _closed[n] = true;
-            if (++Expansions > s.MaxExpansions) return Outcome.Capped;
+            TotalExpansions++;
+            if (++Expansions > most) return Outcome.Capped;
             var pose = new RearPose(_x[n], _z[n], _a[n]);
 
             if (AtGoal(pose, goal)) { GoalNode = n; return Outcome.Found; }

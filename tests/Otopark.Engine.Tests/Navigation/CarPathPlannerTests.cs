@@ -118,7 +118,7 @@ public class CarPathPlannerTests
 
     /// <summary>
     /// A kerbside space between two parked cars only <paramref name="room"/> longer than the vehicle, passed
-    /// driving forward: it is backed into, with short shuffles, touching nothing, in few expansions.
+    /// driving forward: it is backed into, with short shuffles, touching nothing, in bounded expansions.
     /// </summary>
     [Theory]
     [MemberData(nameof(KerbGaps))]
@@ -128,13 +128,15 @@ public class CarPathPlannerTests
         float line = 0.4f + v.width / 2f;
         float behind = 8f, ahead = behind + 4.4f + v.length + room;
         var lot = new Lot().Walls(0f, 0f, 40f, 10f).Box(behind, line, 90f, 4.4f, 1.8f).Box(ahead, line, 90f, 4.4f, 1.8f);
-        var planner = lot.Planner(v);
+        // A short plain search: past it the way out of the space is tried.
+        var planner = lot.Planner(v, new PlannerSettings { MaxExpansions = 5000 });
         var path = new PlannedPath();
         var start = new PathPose(3f, 4.5f, 90f);
         var goal = new PlanGoal((behind + ahead) / 2f, line, 90f);
         var result = planner.Plan(start, goal, path);
         AssertSound(result, path, lot, start, goal, v, shortestRun: 0.19f);
-        Assert.True(result.Expansions <= 2000, result.ToString());
+        // The plain search's expansions (it may give up first) and a few for the way to where the way out begins.
+        Assert.True(result.Expansions <= planner.Settings.MaxExpansions + 2000, result.ToString());
         Assert.True(path.ReverseLength >= v.length, $"{path.ReverseLength} m in reverse");
 
         // Planned again (once more first, past the runtime's own first calls), the same path comes without a byte allocated.
