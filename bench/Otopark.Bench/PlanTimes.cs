@@ -153,7 +153,9 @@ internal static class PlanTimes
                 "change" => s with { DirectionChangeCost = v },
                 "cap" => s with { MaxExpansions = (int)v },
                 "clear" => s with { Clearance = v },
-                _ => throw new ArgumentException($"unknown planner setting '{kv[0]}' (known: w, grid, heading, rev, change, cap, clear)"),
+                "room" => s with { ObstacleCost = v },
+                "reach" => s with { ObstacleCostReach = v },
+                _ => throw new ArgumentException($"unknown planner setting '{kv[0]}' (known: w, grid, heading, rev, change, cap, clear, room, reach)"),
             };
         }
         s.Validate();

@@ -23,6 +23,7 @@ public sealed class CarPathPlanner
     private readonly DirectManoeuvre _direct = new();
     private readonly HybridSearch _search;
     private readonly PathShortener _shortener;
+    private readonly TightSpaceExit _exit;
     private readonly List<PathPiece> _pieces = new(256);
     private ManoeuvreLengths? _lengths;
     private bool _mapped;
@@ -40,6 +41,7 @@ public sealed class CarPathPlanner
         _distance = new HolonomicDistance(_map);
         _search = new HybridSearch(_checker, _distance, _direct);
         _shortener = new PathShortener(_direct);
+        _exit = new TightSpaceExit(_checker);
     }
 
     public VehicleParameters Vehicle { get; }
@@ -98,7 +100,7 @@ public sealed class CarPathPlanner
         long began = Stopwatch.GetTimestamp();
         path.Clear();
         var status = PlanInto(start, goal, path, out string reason);
-        return new PlanResult(status, reason, _search.Expansions, Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+        return new PlanResult(status, reason, _search.TotalExpansions, Stopwatch.GetElapsedTime(began).TotalMilliseconds);
     }
 
     private PlanStatus PlanInto(in PathPose start, in PlanGoal goal, PlannedPath path, out string reason)
@@ -141,8 +143,8 @@ public sealed class CarPathPlanner
             Mode = goal.HeadingMode,
             Angle = RearPose.FromYaw(goal.Heading),
             PositionTolerance = goal.PositionTolerance > 0f ? goal.PositionTolerance : s.PositionTolerance,
-            HeadingTolerance = (goal.HeadingTolerance > 0f ? goal.HeadingTolerance : s.HeadingTolerance) * (MathF.PI / 180f),
         };
+        target.HeadingTolerance = goal.HeadingTolerance > 0f ? goal.HeadingTolerance * (MathF.PI / 180f) : DefaultHeadingTolerance(target.PositionTolerance);
         if (!_map.Contains(goal.X, goal.Z))
         {
             reason = Say($"the goal ({goal.X:0.##}, {goal.Z:0.##}) lies outside the mapped area");
@@ -191,7 +193,14 @@ public sealed class CarPathPlanner
         _search.GridColumns = (int)MathF.Ceiling((_map.MaxX - _map.MinX) / s.GridSize);
         _search.GridRows = (int)MathF.Ceiling((_map.MaxZ - _map.MinZ) / s.GridSize);
 
+        bool viaExit = false;
         var outcome = _search.Run(startPose, escaping, target);
+        // Where the plain search does not reach a tight space, the way out of it may: a driver's shuffles.
+        if (outcome != HybridSearch.Outcome.Found && TightGoal(target, fp))
+        {
+            viaExit = PlanToExit(startPose, escaping, target, fp, kappa);
+            if (viaExit) outcome = HybridSearch.Outcome.Found;
+        }
         if (outcome == HybridSearch.Outcome.Capped)
         {
             reason = Say($"the search gave up after {_search.Expansions} expansions without reaching the goal");
@@ -210,6 +219,12 @@ public sealed class CarPathPlanner
         _pieces.Clear();
         _search.Chain(_pieces);
         foreach (var piece in _search.Shot) _pieces.Add(piece);
+        if (viaExit)
+        {
+            // The way out driven backwards parks the vehicle.
+            var exit = _exit.Pieces;
+            for (int i = exit.Length - 1; i >= 0; i--) _pieces.Add(new PathPiece(exit[i].End, exit[i].Kappa, -exit[i].Length));
+        }
         PathShortener.Merge(_pieces);
         var rules = DirectManoeuvre.Rules.For(s, kappa, _search.SampleStep);
         if (!escaping) _shortener.Shorten(_pieces, rules, _checker, fp);
@@ -225,6 +240,64 @@ public sealed class CarPathPlanner
         reason = "";
         return PlanStatus.Found;
     }
+
+    /// <summary>
+    /// A goal the vehicle cannot drive straight out of is reached the way a driver parks at a kerb: the search
+    /// plans to where the way out of the space begins, and the way out, driven backwards, does the rest. The
+    /// wall-aware distance is worked out to that pose and, when no plan gets there, back to the goal.
+    /// </summary>
+    private bool PlanToExit(in RearPose startPose, bool escaping, in SearchGoal target, in VehicleFootprint fp, float kappa)
+    {
+        var s = _settings;
+        var goalPose = fp.FromCentre(target.CentreX, target.CentreZ, target.Angle);
+        // Shuffles in a tight space may be shorter than the runs elsewhere, and with less margin, when that is all it takes.
+        float shuffle = MathF.Min(s.ShortestRun, ShortestShuffle);
+        if (!_exit.Find(goalPose, fp, kappa, s.ShortestRun, s.AllowReverse, s.ReverseCostFactor, s.DirectionChangeCost, ExitRun)
+            && !_exit.Find(goalPose, fp, kappa, shuffle, s.AllowReverse, s.ReverseCostFactor, s.DirectionChangeCost, ExitRun)
+            && !_exit.Find(goalPose, new VehicleFootprint(Vehicle, fp.Clearance * 0.5f), kappa, shuffle, s.AllowReverse, s.ReverseCostFactor, s.DirectionChangeCost, ExitRun))
+            return false;
+        var exit = _exit.Exit;
+        var c = fp.Centre(exit);
+        var exitGoal = new SearchGoal
+        {
+            CentreX = c.X,
+            CentreZ = c.Y,
+            Mode = GoalHeading.Exact,
+            Angle = exit.A,
+            PositionTolerance = ExitTolerance,
+            HeadingTolerance = ExitHeadingTolerance,
+        };
+        _distance.From(c.X, c.Y);
+        if (!float.IsPositiveInfinity(_distance.At(fp.Centre(startPose).X, fp.Centre(startPose).Y))
+            && _search.Run(startPose, escaping, exitGoal) == HybridSearch.Outcome.Found) return true;
+        _distance.From(target.CentreX, target.CentreZ);
+        return false;
+    }
+
+    /// <summary>A goal faced one way that the vehicle cannot leave by driving straight, when the path may change direction freely.</summary>
+    private bool TightGoal(in SearchGoal target, in VehicleFootprint fp) =>
+        target.Mode == GoalHeading.Exact && _settings.MaxDirectionChanges < 0 && _settings.AllowReverse
+        && _exit.Confined(fp.FromCentre(target.CentreX, target.CentreZ, target.Angle), fp);
+
+    /// <summary>Shortest shuffle in a tight space (metres).</summary>
+    private const float ShortestShuffle = 0.2f;
+    /// <summary>Straight run that ends a way out of a tight space, clear of it.</summary>
+    private const float ExitRun = 1f;
+    /// <summary>How closely the search must meet the way out: the shots at it meet it exactly.</summary>
+    private const float ExitTolerance = 0.02f;
+    private const float ExitHeadingTolerance = 0.5f * MathF.PI / 180f;
+
+    /// <summary>
+    /// The heading tolerance of a goal that names none (radians): the settings' own, or less for a long vehicle, so
+    /// that its ends, not only its centre, land within the position tolerance.
+    /// </summary>
+    private float DefaultHeadingTolerance(float positionTolerance)
+    {
+        float byLength = MathF.Asin(MathF.Min(1f, positionTolerance / (Vehicle.length * 0.5f)));
+        return MathF.Max(MinHeadingTolerance, MathF.Min(_settings.HeadingTolerance * (MathF.PI / 180f), byLength));
+    }
+
+    private const float MinHeadingTolerance = 0.2f * MathF.PI / 180f;
 
     /// <summary>Last pieces that start inside the goal's tolerance are left out: arriving there is arriving.</summary>
     private static void DropNeedlessEnd(List<PathPiece> pieces, in VehicleFootprint fp, in SearchGoal goal)

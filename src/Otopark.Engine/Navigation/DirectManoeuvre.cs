@@ -28,6 +28,9 @@ internal sealed class DirectManoeuvre
         public float ShortestRun;
         /// <summary>Poses along a manoeuvre are tested this far apart (metres).</summary>
         public float SampleStep;
+        /// <summary>Whether a shortcut must keep at least the room from obstacles of what it replaces (up to <see cref="RoomReach"/>).</summary>
+        public bool KeepsRoom;
+        public float RoomReach;
 
         /// <summary>The rules of the settings at the planning curvature, tested every <paramref name="sampleStep"/> metres, any number of changes left.</summary>
         public static Rules For(PlannerSettings s, float kappaMax, float sampleStep) => new()
@@ -40,6 +43,8 @@ internal sealed class DirectManoeuvre
             SampleStep = sampleStep,
             ShortestRun = s.ShortestRun,
             ChangesLeft = -1,
+            KeepsRoom = s.ObstacleCost > 0f,
+            RoomReach = s.ObstacleCostReach,
         };
     }
 

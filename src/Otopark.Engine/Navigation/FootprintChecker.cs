@@ -37,6 +37,25 @@ internal sealed class FootprintChecker
     }
 
     /// <summary>
+    /// Roughly how far the footprint stands from the nearest obstacle, up to <paramref name="most"/> metres: the
+    /// least distance of its covering discs' rims, so a little less than the true gap beside the long sides.
+    /// </summary>
+    public float Gap(in RearPose p, in VehicleFootprint fp, float most)
+    {
+        float ux = MathF.Cos(p.A), uz = MathF.Sin(p.A);
+        float cx = p.X + fp.CentreAhead * ux, cz = p.Z + fp.CentreAhead * uz;
+        float gap = most;
+        float along = -fp.HalfLength + fp.DiscStep * 0.5f;
+        for (int i = 0; i < fp.DiscCount; i++, along += fp.DiscStep)
+        {
+            float d = _map.DistanceAt(cx + ux * along, cz + uz * along);
+            if (d < 0f) return 0f;
+            gap = MathF.Min(gap, d - fp.DiscRadius);
+        }
+        return MathF.Max(0f, gap);
+    }
+
+    /// <summary>
     /// Whether the footprint stays clear along an arc of curvature <paramref name="kappa"/> and signed length,
     /// tested at poses no further apart than <paramref name="sampleStep"/> (the start pose is taken as tested).
     /// </summary>

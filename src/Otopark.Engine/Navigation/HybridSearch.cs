@@ -6,7 +6,7 @@ namespace Otopark.Engine.Navigation;
 /// Hybrid A*: a best-first search whose nodes are real poses reached by short arcs at a few steering angles,
 /// forward and backward, pruned by the cell of position, heading, direction (and changes of direction, when
 /// they are limited) they fall in. Costs count metres, reverse metres weighted, each change of direction and
-/// steering; the estimate left is the larger of the wall-aware distance and the turn still needed at full lock.
+/// steering (and, when the settings ask, nearness to obstacles); the estimate left is the larger of the wall-aware distance and the turn still needed at full lock.
 /// Now and then, and at every step near the goal, it tries a direct manoeuvre to the goal and stops at the first
 /// clear one. Every array is kept from plan to plan.
 /// </summary>
@@ -71,9 +71,13 @@ internal sealed class HybridSearch
     public int ShotsTried { get; private set; }
     public ReadOnlySpan<PathPiece> Shot => new(_shot, 0, ShotCount);
 
+    /// <summary>Expansions of every run since <see cref="ResetCounters"/>: a plan may search more than once.</summary>
+    public int TotalExpansions { get; private set; }
+
     public void ResetCounters()
     {
         Expansions = 0;
+        TotalExpansions = 0;
         ShotCount = 0;
         ShotsTried = 0;
         GoalNode = -1;
@@ -81,15 +85,19 @@ internal sealed class HybridSearch
 
     public enum Outcome { Found, Exhausted, Capped }
 
-    public Outcome Run(in RearPose start, bool startEscaping, in SearchGoal goal)
+    /// <summary>Searches from <paramref name="start"/> to <paramref name="goal"/>, stopping after the settings' expansions or <paramref name="cap"/>, when that is lower.</summary>
+    public Outcome Run(in RearPose start, bool startEscaping, in SearchGoal goal, int cap = int.MaxValue)
     {
         var s = Settings;
+        int most = Math.Min(cap, s.MaxExpansions);
         int layers = s.MaxDirectionChanges >= 0 ? s.MaxDirectionChanges + 1 : 1;
         int headingBins = (int)MathF.Round(360f / s.HeadingStep);
-        int nodeCap = Math.Max(1024, s.MaxExpansions * 8);
+        int nodeCap = Math.Max(1024, most * 8);
         _count = 0;
         _open.Clear();
-        ResetCounters();
+        Expansions = 0;
+        ShotCount = 0;
+        GoalNode = -1;
         if (++_stamp == int.MaxValue) { Array.Clear(_slotStamp); _stamp = 1; }
 
         var rules = DirectManoeuvre.Rules.For(s, KappaMax, SampleStep);
@@ -106,7 +114,8 @@ internal sealed class HybridSearch
             int n = _open.Pop(out _);
             if (_closed[n]) continue;
             _closed[n] = true;
-            if (++Expansions > s.MaxExpansions) return Outcome.Capped;
+            TotalExpansions++;
+            if (++Expansions > most) return Outcome.Capped;
             var pose = new RearPose(_x[n], _z[n], _a[n]);
 
             if (AtGoal(pose, goal)) { GoalNode = n; return Outcome.Found; }
@@ -149,6 +158,13 @@ internal sealed class HybridSearch
                         // A start inside the margin may creep out of it, so long as it touches nothing.
                         if (!_escaping[n] || !_checker.MotionFree(pose, kappa, len, SampleStep, RawFootprint)) continue;
                         escaping = !_checker.PoseFree(next, Footprint);
+                    }
+                    if (s.ObstacleCost > 0f)
+                    {
+                        float near = 1f - _checker.Gap(next, Footprint, s.ObstacleCostReach) / s.ObstacleCostReach;
+                        g += StepLength * s.ObstacleCost * near;
+                        // Dearer than the node already in the cell: nothing gained.
+                        if (existing >= 0 && _g[existing] <= g) continue;
                     }
                     float h = Estimate(next, goal);
                     if (float.IsPositiveInfinity(h)) continue;
@@ -194,6 +210,9 @@ internal sealed class HybridSearch
             var target = Footprint.FromCentre(goal.CentreX, goal.CentreZ, RearPose.WrapAngle(a));
             int count = _direct.Find(pose, _dir[n], _run[n], target, rules, best, _checker, fp, trial, out float cost, out _);
             if (count == 0) continue;
+            // Where the planner keeps to the room it has, a shot may not pass closer to an obstacle than its ends stand.
+            if (rules.KeepsRoom && PathShortener.LeastGap(trial[..count], _checker, fp, rules)
+                < MathF.Min(_checker.Gap(pose, fp, rules.RoomReach), _checker.Gap(target, fp, rules.RoomReach)) - 0.02f) continue;
             best = cost;
             bestCount = count;
             trial[..count].CopyTo(shot);

@@ -62,6 +62,8 @@ internal sealed class PathShortener
             int count = _direct.Find(pieces[i].Start, incoming, incomingRun, pieces[j - 1].End, local, runCost - 1e-3f, checker, fp, word, out _, out _);
             if (count == 0) continue;
             if (outgoing != 0 && word[count - 1].Direction != outgoing) continue;
+            // Where the planner keeps to the room it has, a shortcut may not squeeze closer to an obstacle.
+            if (rules.KeepsRoom && LeastGap(word[..count], checker, fp, rules) < LeastGap(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pieces).Slice(i, j - i), checker, fp, rules) - 0.02f) continue;
             _scratch.Clear();
             for (int k = 0; k < i; k++) _scratch.Add(pieces[k]);
             for (int k = 0; k < count; k++) _scratch.Add(word[k]);
@@ -71,6 +73,18 @@ internal sealed class PathShortener
             return count;
         }
         return 0;
+    }
+
+    /// <summary>The least room from obstacles along pieces, tested every quarter metre, up to the rules' reach.</summary>
+    internal static float LeastGap(ReadOnlySpan<PathPiece> run, FootprintChecker checker, in VehicleFootprint fp, in DirectManoeuvre.Rules rules)
+    {
+        float least = rules.RoomReach;
+        foreach (var p in run)
+        {
+            int n = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(p.Length) / 0.25f));
+            for (int k = 0; k <= n; k++) least = MathF.Min(least, checker.Gap(p.Start.Advance(p.Kappa, p.Length * k / n), fp, rules.RoomReach));
+        }
+        return least;
     }
 
     /// <summary>Joins neighbouring pieces of the same curvature and direction into one.</summary>

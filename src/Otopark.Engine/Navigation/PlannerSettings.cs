@@ -39,6 +39,14 @@ public sealed record PlannerSettings
     public float SteerShare { get; init; } = 0.9f;
     /// <summary>Spacing of the poses in a finished path.</summary>
     public float PathSpacing { get; init; } = 0.1f;
+    /// <summary>
+    /// Cost per metre driven with the footprint (margin included) right against an obstacle, falling to nothing
+    /// at <see cref="ObstacleCostReach"/>: above 0 the search keeps to the middle of a lane where there is room.
+    /// Shots at the goal and the shortening of a found path do not count it.
+    /// </summary>
+    public float ObstacleCost { get; init; }
+    /// <summary>Gap to the nearest obstacle beyond which <see cref="ObstacleCost"/> costs nothing (metres).</summary>
+    public float ObstacleCostReach { get; init; } = 1f;
     /// <summary>Cell size of the obstacle map that collision checks read.</summary>
     public float ObstacleCellSize { get; init; } = 0.1f;
 
@@ -51,6 +59,8 @@ public sealed record PlannerSettings
         Range(ReverseCostFactor, 1f, 100f, nameof(ReverseCostFactor));
         Range(DirectionChangeCost, 0f, 1000f, nameof(DirectionChangeCost));
         Range(SteeringCost, 0f, 100f, nameof(SteeringCost));
+        Range(ObstacleCost, 0f, 100f, nameof(ObstacleCost));
+        Range(ObstacleCostReach, 0.05f, 10f, nameof(ObstacleCostReach));
         Range(HeuristicWeight, 1f, 10f, nameof(HeuristicWeight));
         if (MaxExpansions < 1 || MaxExpansions > 10_000_000) Fail(nameof(MaxExpansions), MaxExpansions, "must lie between 1 and 10000000");
         if (MaxDirectionChanges < -1) Fail(nameof(MaxDirectionChanges), MaxDirectionChanges, "must be −1 (any) or more");

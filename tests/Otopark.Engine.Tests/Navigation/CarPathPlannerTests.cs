@@ -23,7 +23,8 @@ public class CarPathPlannerTests
     private static Lot DeadEnd() => new Lot().Walls(0f, 0f, 7f, 16f);
 
     /// <summary>The path starts at the start, ends at the goal, moves in small steps, drives no shuffle between changes of direction and touches nothing.</summary>
-    private static void AssertSound(PlanResult result, PlannedPath path, Lot lot, PathPose start, PlanGoal goal)
+    private static void AssertSound(PlanResult result, PlannedPath path, Lot lot, PathPose start, PlanGoal goal,
+        VehicleParameters? vehicle = null, float shortestRun = 0.39f)
     {
         Assert.True(result.Found, result.ToString());
         Assert.True(path.Count >= 2);
@@ -43,7 +44,7 @@ public class CarPathPlannerTests
             Assert.True(MathF.Abs(turn) <= 5f, $"a turn on the spot at pose {i}");
             if (path[i].Direction != path[i - 1].Direction)
             {
-                Assert.True(run >= 0.39f, $"a run of {run} m before the change of direction at pose {i}");
+                Assert.True(run >= shortestRun, $"a run of {run} m before the change of direction at pose {i}");
                 run = 0f;
                 continue;
             }
@@ -52,8 +53,8 @@ public class CarPathPlannerTests
             if (MathF.Abs(path[i].Curvature) > 0.05f)
                 Assert.True(MathF.Sign(turn) == MathF.Sign(path[i].Curvature) * path[i].Direction, $"pose {i} turns {turn}° on curvature {path[i].Curvature}");
         }
-        if (path.CuspCount > 0) Assert.True(run >= 0.39f, $"a last run of {run} m");
-        Assert.Equal(-1, lot.FirstHit(path, Car));
+        if (path.CuspCount > 0) Assert.True(run >= shortestRun, $"a last run of {run} m");
+        Assert.Equal(-1, lot.FirstHit(path, vehicle ?? Car));
     }
 
     public static TheoryData<string, float, float, float, float, float, float, int> Entries => new()
@@ -99,6 +100,86 @@ public class CarPathPlannerTests
         var start = new PathPose(6f, 5f, 90f);
         var goal = new PlanGoal(15.5f, 1.2f, 90f);
         AssertSound(planner.Plan(start, goal, path), path, lot, start, goal);
+    }
+
+    private static readonly Dictionary<string, VehicleParameters> Vehicles = new()
+    {
+        ["base car"] = Car,
+        ["Hach"] = new() { length = 4.0f, width = 1.75f, wheelbase = 2.5f, maxSteerAngle = VehicleParameters.MaxSteerAngleFor(2.5f, 1.75f, 10.2f) },
+        ["Transit"] = new() { length = 5.5f, width = 2.0f, wheelbase = 3.5f, maxSteerAngle = VehicleParameters.MaxSteerAngleFor(3.5f, 2.0f, 12.5f) },
+    };
+
+    public static TheoryData<string, float> KerbGaps => new()
+    {
+        { "base car", 1.2f }, { "base car", 1.0f }, { "base car", 0.8f },
+        { "Hach", 1.2f }, { "Hach", 1.0f }, { "Hach", 0.8f },
+        { "Transit", 1.2f }, { "Transit", 1.0f }, { "Transit", 0.8f },
+    };
+
+    /// <summary>
+    /// A kerbside space between two parked cars only <paramref name="room"/> longer than the vehicle, passed
+    /// driving forward: it is backed into, with short shuffles, touching nothing, in bounded expansions.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KerbGaps))]
+    public void Backs_into_a_kerbside_space_little_longer_than_the_vehicle(string name, float room)
+    {
+        var v = Vehicles[name];
+        float line = 0.4f + v.width / 2f;
+        float behind = 8f, ahead = behind + 4.4f + v.length + room;
+        var lot = new Lot().Walls(0f, 0f, 40f, 10f).Box(behind, line, 90f, 4.4f, 1.8f).Box(ahead, line, 90f, 4.4f, 1.8f);
+        // A short plain search: past it the way out of the space is tried.
+        var planner = lot.Planner(v, new PlannerSettings { MaxExpansions = 5000 });
+        var path = new PlannedPath();
+        var start = new PathPose(3f, 4.5f, 90f);
+        var goal = new PlanGoal((behind + ahead) / 2f, line, 90f);
+        var result = planner.Plan(start, goal, path);
+        AssertSound(result, path, lot, start, goal, v, shortestRun: 0.19f);
+        // The plain search's expansions (it may give up first) and a few for the way to where the way out begins.
+        Assert.True(result.Expansions <= planner.Settings.MaxExpansions + 2000, result.ToString());
+        Assert.True(path.ReverseLength >= v.length, $"{path.ReverseLength} m in reverse");
+
+        // Planned again (once more first, past the runtime's own first calls), the same path comes without a byte allocated.
+        planner.Plan(start, goal, path);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = planner.Plan(start, goal, path);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(again.Found);
+    }
+
+    [Fact]
+    public void A_long_vehicle_ends_with_both_ends_within_the_position_tolerance()
+    {
+        var bus = new VehicleParameters { length = 12f, width = 2.55f, wheelbase = 5.85f, maxSteerAngle = VehicleParameters.MaxSteerAngleFor(5.85f, 2.55f, 21f) };
+        var lot = new Lot().Walls(0f, 0f, 60f, 40f);
+        var path = new PlannedPath();
+        var goal = new PlanGoal(40f, 20f, 80f);
+        var result = lot.Planner(bus).Plan(new PathPose(15f, 20f, 90f), goal, path);
+        Assert.True(result.Found, result.ToString());
+        var end = path[path.Count - 1];
+        float miss = MathF.Sqrt((end.X - goal.X) * (end.X - goal.X) + (end.Z - goal.Z) * (end.Z - goal.Z));
+        Assert.True(miss <= 0.1001f, $"the centre lands {miss} m off");
+        // Turned about the centre, an end moves by half the length times the sine of the heading error.
+        float swing = 6f * MathF.Sin(MathF.Abs(GroundPlane.DeltaYaw(end.Heading, goal.Heading)) * MathF.PI / 180f);
+        Assert.True(swing <= 0.1001f, $"an end swings {swing} m off the centre's place");
+    }
+
+    [Fact]
+    public void A_cost_for_nearness_to_obstacles_takes_the_roomy_way_round_a_block()
+    {
+        // A block in a 30 × 14 m lot: 2.6 m of lane below it, 4.6 m above; the goal lies straight across.
+        var lot = new Lot().Walls(0f, 0f, 30f, 14f).Box(15f, 6f, 90f, 6f, 6.8f);
+        var start = new PathPose(3f, 5f, 90f);
+        var goal = new PlanGoal(27f, 5f, 90f);
+        foreach (var (cost, above) in new[] { (0f, false), (3f, true) })
+        {
+            var path = new PlannedPath();
+            var result = lot.Planner(settings: new PlannerSettings { ObstacleCost = cost }).Plan(start, goal, path);
+            AssertSound(result, path, lot, start, goal);
+            float highest = float.MinValue;
+            for (int i = 0; i < path.Count; i++) highest = MathF.Max(highest, path[i].Z);
+            Assert.True(highest > 9.4f == above, $"cost {cost}: the path reaches z = {highest}");
+        }
     }
 
     [Fact]
