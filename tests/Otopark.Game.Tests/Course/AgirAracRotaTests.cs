@@ -45,10 +45,6 @@ public class AgirAracRotaTests
             .Git(4.6f, 14).Git(3.4f, 14).Yay(3.4f, 20.5f, 6.5f, 270, 180).Git(-2.1f, 25).Bekle(-1.6f, 32.25f, 3)
             .Geri(-1.6f, 26).Geri(-1.6f, 20).Git(1, 25).Git(5, 30).Git(7.6f, 38).Git(8.6f, 42).Git(10.4f, 45.4f).Git(11.2f, 47.8f).Bekle(11.2f, 52.25f, 3)
             .Git(10, 55.5f).Git(6, 57.5f).Git(0, 57).Bekle(-9.25f, 56, 3).Geri(-4, 56).Yay(-4, 49.5f, 6.5f, 90, 0, geri: true).Git(2.5f, 54).Git(2.5f, 60) },
-        // The narrower depot: between two buses, straight back into the bay behind, round past the car that has crossed to the stop, the far wall bay.
-        { "Otobus_5", new Rota().Git(4, 5).Git(6, 11).Git(9, 17).Git(10, 24).Bekle(10, 40.25f, 3).Geri(10, 30).Bekle(10, 21.75f, 3)
-            .Git(10, 34).Git(10, 46).Git(10, 50).Yay(0, 50, 10, 0, 90, adim: 3).Git(-1, 60).Yay(-1, 66, 10, 270, 180, adim: 3).Git(-12.5f, 72).Git(-13, 78).Bekle(-13, 88.25f, 3)
-            .Git(-13, 94).Git(-13, 98).Yay(-3, 98, 10, 180, 90, adim: 3).Bekle(3.25f, 108, 3).Git(10, 108).Git(14, 108) },
         // The tour: garage, left row, loading bay in reverse, corner bay by the police car, top row, top right, the last bay, the gate.
         { "Jip_6", new Rota().Bak(2.5f).Git(-2, 2).Git(-2, 4).Yay(4, 4, 6, 180, 90).Bekle(9.25f, 10, 3).Geri(4, 10).Yay(4, 4, 6, 90, 180, geri: true)
             .Git(0, 10).Git(3, 15).Git(3.5f, 16).Yay(-2.5f, 18, 6, 0, 90).Bekle(-8.75f, 24, 3).Geri(-3.5f, 24).Yay(-3.5f, 18, 6, 90, 0, geri: true)

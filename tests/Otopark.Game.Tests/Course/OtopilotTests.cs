@@ -127,8 +127,11 @@ public class OtopilotTests
         { "Transit_2", new Rota().Bak(2.5f).Bekle(0, 0.2f, 5).Git(0, 3).Git(-1, 5.5f).Yay(5.5f, 5.5f, 6.5f, 180, 90).Bekle(8, 12, 3).Geri(3, 12)
             .Yay(3, 5.5f, 6.5f, 90, 180, geri: true).Git(-3.5f, 12).Git(2, 26).Git(3.5f, 32.5f).Yay(-3, 32.5f, 6.5f, 0, -90, geri: true)
             .Geri(-5, 26).Bekle(-8, 26, 2.5f).Git(-6, 26).Yay(-6, 32.5f, 6.5f, -90, 0).Git(2, 36).Git(3, 41) },
-        { "Otobus_2", new Rota().Git(4, 5).Git(2, 10).Git(-3, 17).Git(-5.8f, 24).Git(-6, 28).Bekle(-6, 34, 3).Geri(-6, 26).Geri(-6, 16).Bekle(-6, 6, 2.5f)
-            .Git(-6, 16).Git(-3, 28).Git(2, 38).Git(4, 46).Git(5, 54) },
+        // Up the lane into the depot bay between two buses, back out and down along the kerb into the stop behind the parked bus.
+        // Into the depot bay between two buses, back out, across to the left kerb past the stop, back along the kerb into it.
+        { "Otobus_2", new Rota().Bak(4f).Git(5, 10).Git(4.5f, 22).Git(4, 34).Bekle(4, 52, 3).Geri(4, 40).Geri(4, 30).Geri(4, 26.5f)
+            .Git(2.5f, 32).Git(0, 36).Git(-3, 40).Git(-5.5f, 44).Git(-7.5f, 48).Git(-9, 52).Git(-10, 55.5f).Git(-10.5f, 58.5f).Git(-10.5f, 62)
+            .Geri(-10.3f, 56.5f).Geri(-10.5f, 47).Bekle(-10.6f, 39.3f, 2.5f).Git(-10.5f, 52).Git(-10, 62) },
         { "Antrenman2_1", new Rota().Git(0, 5).Git(0, 20).Bekle(0, 30, 3).Geri(0, 22).Yay(6, 22, 6, 180, 270, geri: true).Geri(7.5f, 16).Bekle(9, 16, 2.5f)
             .Git(5, 16).Yay(3, 22, 6, 270, 180).Git(-5, 30).Git(-5, 47) },
     };
