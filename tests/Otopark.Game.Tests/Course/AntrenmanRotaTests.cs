@@ -71,9 +71,10 @@ public class AntrenmanRotaTests(ITestOutputHelper output)
             .Git(0, 44).Git(0, 49).Yay(6, 50, 6, 180, 135, adim: 3).Git(3.5f, 56).Bekle(6.25f, 58.73f, 3).Geri(3.5f, 56).Geri(1.76f, 54.24f)
             .Yay(6, 50, 6, 135, 180, geri: true, adim: 3).Git(0, 58).Bekle(0, 70.3f, 2.5f).Geri(0, 62).Bekle(0, 58, 0.3f).Yay(-6, 58, 6, 0, 90, adim: 4)
             .Git(-9.3f, 64) },
-        // The three-point turn: forward on left lock, back on right lock, forward again, then down into the bay.
-        { "Antrenman_9", new Rota().Git(4.3f, 10).Git(4.3f, 22).Git(4.3f, 27).Bekle(4.3f, 30, 0.3f).Git(3.5f, 32.5f).Bekle(-3.3f, 35.8f, 0.3f)
-            .Geri(0.6f, 34.5f).Geri(2.6f, 34.3f).Git(1.8f, 31).Git(1, 26).Git(1, 22).Bekle(1, 16.7f, 2.5f).Yay(-4, 17, 5, 0, -90, adim: 4).Git(-5, 12) },
+        // The turn in the street's head: forward on left lock, back on right lock, twice over, then down into the bay at its mouth.
+        { "Antrenman_9", new Rota().Git(0.8f, 18).Git(1.5f, 24).Git(2.4f, 27.5f).Git(3, 30).Yay(-1.2f, 31.5f, 4.3f, 0, 60, adim: 4).Bekle(-0.9f, 37.1f, 0.3f)
+            .Yay(0.21f, 41.25f, 4.3f, 255, 290, geri: true, adim: 3).Geri(1.7f, 37.2f).Yay(1.13f, 30.5f, 4.3f, 85, 125, adim: 3).Bekle(-1.6f, 33.8f, 0.3f)
+            .Yay(-4.64f, 36.84f, 4.3f, 315, 345, geri: true, adim: 3).Geri(-0.4f, 36.6f).Git(-0.5f, 31).Git(-0.3f, 25).Git(0, 15).Bekle(0, 7, 2.5f).Git(0, 0.5f) },
     };
 
     [Theory]
