@@ -261,6 +261,9 @@ public static class LevelSahnesi
         sonraki = Parcalar.Dugme("Sonraki", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(270, -170), new Vector2(230, 140), Renkler.Yesil, icon: IconKind.Next);
         tekrar = Parcalar.Dugme("Tekrar", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(230, 140), Renkler.Mavi, icon: IconKind.Replay);
         menu = Parcalar.Dugme("AnaMenu", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(-270, -170), new Vector2(230, 140), Renkler.PanelAcik, icon: IconKind.Home);
+        // Whichever of the three are shown stay centred under the title (the next-level button is hidden after the
+        // last level and while a run is watched or shown).
+        perde.AddComponent(new DugmeSirasi { dugmeler = new[] { Parcalar.Dikdortgen(menu.gameObject), Parcalar.Dikdortgen(tekrar.gameObject), Parcalar.Dikdortgen(sonraki.gameObject) }, aralik = 270 });
 
         // Between the stars and the buttons, with room for a title of two lines.
         var kart = GameObject.CreateUI("Baslik", perde.transform);

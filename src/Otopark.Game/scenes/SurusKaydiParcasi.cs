@@ -59,7 +59,9 @@ public static class SurusKaydiParcasi
 
     private static GameObject Rozet(Transform canvas, SurusOynatici oynatici)
     {
-        var kutu = Parcalar.Panel("Izleniyor", canvas, new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(520, 84), Renkler.Panel, 28);
+        // Bottom centre, between the speed box and the hold ring: the top holds the task line and the free view's
+        // hint, and the edge arrow runs in the band between.
+        var kutu = Parcalar.Panel("Izleniyor", canvas, new Vector2(0.5f, 0f), new Vector2(0, 192), new Vector2(520, 84), Renkler.Panel, 28);
         var yazi = GameObject.CreateUI("Yazi", kutu.transform);
         Parcalar.Dikdortgen(yazi).Stretch(20, 0, 150, 0);
         MenuParcalari.DilYazisi("Yazi", yazi.transform, Metin.Izleniyor, 40, Renkler.Sari, bold: true);

@@ -3,7 +3,9 @@ using Otopark.Engine;
 using Otopark.Engine.Testing;
 using Otopark.Engine.UI;
 using Otopark.Game.Course;
+using Otopark.Game.Level;
 using Otopark.Game.Progress;
+using Otopark.Game.Replays;
 using Otopark.Game.Scenes;
 
 namespace Otopark.Game.Tests.Scenes;
@@ -23,19 +25,33 @@ public class HudYerlesimiTests
     /// <summary>A box and what hangs from it on purpose.</summary>
     private static bool Bagli(string a, string b) => a.StartsWith(b + "/") || b.StartsWith(a + "/");
 
-    public static TheoryData<string, int, int, bool> Durumlar => new()
+    /// <summary>The level, the window, English or not, and whether its best run is watched in the free view.</summary>
+    public static TheoryData<string, int, int, bool, bool> Durumlar => new()
     {
-        { "Araba_2", 1280, 720, false }, { "Araba_2", 800, 600, true }, { "Araba_2", 800, 600, false },
-        { "Otobus_1", 1280, 720, true }, { "Otobus_1", 800, 600, false }, { "Transit_3", 1024, 768, true },
+        { "Araba_2", 1280, 720, false, false }, { "Araba_2", 800, 600, true, false }, { "Araba_2", 800, 600, false, false },
+        { "Otobus_1", 1280, 720, true, false }, { "Otobus_1", 800, 600, false, false }, { "Transit_3", 1024, 768, true, false },
+        { "Araba_2", 1280, 720, true, true }, { "Araba_2", 800, 600, false, true },
     };
 
     [Theory]
     [MemberData(nameof(Durumlar))]
-    public void The_level_interface_has_no_overlaps_and_stays_on_screen(string sahne, int w, int h, bool ingilizce)
+    public void The_level_interface_has_no_overlaps_and_stays_on_screen(string sahne, int w, int h, bool ingilizce, bool izle)
     {
-        using var host = new TestHost(SahneListesi.Olustur(), width: w, height: h);
+        using var veri = new TempFolder("data");
+        using var host = new TestHost(SahneListesi.Olustur(), veri.File("prefs.json"), width: w, height: h);
         if (ingilizce) host.Prefs.SetString(Anahtarlar.Dil, "");
         host.Load(sahne).Step();
+        if (izle)
+        {
+            // A run that stands at the start for ten seconds.
+            var p = host.Find("Arac").transform.position;
+            var kayit = new SurusKaydi(sahne) { Yildiz = 2, KalanSure = 30 };
+            for (int i = 0; i < 600; i++) { kayit.AdimEkle(new SurusAdimi(0, 0, 0, false, p.X, p.Z, 0)); kayit.KareEkle(1f / 60f); }
+            host.Runtime.Files.Write(EnIyiSurusler.DosyaAdi(sahne), kayit.Yaz());
+            Assert.True(Izleme.EnIyiyiIzle(sahne));
+            host.Step(2).Click("Canvas/KameraMenusu/Kameraci").Click("Canvas/KameraMenusu/Kamera5").Step();
+            Assert.True(host.Find("Canvas/Izleniyor").activeInHierarchy && host.Find("Canvas/KameraMenusu/SerbestIpucu").activeInHierarchy);
+        }
         var kutular = Ogeler.Where(p => host.Scene.FindByPath(p) != null).Select(p => (p, r: Ekranda(host.Find(p)))).ToList();
         Assert.Contains(kutular, k => k.p == "Canvas/GorevSatiri");
 
@@ -81,6 +97,28 @@ public class HudYerlesimiTests
         for (int i = 0; i < kutular.Count; i++)
             for (int j = i + 1; j < kutular.Count; j++)
                 Assert.False(Kesisir(kutular[i].r, kutular[j].r), $"{kutular[i].o} covers {kutular[j].o} on {panel} at {w}x{h}");
+    }
+
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(800, 600, true)]
+    public void The_end_panels_buttons_stand_centred_on_its_card_whichever_are_shown(int w, int h, bool izlenen)
+    {
+        using var host = new TestHost(SahneListesi.Olustur(), width: w, height: h);
+        host.Load("Araba_2").Step();
+        // A watched or shown run ends with the panel's next-level button hidden.
+        var kontrolcu = host.Get<LevelKontrolcusu>("Arac");
+        kontrolcu.kaydetme = izlenen;
+        kontrolcu.sonrakiLevelKontrolcusu();
+        host.Step();
+        const string panel = "Canvas/BolumSonu/";
+        Assert.Equal(!izlenen, host.Find(panel + "Sonraki").activeSelf);
+        var kart = Ekranda(host.Find(panel + "Yildizlar"));
+        var gorunen = new[] { "AnaMenu", "Tekrar", "Sonraki" }.Where(b => host.Find(panel + b).activeSelf).Select(b => Ekranda(host.Find(panel + b))).ToList();
+        float orta = (gorunen[0].min.X + gorunen[^1].max.X) / 2;
+        Assert.InRange(orta, (kart.min.X + kart.max.X) / 2 - 1, (kart.min.X + kart.max.X) / 2 + 1);
+        for (int i = 1; i < gorunen.Count; i++) Assert.True(gorunen[i].min.X > gorunen[i - 1].max.X, $"button {i} covers the one before it at {w}x{h}");
     }
 
     /// <summary>The element's rectangle in screen pixels, whether shown or not.</summary>
