@@ -1,3 +1,4 @@
+using System.Numerics;
 using Otopark.Engine;
 using Otopark.Engine.Physics;
 using Otopark.Engine.UI;
@@ -9,6 +10,8 @@ namespace Otopark.Game.Driving;
 /// <summary>
 /// The speed read-out: the vehicle's speed, the lever's direction (where the car goes once it is moving that way)
 /// and a brake sign while the pressed pedal still slows a car rolling the other way. Written only when they change.
+/// In R the box moves from the bottom centre to above the gear lever, where the reversing guide lines behind the
+/// vehicle do not run; a slide the box is given meanwhile (the view from above) goes with it.
 /// </summary>
 public sealed class HizGostergesi : Behaviour
 {
@@ -21,6 +24,9 @@ public sealed class HizGostergesi : Behaviour
     public Text? vitesYazisi;
     public CarUserControl? surucu;
     public GameObject? frenIsareti;
+    /// <summary>The box, and its anchor and place in D and in R.</summary>
+    public RectTransform? kutu;
+    public (Vector2 capa, Vector2 yer) ileriYeri, geriYeri;
 
     private int _sonHiz = -1;
     private int _sonVites = -1;
@@ -37,6 +43,16 @@ public sealed class HizGostergesi : Behaviour
         }
         if (vites == null || vitesYazisi == null) return;
         int geri = vites.ilerde ? 1 : 0;
-        if (geri != _sonVites) { vitesYazisi.text = Metinler.Al(geri == 1 ? Metin.VitesGeri : Metin.VitesIleri); _sonVites = geri; }
+        if (geri == _sonVites) return;
+        vitesYazisi.text = Metinler.Al(geri == 1 ? Metin.VitesGeri : Metin.VitesIleri);
+        if (kutu != null && _sonVites >= 0) Tasi(geri == 1 ? ileriYeri : geriYeri, geri == 1 ? geriYeri : ileriYeri);
+        _sonVites = geri;
+    }
+
+    private void Tasi((Vector2 capa, Vector2 yer) eski, (Vector2 capa, Vector2 yer) yeni)
+    {
+        var kayma = eski.yer - kutu!.anchoredPosition;
+        kutu.anchorMin = kutu.anchorMax = yeni.capa;
+        kutu.anchoredPosition = yeni.yer - kayma;
     }
 }

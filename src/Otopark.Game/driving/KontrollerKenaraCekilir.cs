@@ -24,16 +24,10 @@ public sealed class KontrollerKenaraCekilir : Behaviour
     public List<RectTransform> kontroller = new();
     public float yumusaklik = 10f;
 
-    private Vector2[] _yer = Array.Empty<Vector2>();
     private float[] _kayma = Array.Empty<float>();
     private readonly Vector2[] _koseler = new Vector2[4];
 
-    public override void Start()
-    {
-        _yer = new Vector2[kontroller.Count];
-        _kayma = new float[kontroller.Count];
-        for (int i = 0; i < kontroller.Count; i++) _yer[i] = kontroller[i].anchoredPosition;
-    }
+    public override void Start() => _kayma = new float[kontroller.Count];
 
     /// <summary>How far control <paramref name="i"/> has moved down, in canvas units.</summary>
     public float Kayma(int i) => _kayma[i];
@@ -47,12 +41,14 @@ public sealed class KontrollerKenaraCekilir : Behaviour
         for (int i = 0; i < kontroller.Count; i++)
         {
             var k = kontroller[i];
+            // Where the control stands unmoved; a control may change its own place meanwhile (the speed box in R).
+            var yer = k.anchoredPosition + new Vector2(0, _kayma[i]);
             float istenen = 0f;
             if (kamera != null && hedef.Z > 0 && k.gameObject.activeInHierarchy)
             {
                 float olcek = k.Canvas?.scaleFactor ?? 1f;
                 // Measured where the control stands when it has not moved.
-                k.anchoredPosition = _yer[i];
+                k.anchoredPosition = yer;
                 k.GetScreenCorners(_koseler);
                 float pay = Pay * olcek;
                 float solX = _koseler[0].X - pay, sagX = _koseler[2].X + pay, altY = _koseler[0].Y - pay, ustY = _koseler[1].Y + pay;
@@ -60,7 +56,7 @@ public sealed class KontrollerKenaraCekilir : Behaviour
                     istenen = MathF.Min((ustY - hedef.Y) / olcek, EnFazla * k.sizeDelta.Y);
             }
             _kayma[i] += (istenen - _kayma[i]) * t;
-            k.anchoredPosition = _yer[i] - new Vector2(0, _kayma[i]);
+            k.anchoredPosition = yer - new Vector2(0, _kayma[i]);
         }
     }
 }

@@ -130,7 +130,7 @@ public static class SurusKontrolleri
         return go;
     }
 
-    /// <summary>Speed in km/h at the bottom centre, with the lever's direction beside it.</summary>
+    /// <summary>Speed in km/h at the bottom centre (above the lever in R), with the lever's direction beside it.</summary>
     private static void HizGostergesi(Transform canvas, CarUserControl surucu, vites v)
     {
         var kutu = Parcalar.Panel("Hiz", canvas, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(390, 120), Renkler.Panel, 36);
@@ -158,6 +158,10 @@ public static class SurusKontrolleri
             vitesYazisi = harfYazisi,
             surucu = surucu,
             frenIsareti = fren,
+            kutu = Parts.Rect(kutu),
+            ileriYeri = (new Vector2(0.5f, 0f), new Vector2(0, 80)),
+            // Right of the lines of every vehicle, over the lever and left of the handbrake, below the edge arrow's band.
+            geriYeri = (new Vector2(1f, 0f), new Vector2(-465, 415)),
         });
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Otopark.Engine;
 using Otopark.Engine.Testing;
+using Otopark.Engine.Rendering;
 using Otopark.Engine.UI;
 using Otopark.Game.Course;
 using Otopark.Game.Level;
@@ -25,23 +26,25 @@ public class HudYerlesimiTests
     /// <summary>A box and what hangs from it on purpose.</summary>
     private static bool Bagli(string a, string b) => a.StartsWith(b + "/") || b.StartsWith(a + "/");
 
-    /// <summary>The level, the window, English or not, and whether its best run is watched in the free view.</summary>
-    public static TheoryData<string, int, int, bool, bool> Durumlar => new()
+    /// <summary>The level, the window, English or not, and what is going on: driving in D, in R, or watching the best run in the free view.</summary>
+    public static TheoryData<string, int, int, bool, string> Durumlar => new()
     {
-        { "Araba_2", 1280, 720, false, false }, { "Araba_2", 800, 600, true, false }, { "Araba_2", 800, 600, false, false },
-        { "Otobus_1", 1280, 720, true, false }, { "Otobus_1", 800, 600, false, false }, { "Transit_3", 1024, 768, true, false },
-        { "Araba_2", 1280, 720, true, true }, { "Araba_2", 800, 600, false, true },
+        { "Araba_2", 1280, 720, false, "D" }, { "Araba_2", 800, 600, true, "D" }, { "Araba_2", 800, 600, false, "D" },
+        { "Otobus_1", 1280, 720, true, "D" }, { "Otobus_1", 800, 600, false, "D" }, { "Transit_3", 1024, 768, true, "D" },
+        { "Araba_2", 1280, 720, false, "R" }, { "Otobus_1", 800, 600, true, "R" }, { "Transit_3", 1024, 768, false, "R" },
+        { "Araba_2", 1280, 720, true, "izle" }, { "Araba_2", 800, 600, false, "izle" },
     };
 
     [Theory]
     [MemberData(nameof(Durumlar))]
-    public void The_level_interface_has_no_overlaps_and_stays_on_screen(string sahne, int w, int h, bool ingilizce, bool izle)
+    public void The_level_interface_has_no_overlaps_and_stays_on_screen(string sahne, int w, int h, bool ingilizce, string durum)
     {
         using var veri = new TempFolder("data");
         using var host = new TestHost(SahneListesi.Olustur(), veri.File("prefs.json"), width: w, height: h);
         if (ingilizce) host.Prefs.SetString(Anahtarlar.Dil, "");
         host.Load(sahne).Step();
-        if (izle)
+        if (durum == "R") host.Click("Canvas/Vites").Step();
+        if (durum == "izle")
         {
             // A run that stands at the start for ten seconds.
             var p = host.Find("Arac").transform.position;
@@ -119,6 +122,32 @@ public class HudYerlesimiTests
         float orta = (gorunen[0].min.X + gorunen[^1].max.X) / 2;
         Assert.InRange(orta, (kart.min.X + kart.max.X) / 2 - 1, (kart.min.X + kart.max.X) / 2 + 1);
         for (int i = 1; i < gorunen.Count; i++) Assert.True(gorunen[i].min.X > gorunen[i - 1].max.X, $"button {i} covers the one before it at {w}x{h}");
+    }
+
+    [Theory]
+    [InlineData("Araba_2", 1280, 720)]
+    [InlineData("Araba_2", 800, 600)]
+    [InlineData("Otobus_1", 1280, 720)]
+    [InlineData("Transit_3", 800, 600)]
+    public void In_R_the_chase_view_shows_the_guide_lines_whole_clear_of_the_speed_box(string sahne, int w, int h)
+    {
+        using var host = new TestHost(GameBuild.Create(), width: w, height: h);
+        host.Load(sahne).Step();
+        host.Click("Canvas/Vites").Step(30);
+        var kamera = Camera.ActiveForDrawing(host.Scene)!;
+        var hiz = Ekranda(host.Find("Canvas/Hiz"));
+        foreach (var parca in new[] { "Sol11", "Sag11", "Isaret0", "Isaret1", "Isaret2" })
+        {
+            var t = host.Find("Arac/GeriGorus/" + parca).transform;
+            // Both ends of the piece along its length.
+            var yari = Vector3.Transform(new Vector3(0, 0, t.localScale.Z / 2), t.rotation);
+            foreach (var uc in new[] { t.position + yari, t.position - yari })
+            {
+                var e = kamera.WorldToScreenPoint(uc);
+                Assert.True(e.Z > 0 && e.X > 0 && e.X < w && e.Y > 0 && e.Y < h, $"{parca}'s end at {e} is off the {w}x{h} screen in {sahne}");
+                Assert.False(e.X > hiz.min.X && e.X < hiz.max.X && e.Y > hiz.min.Y && e.Y < hiz.max.Y, $"{parca}'s end at {e} is under the speed box {hiz} in {sahne} at {w}x{h}");
+            }
+        }
     }
 
     /// <summary>The element's rectangle in screen pixels, whether shown or not.</summary>
