@@ -54,6 +54,8 @@ public static class RehberArayuzu
         satir.GetComponent<Image>()!.raycastTarget = false;
         rehber.gorevYazisi = Parcalar.Yazi("Yazi", satir.transform, rehber.gorevYazilari[0], 36, Renkler.Yazi, bold: true);
         rehber.gorevYazisi.raycastTarget = false;
+        // Readable on the scene too, when the line's background fades for the arrow behind it.
+        rehber.gorevYazisi.shadowColor = Color.Black.WithAlpha(0.7f);
 
         var halkaKutusu = GameObject.CreateUI("Bekleme", canvas);
         Parcalar.Dikdortgen(halkaKutusu).Place(new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(110, 110));
@@ -82,6 +84,11 @@ public static class RehberArayuzu
         Parcalar.Dikdortgen(eksi).Place(new Vector2(0f, 1f), new Vector2(330, -150), new Vector2(120, 84));
         rehber.eksiBir = eksi.AddComponent(new Text { text = Metinler.Al(Metin.HakEksildi), fontSize = 60, bold = true, color = Renkler.Kirmizi, shadowColor = Color.Black.WithAlpha(0.7f), raycastTarget = false });
         eksi.SetActive(false);
+
+        // The boxes at the top fade while the goal's floating arrow stands behind them.
+        var yolAcar = canvas.gameObject.AddComponent(new OkaYolAcar { rehber = rehber });
+        yolAcar.kutular.Add((RectTransform)satir.transform);
+        if (canvas.Find("Belirtecler") is RectTransform belirtecler) yolAcar.kutular.Add(belirtecler);
         return rehber;
     }
 }

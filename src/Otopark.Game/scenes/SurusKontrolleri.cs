@@ -158,7 +158,7 @@ public static class SurusKontrolleri
             vitesYazisi = harfYazisi,
             surucu = surucu,
             frenIsareti = fren,
-            kutu = Parts.Rect(kutu),
+            kutu = Parcalar.Dikdortgen(kutu),
             ileriYeri = (new Vector2(0.5f, 0f), new Vector2(0, 80)),
             // Right of the lines of every vehicle, over the lever and left of the handbrake, below the edge arrow's band.
             geriYeri = (new Vector2(1f, 0f), new Vector2(-465, 415)),

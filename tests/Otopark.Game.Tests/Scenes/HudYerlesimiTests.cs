@@ -131,7 +131,7 @@ public class HudYerlesimiTests
     [InlineData("Transit_3", 800, 600)]
     public void In_R_the_chase_view_shows_the_guide_lines_whole_clear_of_the_speed_box(string sahne, int w, int h)
     {
-        using var host = new TestHost(GameBuild.Create(), width: w, height: h);
+        using var host = new TestHost(SahneListesi.Olustur(), width: w, height: h);
         host.Load(sahne).Step();
         host.Click("Canvas/Vites").Step(30);
         var kamera = Camera.ActiveForDrawing(host.Scene)!;
@@ -148,6 +148,23 @@ public class HudYerlesimiTests
                 Assert.False(e.X > hiz.min.X && e.X < hiz.max.X && e.Y > hiz.min.Y && e.Y < hiz.max.Y, $"{parca}'s end at {e} is under the speed box {hiz} in {sahne} at {w}x{h}");
             }
         }
+    }
+
+    [Theory]
+    [InlineData("Araba_1", true)]
+    [InlineData("Araba_2", false)]
+    public void The_task_lines_background_fades_while_the_goals_arrow_stands_behind_it(string sahne, bool arkasinda)
+    {
+        using var host = new TestHost(SahneListesi.Olustur(), width: 1280, height: 720);
+        host.Load(sahne).Step(40);
+        var rehber = host.Get<YolGosterici>("Canvas");
+        var ok = rehber.hedefler[rehber.Hedef].Find("Ok")!;
+        var e = Camera.ActiveForDrawing(host.Scene)!.WorldToScreenPoint(ok.position);
+        var satir = Ekranda(host.Find("Canvas/GorevSatiri"));
+        Assert.Equal(arkasinda, e.Z > 0 && e.X > satir.min.X && e.X < satir.max.X && e.Y > satir.min.Y && e.Y < satir.max.Y);
+        var zemin = host.Find("Canvas/GorevSatiri").GetComponent<Image>()!;
+        Assert.Equal(0.82f * (arkasinda ? OkaYolAcar.Saydamlik : 1f), zemin.color.a, 3);
+        Assert.Equal(1f, host.Find("Canvas/GorevSatiri/Yazi").GetComponent<Text>()!.color.a);
     }
 
     /// <summary>The element's rectangle in screen pixels, whether shown or not.</summary>

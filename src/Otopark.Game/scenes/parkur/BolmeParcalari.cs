@@ -99,9 +99,11 @@ internal static class BolmeParcalari
     /// <summary>A floating arrow over the bay: the player always sees where to go.</summary>
     private static void Ok(Transform bolme, Color renk)
     {
-        var ok = Parcalar.Sekil("Ok", PrimitiveShape.Cone, new Vector3(0, 3.6f, 0), new Vector3(0.9f, 1.2f, 0.9f), renk, bolme);
+        // The shaft overlaps the cone's base a little.
+        const float koni = 1.2f, sap = OkaYolAcar.OkUstu - OkaYolAcar.OkAlti - koni + 0.05f;
+        var ok = Parcalar.Sekil("Ok", PrimitiveShape.Cone, new Vector3(0, OkaYolAcar.OkAlti + koni / 2, 0), new Vector3(0.9f, koni, 0.9f), renk, bolme);
         ok.transform.localEulerAngles = new Vector3(180, 0, 0);
         ok.GetComponent<MeshRenderer>()!.unlit = true;
-        Parcalar.Sekil("Sap", PrimitiveShape.Cylinder, new Vector3(0, 4.7f, 0), new Vector3(0.35f, 1.1f, 0.35f), renk, bolme).GetComponent<MeshRenderer>()!.unlit = true;
+        Parcalar.Sekil("Sap", PrimitiveShape.Cylinder, new Vector3(0, OkaYolAcar.OkUstu - sap / 2, 0), new Vector3(0.35f, sap, 0.35f), renk, bolme).GetComponent<MeshRenderer>()!.unlit = true;
     }
 }
