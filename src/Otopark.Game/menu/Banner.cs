@@ -7,6 +7,9 @@ namespace Otopark.Game.Menu;
 /// <summary>A banner advert at the bottom of the screen for as long as the scene that holds it runs.</summary>
 public sealed class Banner : Behaviour
 {
+    /// <summary>The banner's size: a strip across the bottom of the screen.</summary>
+    public static readonly AdSize Boyut = AdSize.SmartBanner;
+
     private readonly string BannerID = DeploymentSettings.Current.BannerUnitId;
     private BannerView? bannerView;
 
@@ -18,7 +21,7 @@ public sealed class Banner : Behaviour
 
     public void BannerEkle()
     {
-        bannerView = new BannerView(BannerID, AdSize.SmartBanner, AdPosition.Bottom);
+        bannerView = new BannerView(BannerID, Boyut, AdPosition.Bottom);
         bannerView.LoadAd(AdRequest.Builder().Build());
     }
 

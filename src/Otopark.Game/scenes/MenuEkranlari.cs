@@ -18,6 +18,13 @@ public static class MenuEkranlari
         var ekran = MenuParcalari.Ekran("AnaEkran", canvas);
         var sol = Parcalar.Panel("Sol", ekran.transform, new Vector2(0f, 0.5f), new Vector2(380, 0), new Vector2(640, 1200), Renkler.Gece.WithAlpha(0.78f), 0);
         sol.GetComponent<Image>()!.raycastTarget = false;
+        // From the top of the screen down to the advert banner's strip, not under it.
+        var solAlani = Parcalar.Dikdortgen(sol);
+        float serit = Menu.Banner.Boyut.Height;
+        solAlani.anchorMin = Vector2.Zero;
+        solAlani.anchorMax = new Vector2(0f, 1f);
+        solAlani.sizeDelta = new Vector2(640, -serit);
+        solAlani.anchoredPosition = new Vector2(380, serit / 2);
 
         var baslik = GameObject.CreateUI("Baslik", ekran.transform);
         Parcalar.Dikdortgen(baslik).Place(new Vector2(0f, 1f), new Vector2(380, -150), new Vector2(600, 130));
