@@ -50,14 +50,22 @@ public static class MenuVitrini
         var bosStand = stand.AddComponent(new BosStandSusu { sus = sus });
         bosStand.gosterimler.AddRange(araclar);
 
-        // The training cars stand further back on a stand of their own, so they show above the training lists.
+        // The training cars stand further back, so they show above the training lists, each turning on a small stand
+        // of its own: the stands are a car's length apart, so the cars never pass in front of each other.
         var antrenman = new GameObject("AntrenmanArabalari", scene);
         antrenman.transform.localPosition = new Vector3(0, 0.04f, 6f);
-        antrenman.transform.localScale = Vector3.One * 0.85f;
-        antrenman.AddComponent(new DonenStand { hiz = 14f });
-        Parcalar.Sekil("Disk", PrimitiveShape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(7.2f, 0.12f, 7.2f), Color.FromBytes(196, 202, 214), antrenman.transform);
-        Gosterim("Antrenman1", antrenman.transform, AracKategorisi.Antrenman.Ayarlar, new Vector3(-1.4f, 0, 0), 0).SetActive(true);
-        Gosterim("Antrenman2", antrenman.transform, AracKategorisi.Antrenman2.Ayarlar, new Vector3(1.4f, 0, 0), 180).SetActive(true);
+        antrenman.transform.localScale = Vector3.One * 0.7f;
+        AracKategorisi[] antrenmanlar = { AracKategorisi.Antrenman, AracKategorisi.Antrenman2 };
+        float aralik = GosterimBoyu / 2 + 0.4f;
+        for (int i = 0; i < antrenmanlar.Length; i++)
+        {
+            var kucukStand = new GameObject("Stand" + (i + 1), antrenman.transform);
+            kucukStand.transform.localPosition = new Vector3((i == 0 ? -1 : 1) * aralik, 0, 0);
+            kucukStand.transform.localEulerAngles = new Vector3(0, i * 90, 0);
+            kucukStand.AddComponent(new DonenStand { hiz = 14f });
+            Parcalar.Sekil("Disk", PrimitiveShape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(aralik * 2 - 0.2f, 0.12f, aralik * 2 - 0.2f), Color.FromBytes(196, 202, 214), kucukStand.transform);
+            Gosterim("Antrenman" + (i + 1), kucukStand.transform, antrenmanlar[i].Ayarlar, Vector3.Zero, 0).SetActive(true);
+        }
         antrenman.SetActive(false);
         bosStand.gosterimler.Add(antrenman);
         return new Gosterimler(araclar, antrenman);

@@ -3,6 +3,7 @@ using Otopark.Engine.Physics;
 using Otopark.Engine.Testing;
 using Otopark.Engine.UI;
 using Otopark.Game.Level;
+using Otopark.Game.Progress;
 using Otopark.Game.Scenes;
 using static Otopark.Game.Tests.Menu.MenuSahnesi;
 
@@ -101,6 +102,19 @@ public class MenuAkisiTests
         m.cıkıs();
         Assert.True(m.secimMenusu.activeSelf);
         Assert.True(m.antrenmanSecimMenu.activeSelf);
+    }
+
+    [Fact]
+    public void The_two_training_cars_turn_on_stands_far_enough_apart_never_to_pass_in_front_of_each_other()
+    {
+        using var host = Ac();
+        host.Click(host.AnaMenu().Oyna).Click(Mod + "/Antrenman").Step(30);
+        var araclar = new[] { ("Stand1/Antrenman1", AracKategorisi.Antrenman), ("Stand2/Antrenman2", AracKategorisi.Antrenman2) }
+            .Select(a => (t: host.Find("AntrenmanArabalari/" + a.Item1).transform, p: a.Item2.Ayarlar.Parametreler)).ToList();
+        // Each car sweeps a circle of half its diagonal round its own stand.
+        float Yaricap((Engine.Transform t, VehicleParameters p) a) => a.t.lossyScale.X * MathF.Sqrt(a.p.length * a.p.length + a.p.width * a.p.width) / 2;
+        var ara = araclar[0].t.position - araclar[1].t.position;
+        Assert.True(new Vector2(ara.X, ara.Z).Length() > Yaricap(araclar[0]) + Yaricap(araclar[1]), $"the stands stand {ara} apart");
     }
 
     [Fact]
