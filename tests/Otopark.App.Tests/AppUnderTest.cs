@@ -78,7 +78,7 @@ internal static class AppUnderTest
     // xvfb-run -a takes the first free number from where it starts; two started at once from the same number can
     // pick the same one, and the loser's game meets the winner's server. Each run starts its search elsewhere.
     private static string NextDisplayNumber() =>
-        (200 + Environment.ProcessId % 400 * 16 + Interlocked.Increment(ref _windows) % 16).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        (200 + Environment.ProcessId % 2000 * 16 + Interlocked.Increment(ref _windows) % 16).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The full path of a program on the PATH, or null.</summary>
     public static string? Which(string program)
