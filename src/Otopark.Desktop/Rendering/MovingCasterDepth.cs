@@ -1,0 +1,121 @@
+using System.Numerics;
+using Otopark.Engine.Rendering;
+using Raylib_cs;
+
+namespace Otopark.Desktop.Rendering;
+
+/// <summary>
+/// The moving casters' depths written on the processor into a copy of the still map, and only the few texels they
+/// stood on and stand on now handed to the frame's map. A software renderer otherwise runs a whole render pass into
+/// the lot-sized map each frame for a handful of small meshes, and the lit pass waits for it to finish. The same
+/// rules as the drawn depth pass: back faces only (seen from the light), the depth of each texel's centre, the nearest
+/// kept.
+/// </summary>
+internal sealed unsafe class MovingCasterDepth
+{
+    private readonly int _size;
+    private readonly ushort[] _still;
+    private readonly ushort[] _map;
+    private readonly Vector3[][] _vertices = new Vector3[5][];
+    private readonly int[][] _triangles = new int[5][];
+    private Vector3[] _projected = new Vector3[64];
+
+    public MovingCasterDepth(PrimitiveMeshes meshes, int size)
+    {
+        _size = size;
+        _still = new ushort[size * size];
+        _map = new ushort[size * size];
+        for (int s = 0; s < _vertices.Length; s++) Take(meshes[(PrimitiveShape)s], s);
+    }
+
+    /// <summary>Whether the map can be read back and written to here.</summary>
+    public static bool Available => GlDirect.DepthReadWriteAvailable;
+
+    private void Take(in Mesh mesh, int shape)
+    {
+        var v = new Vector3[mesh.VertexCount];
+        for (int i = 0; i < v.Length; i++) v[i] = new Vector3(mesh.Vertices[3 * i], mesh.Vertices[3 * i + 1], mesh.Vertices[3 * i + 2]);
+        var t = new int[mesh.TriangleCount * 3];
+        for (int i = 0; i < t.Length; i++) t[i] = mesh.Indices != null ? mesh.Indices[i] : i;
+        _vertices[shape] = v;
+        _triangles[shape] = t;
+        if (_projected.Length < v.Length) _projected = new Vector3[v.Length];
+    }
+
+    /// <summary>Reads the still map's depths back: the ground under every moving caster's texels.</summary>
+    public void TakeStill(ShadowMap still)
+    {
+        Rlgl.DrawRenderBatchActive();
+        fixed (ushort* p = _still) GlDirect.ReadDepth(still.Framebuffer, _size, p);
+        Array.Copy(_still, _map, _still.Length);
+    }
+
+    /// <summary>Puts the still map's depths back in a rectangle, where moving casters stood.</summary>
+    public void Restore(TexelRect r)
+    {
+        for (int y = r.Y0; y < r.Y1; y++)
+            Array.Copy(_still, y * _size + r.X0, _map, y * _size + r.X0, r.X1 - r.X0);
+    }
+
+    /// <summary>Writes one caster (a unit mesh under a raylib model matrix) into the map, seen from the light's box.</summary>
+    public void Draw(PrimitiveShape shape, in Matrix4x4 model, in ShadowVolume v)
+    {
+        var verts = _vertices[(int)shape];
+        var tris = _triangles[(int)shape];
+        // Raylib's model matrix is column-major in System.Numerics' layout; transposed it takes row vectors.
+        var toWorld = Matrix4x4.Transpose(model);
+        var side = Vector3.Cross(v.Up, v.Forward);
+        float toTexels = _size / (2f * v.HalfSize), centre = _size * 0.5f;
+        float near = 0.05f, far = Math.Max(1f, v.Depth), toDepth = 1f / (far - near);
+        for (int i = 0; i < verts.Length; i++)
+        {
+            var r = Vector3.Transform(verts[i], toWorld);
+            var q = new Vector3(r.X, r.Y, -r.Z) - v.Eye; // raylib's frame to the engine's
+            _projected[i] = new Vector3(Vector3.Dot(q, side) * toTexels + centre, Vector3.Dot(q, v.Up) * toTexels + centre,
+                Math.Clamp((Vector3.Dot(q, v.Forward) - near) * toDepth, 0f, 1f));
+        }
+        for (int t = 0; t < tris.Length; t += 3)
+            Triangle(_projected[tris[t]], _projected[tris[t + 1]], _projected[tris[t + 2]]);
+    }
+
+    /// <summary>
+    /// One triangle in texel space (x, y, depth 0..1). Only one wound clockwise as the light sees it is written: a back
+    /// face, which is what the drawn pass keeps when it culls front faces.
+    /// </summary>
+    private void Triangle(Vector3 a, Vector3 b, Vector3 c)
+    {
+        float area = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (area >= 0f) return;
+        (b, c) = (c, b);
+        area = -area;
+        int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
+        int x1 = Math.Min(_size - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
+        int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
+        int y1 = Math.Min(_size - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
+        float inv = 1f / area;
+        for (int y = y0; y <= y1; y++)
+        {
+            float py = y + 0.5f;
+            int row = y * _size;
+            for (int x = x0; x <= x1; x++)
+            {
+                float px = x + 0.5f;
+                float wa = (c.X - b.X) * (py - b.Y) - (c.Y - b.Y) * (px - b.X);
+                float wb = (a.X - c.X) * (py - c.Y) - (a.Y - c.Y) * (px - c.X);
+                float wc = (b.X - a.X) * (py - a.Y) - (b.Y - a.Y) * (px - a.X);
+                if (wa < 0f || wb < 0f || wc < 0f) continue;
+                float d = (wa * a.Z + wb * b.Z + wc * c.Z) * inv;
+                ushort z = (ushort)(d * 65535f + 0.5f);
+                if (z < _map[row + x]) _map[row + x] = z;
+            }
+        }
+    }
+
+    /// <summary>Hands a rectangle of the map to the frame's shadow map.</summary>
+    public void Upload(ShadowMap frame, TexelRect r)
+    {
+        if (r.IsEmpty) return;
+        Rlgl.DrawRenderBatchActive();
+        fixed (ushort* p = _map) GlDirect.WriteDepth(frame.DepthTextureId, _size, r.X0, r.Y0, r.X1 - r.X0, r.Y1 - r.Y0, p);
+    }
+}
