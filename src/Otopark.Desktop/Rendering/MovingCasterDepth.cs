@@ -20,12 +20,24 @@ internal sealed unsafe class MovingCasterDepth
     private readonly int[][] _triangles = new int[5][];
     private Vector3[] _projected = new Vector3[64];
 
-    public MovingCasterDepth(PrimitiveMeshes meshes, int size)
+    public MovingCasterDepth(PrimitiveMeshes meshes, int size) : this(size)
+    {
+        for (int s = 0; s < _vertices.Length; s++) Take(meshes[(PrimitiveShape)s], s);
+    }
+
+    /// <summary>A map of <paramref name="size"/> texels a side with the given unit meshes (vertices, three indices a triangle) by shape.</summary>
+    internal MovingCasterDepth(int size, params (PrimitiveShape Shape, Vector3[] Vertices, int[] Triangles)[] meshes) : this(size)
+    {
+        foreach (var m in meshes) Take(m.Vertices, m.Triangles, (int)m.Shape);
+    }
+
+    private MovingCasterDepth(int size)
     {
         _size = size;
         _still = new ushort[size * size];
         _map = new ushort[size * size];
-        for (int s = 0; s < _vertices.Length; s++) Take(meshes[(PrimitiveShape)s], s);
+        Array.Fill(_still, ushort.MaxValue);
+        Array.Fill(_map, ushort.MaxValue);
     }
 
     /// <summary>Whether the map can be read back and written to here.</summary>
@@ -37,6 +49,11 @@ internal sealed unsafe class MovingCasterDepth
         for (int i = 0; i < v.Length; i++) v[i] = new Vector3(mesh.Vertices[3 * i], mesh.Vertices[3 * i + 1], mesh.Vertices[3 * i + 2]);
         var t = new int[mesh.TriangleCount * 3];
         for (int i = 0; i < t.Length; i++) t[i] = mesh.Indices != null ? mesh.Indices[i] : i;
+        Take(v, t, shape);
+    }
+
+    private void Take(Vector3[] v, int[] t, int shape)
+    {
         _vertices[shape] = v;
         _triangles[shape] = t;
         if (_projected.Length < v.Length) _projected = new Vector3[v.Length];
@@ -49,6 +66,9 @@ internal sealed unsafe class MovingCasterDepth
         fixed (ushort* p = _still) GlDirect.ReadDepth(still.Framebuffer, _size, p);
         Array.Copy(_still, _map, _still.Length);
     }
+
+    /// <summary>The depth a texel holds now, 0 (at the light) to 65535 (nothing there).</summary>
+    internal ushort DepthAt(int x, int y) => _map[y * _size + x];
 
     /// <summary>Puts the still map's depths back in a rectangle, where moving casters stood.</summary>
     public void Restore(TexelRect r)
