@@ -108,27 +108,41 @@ internal sealed unsafe class MovingCasterDepth
         if (area >= 0f) return;
         (b, c) = (c, b);
         area = -area;
-        int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
-        int x1 = Math.Min(_size - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
         int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
         int y1 = Math.Min(_size - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
+        float left = MathF.Max(0f, MathF.Min(a.X, MathF.Min(b.X, c.X))), right = MathF.Min(_size, MathF.Max(a.X, MathF.Max(b.X, c.X)));
         float inv = 1f / area;
+        // Each edge's function falls or rises along a row by its slope; the depth likewise, so a row is one span.
+        float sa = -(c.Y - b.Y), sb = -(a.Y - c.Y), sc = -(b.Y - a.Y);
+        float depthStep = (sa * a.Z + sb * b.Z + sc * c.Z) * inv;
         for (int y = y0; y <= y1; y++)
         {
             float py = y + 0.5f;
+            // The edge functions at px = 0 on this row.
+            float wa = (c.X - b.X) * (py - b.Y) + (c.Y - b.Y) * b.X;
+            float wb = (a.X - c.X) * (py - c.Y) + (a.Y - c.Y) * c.X;
+            float wc = (b.X - a.X) * (py - a.Y) + (b.Y - a.Y) * a.X;
+            float lo = left, hi = right;
+            if (!Span(wa, sa, ref lo, ref hi) || !Span(wb, sb, ref lo, ref hi) || !Span(wc, sc, ref lo, ref hi)) continue;
+            int x0 = Math.Max(0, (int)MathF.Ceiling(lo - 0.5f)), x1 = Math.Min(_size - 1, (int)MathF.Floor(hi - 0.5f));
+            if (x1 < x0) continue;
+            float d = (wa * a.Z + wb * b.Z + wc * c.Z) * inv + depthStep * (x0 + 0.5f);
             int row = y * _size;
-            for (int x = x0; x <= x1; x++)
+            for (int x = x0; x <= x1; x++, d += depthStep)
             {
-                float px = x + 0.5f;
-                float wa = (c.X - b.X) * (py - b.Y) - (c.Y - b.Y) * (px - b.X);
-                float wb = (a.X - c.X) * (py - c.Y) - (a.Y - c.Y) * (px - c.X);
-                float wc = (b.X - a.X) * (py - a.Y) - (b.Y - a.Y) * (px - a.X);
-                if (wa < 0f || wb < 0f || wc < 0f) continue;
-                float d = (wa * a.Z + wb * b.Z + wc * c.Z) * inv;
-                ushort z = (ushort)(d * 65535f + 0.5f);
+                ushort z = (ushort)(Math.Clamp(d, 0f, 1f) * 65535f + 0.5f);
                 if (z < _map[row + x]) _map[row + x] = z;
             }
         }
+    }
+
+    /// <summary>Narrows [lo, hi] to where an edge function w + slope·x is not negative; false when nothing is left.</summary>
+    private static bool Span(float w, float slope, ref float lo, ref float hi)
+    {
+        if (slope > 0f) lo = MathF.Max(lo, -w / slope);
+        else if (slope < 0f) hi = MathF.Min(hi, -w / slope);
+        else if (w < 0f) return false;
+        return lo <= hi;
     }
 
     /// <summary>Hands a rectangle of the map to the frame's shadow map.</summary>
