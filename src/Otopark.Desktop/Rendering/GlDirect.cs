@@ -32,6 +32,15 @@ internal static unsafe class GlDirect
     private static readonly delegate* unmanaged<int, int, int, int, int, void> RenderbufferStorageMultisample =
         (delegate* unmanaged<int, int, int, int, int, void>)Find("glRenderbufferStorageMultisample");
 
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, void*, void> ReadPixels =
+        (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Find("glReadPixels");
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexSubImage2D =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Find("glTexSubImage2D");
+    private static readonly delegate* unmanaged<int, int, void> PixelStorei = (delegate* unmanaged<int, int, void>)Find("glPixelStorei");
+    private static readonly delegate* unmanaged<int, int*, void> GetIntegerv = (delegate* unmanaged<int, int*, void>)Find("glGetIntegerv");
+    private const int PackAlignment = 0x0D05, UnpackAlignment = 0x0CF5, UnpackRowLength = 0x0CF2;
+    private const uint ReadFramebufferTarget = 0x8CA8;
+
     /// <summary>Whether a depth texture can be set up for shadow lookups here.</summary>
     public static bool Available => TexParameteri != null && GenTextures != null && TexImage2D != null;
 
@@ -49,6 +58,36 @@ internal static unsafe class GlDirect
         Rlgl.EnableTexture(id);
         TexImage2D(Texture2D, 0, DepthComponent16, size, size, 0, DepthComponent, UnsignedShort, null);
         return id;
+    }
+
+    /// <summary>Whether a depth map can be read back to memory and written from it here.</summary>
+    public static bool DepthReadWriteAvailable => Available && ReadPixels != null && TexSubImage2D != null && PixelStorei != null && GetIntegerv != null;
+
+    /// <summary>Reads the whole depth of a square framebuffer of <paramref name="size"/> texels, bottom row first, 16 bits a texel.</summary>
+    public static void ReadDepth(uint framebuffer, int size, ushort* into)
+    {
+        int alignment;
+        GetIntegerv(PackAlignment, &alignment);
+        PixelStorei(PackAlignment, 2);
+        Rlgl.BindFramebuffer(ReadFramebufferTarget, framebuffer);
+        ReadPixels(0, 0, size, size, DepthComponent, UnsignedShort, into);
+        Rlgl.BindFramebuffer(ReadFramebufferTarget, 0);
+        PixelStorei(PackAlignment, alignment);
+    }
+
+    /// <summary>Writes a rectangle of a depth texture from a square image of <paramref name="size"/> texels a row.</summary>
+    public static void WriteDepth(uint texture, int size, int x, int y, int width, int height, ushort* image)
+    {
+        int alignment;
+        GetIntegerv(UnpackAlignment, &alignment);
+        PixelStorei(UnpackAlignment, 2);
+        PixelStorei(UnpackRowLength, size);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture);
+        TexSubImage2D(Texture2D, 0, x, y, width, height, DepthComponent, UnsignedShort, image + (long)y * size + x);
+        Rlgl.DisableTexture();
+        PixelStorei(UnpackRowLength, 0);
+        PixelStorei(UnpackAlignment, alignment);
     }
 
     /// <summary>Whether multisampled render buffers can be made here.</summary>

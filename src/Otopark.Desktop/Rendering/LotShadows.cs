@@ -21,6 +21,8 @@ internal sealed class LotShadows : IDisposable
     private readonly Shader _depthShader;
     private readonly ShadowCasterRecord _stillRecord = new();
     private readonly ShadowCasterRecord _movingRecord = new();
+    /// <summary>The moving casters written on the processor (null where the map cannot be read back: then they are drawn).</summary>
+    private readonly MovingCasterDepth? _cpu;
     private readonly HashSet<MeshRenderer> _movers = new(ReferenceEqualityComparer.Instance);
     private int[] _stillCasters = new int[256];
     private int[] _movingCasters = new int[256];
@@ -40,6 +42,7 @@ internal sealed class LotShadows : IDisposable
         _depthShader = ShaderLibrary.Load("depth.vs.glsl", "depth.fs.glsl");
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depthShader;
+        if (Valid && MovingCasterDepth.Available) _cpu = new MovingCasterDepth(meshes, size);
     }
 
     public int Size => _still.Size;
@@ -86,6 +89,7 @@ internal sealed class LotShadows : IDisposable
         {
             DrawCasters(_still, renderers, _stillCasters, still, models, clear: true);
             _stillRecord.Remember(_volume, renderers, _stillCasters, still, models);
+            _cpu?.TakeStill(_still);
             _frameValid = false; // the frame's map copies all of the new still map when it is next needed
         }
         MovingCasters = moving;
@@ -95,10 +99,25 @@ internal sealed class LotShadows : IDisposable
         {
             // Only where the moving casters stood and stand now does the frame's map differ from the still one.
             var now = Footprint(bounds, _movingCasters, moving);
-            if (!_frameValid) _frame.CopyFrom(_still);
-            else _frame.CopyFrom(_still, _moved.Union(now));
+            if (_cpu != null)
+            {
+                var changed = _frameValid ? _moved.Union(now) : now;
+                if (!_frameValid) _frame.CopyFrom(_still);
+                _cpu.Restore(_moved);
+                for (int k = 0; k < moving; k++)
+                {
+                    int i = _movingCasters[k];
+                    _cpu.Draw(renderers[i].shape, models[i], _volume);
+                }
+                _cpu.Upload(_frame, changed);
+            }
+            else
+            {
+                if (!_frameValid) _frame.CopyFrom(_still);
+                else _frame.CopyFrom(_still, _moved.Union(now));
+                DrawCasters(_frame, renderers, _movingCasters, moving, models, clear: false);
+            }
             _moved = now;
-            DrawCasters(_frame, renderers, _movingCasters, moving, models, clear: false);
             _movingRecord.Remember(_volume, renderers, _movingCasters, moving, models);
             _frameValid = true;
         }

@@ -45,6 +45,7 @@ internal sealed class ShadowMap : IDisposable
     public int Size { get; }
     public bool Valid { get; }
     public uint DepthTextureId => _depth;
+    public uint Framebuffer => _fbo;
 
     /// <summary>World (raylib frame) to the light's clip space, for the lit pass.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }

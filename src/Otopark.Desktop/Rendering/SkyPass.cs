@@ -6,27 +6,20 @@ using EngineCamera = Otopark.Engine.Rendering.Camera;
 namespace Otopark.Desktop.Rendering;
 
 /// <summary>
-/// The sky: a full-screen quad at the far plane whose colour follows each pixel's view ray (top, horizon, far
-/// ground). It is drawn after the meshes with the depth test on, so covered pixels cost nothing.
+/// The sky: a grid over the top of the screen at the far plane whose corners take the colour of their view ray (top,
+/// horizon, far ground), blended between them; the rows are close enough for the curve near the horizon to be
+/// followed. It is drawn after the meshes with the depth test on, so covered pixels cost nothing, and the pixels it
+/// does reach only blend two colours.
 /// </summary>
 internal sealed class SkyPass : IDisposable
 {
-    private readonly Shader _shader;
-    private readonly int _resolution, _right, _up, _forward, _tanHalfFov, _aspect, _top, _horizon, _groundFar;
+    /// <summary>Grid lines across the screen and the most pixels between two lines down it.</summary>
+    private const int Columns = 12, RowPixels = 8;
 
-    public SkyPass()
-    {
-        _shader = ShaderLibrary.Load("sky.vs.glsl", "sky.fs.glsl");
-        _resolution = Raylib.GetShaderLocation(_shader, "resolution");
-        _right = Raylib.GetShaderLocation(_shader, "camRight");
-        _up = Raylib.GetShaderLocation(_shader, "camUp");
-        _forward = Raylib.GetShaderLocation(_shader, "camForward");
-        _tanHalfFov = Raylib.GetShaderLocation(_shader, "tanHalfFov");
-        _aspect = Raylib.GetShaderLocation(_shader, "aspect");
-        _top = Raylib.GetShaderLocation(_shader, "skyTop");
-        _horizon = Raylib.GetShaderLocation(_shader, "skyHorizon");
-        _groundFar = Raylib.GetShaderLocation(_shader, "groundFar");
-    }
+    private readonly Shader _shader;
+    private Raylib_cs.Color[] _above = new Raylib_cs.Color[Columns + 1], _below = new Raylib_cs.Color[Columns + 1];
+
+    public SkyPass() => _shader = ShaderLibrary.Load("sky.vs.glsl", "sky.fs.glsl");
 
     /// <summary>Below this height of the view ray the sky shader gives the far ground colour alone.</summary>
     public const float GroundBlend = 0.3f;
@@ -70,33 +63,79 @@ internal sealed class SkyPass : IDisposable
     /// <summary>Draws the top <paramref name="rows"/> pixel rows of the sky (the rest is the far ground colour).</summary>
     public void Draw(EngineCamera camera, SceneEnvironment env, int width, int height, int rows)
     {
-        var t = camera.transform;
-        var rot = t.rotation;
-        // Only the heights of the ray matter, which both frames share: the engine's axes go in as they are.
-        Set(_right, Vector3.Transform(Vector3.UnitX, rot));
-        Set(_up, Vector3.Transform(Vector3.UnitY, rot));
-        Set(_forward, Vector3.Transform(Vector3.UnitZ, rot));
-        Raylib.SetShaderValue(_shader, _resolution, new Vector2(width, height), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_shader, _tanHalfFov, MathF.Tan(camera.fieldOfView * 0.5f * MathF.PI / 180f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _aspect, width / (float)Math.Max(1, height), ShaderUniformDataType.Float);
-        Set(_top, RaylibSpace.Rgb(env.skyTop));
-        Set(_horizon, RaylibSpace.Rgb(env.skyHorizon));
-        Set(_groundFar, RaylibSpace.Rgb(env.groundFar));
+        var rot = camera.transform.rotation;
+        // Only the heights of the rays matter, which both frames share: the engine's axes go in as they are.
+        var right = Vector3.Transform(Vector3.UnitX, rot);
+        var up = Vector3.Transform(Vector3.UnitY, rot);
+        var forward = Vector3.Transform(Vector3.UnitZ, rot);
+        float tanV = MathF.Tan(camera.fieldOfView * 0.5f * MathF.PI / 180f), tanH = tanV * width / Math.Max(1, height);
+        var top = RaylibSpace.Rgb(env.skyTop);
+        var horizon = RaylibSpace.Rgb(env.skyHorizon);
+        var ground = RaylibSpace.Rgb(env.groundFar);
+        int bottom = Math.Min(height, rows);
+        int lines = Math.Max(1, (bottom + RowPixels - 1) / RowPixels);
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Raylib.BeginShaderMode(_shader);
-        Raylib.DrawRectangle(0, 0, width, Math.Min(height, rows), Raylib_cs.Color.White);
+        Rlgl.Begin(DrawMode.Quads);
+        float yAbove = 0f;
+        Row(forward, right, up, tanH, tanV, height, yAbove, top, horizon, ground, _above);
+        for (int line = 1; line <= lines; line++)
+        {
+            float yBelow = Math.Min(bottom, line * RowPixels);
+            Row(forward, right, up, tanH, tanV, height, yBelow, top, horizon, ground, _below);
+            for (int c = 0; c < Columns; c++)
+            {
+                float x0 = width * c / (float)Columns, x1 = width * (c + 1) / (float)Columns;
+                Corner(_above[c], x0, yAbove);
+                Corner(_below[c], x0, yBelow);
+                Corner(_below[c + 1], x1, yBelow);
+                Corner(_above[c + 1], x1, yAbove);
+            }
+            (_above, _below) = (_below, _above);
+            yAbove = yBelow;
+        }
+        Rlgl.End();
         Raylib.EndShaderMode(); // draws the batch with the depth test still on
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
     }
 
+    private static void Corner(Raylib_cs.Color c, float x, float y)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, 255);
+        Rlgl.Vertex2f(x, y);
+    }
+
+    /// <summary>The colours of the grid's corners along the pixel row <paramref name="y"/> (from the top).</summary>
+    private static void Row(Vector3 forward, Vector3 right, Vector3 up, float tanH, float tanV, int height, float y,
+        Vector3 top, Vector3 horizon, Vector3 ground, Raylib_cs.Color[] into)
+    {
+        float ny = 1f - 2f * y / height;
+        for (int c = 0; c <= Columns; c++)
+        {
+            float nx = 2f * c / Columns - 1f;
+            float e = Elevation(forward, right, up, nx * tanH, ny * tanV);
+            var col = e >= 0f
+                ? Vector3.Lerp(horizon, top, MathF.Pow(Math.Clamp(e, 0f, 1f), 0.55f))
+                : Vector3.Lerp(horizon, ground, SmoothStep(-e / GroundBlend));
+            into[c] = new Raylib_cs.Color(ToByte(col.X), ToByte(col.Y), ToByte(col.Z), (byte)255);
+        }
+    }
+
+    private static float SmoothStep(float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
     /// <summary>A plain top-to-horizon gradient for scenes without a camera (menus).</summary>
     public static void DrawFlat(SceneEnvironment env, int width, int height) =>
         Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibSpace.ToRaylib(env.skyTop), RaylibSpace.ToRaylib(env.skyHorizon));
-
-    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec3);
 
     public void Dispose() => ShaderLibrary.Unload(_shader);
 }
