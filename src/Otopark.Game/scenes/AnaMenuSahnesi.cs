@@ -23,7 +23,7 @@ public static class AnaMenuSahnesi
         var m = new GameObject("Menu", scene).AddComponent<Menu.Menu>();
 
         // The bar is built first, and moved on top at the end.
-        var ustBar = MenuUstBari.Kur(scene, m);
+        var ustBar = MenuUstBari.Kur(scene, m, out var dilTR, out var dilEN);
 
         m.GT_86 = vitrin.Araclar[0];
         m.Sport = vitrin.Araclar[1];
@@ -33,20 +33,26 @@ public static class AnaMenuSahnesi
         m.Transit = vitrin.Araclar[5];
         m.AntrenmanArabaları = vitrin.Antrenman;
 
-        var oyna = MenuEkranlari.AnaEkran(canvas.transform, m);
-        var normal = MenuEkranlari.ModSecimi(canvas.transform, m);
-        MenuEkranlari.AntrenmanSecimi(canvas.transform, m);
-        AntrenmanEkranlari.Kur(canvas.transform, m, buildIndeksleri);
-        AracSecimEkrani.Kur(canvas.transform, m, buildIndeksleri);
+        var oyna = MenuEkranlari.AnaEkran(canvas.transform, m, out var ayarlar);
+        var normal = MenuEkranlari.ModSecimi(canvas.transform, m, out var antrenman);
+        var (antrenman1, antrenman2) = MenuEkranlari.AntrenmanSecimi(canvas.transform, m);
+        var (antrenmanListesi1, antrenmanListesi2) = AntrenmanEkranlari.Kur(canvas.transform, m, buildIndeksleri);
+        var (aracSecimleri, yolListeleri) = AracSecimEkrani.Kur(canvas.transform, m, buildIndeksleri);
         var sesAyari = SesKaynaklari(scene, m);
-        MenuEkranlari.Ayarlar(canvas.transform, m, sesAyari);
+        var ayarlarGeri = MenuEkranlari.Ayarlar(canvas.transform, m, sesAyari);
 
         ustBar.transform.SetParent(canvas.transform);
         TiklamaSesi(canvas.transform, sesAyari.carpmaAudio);
         var klavye = m.gameObject.AddComponent<MenuKlavyesi>();
         Klavye(canvas.transform, klavye);
         new GameObject("Reklam", scene).AddComponent<Banner>();
-        return new MenuNesneleri(m, canvas, ustBar, sesAyari, oyna, normal);
+        return new MenuNesneleri(m, canvas, ustBar, sesAyari, oyna, normal)
+        {
+            DilTR = dilTR, DilEN = dilEN, Ayarlar = ayarlar, AyarlarGeri = ayarlarGeri,
+            Antrenman = antrenman, Antrenman1 = antrenman1, Antrenman2 = antrenman2,
+            AracSecimleri = aracSecimleri, YolListeleri = yolListeleri,
+            AntrenmanListesi1 = antrenmanListesi1, AntrenmanListesi2 = antrenmanListesi2,
+        };
     }
 
     /// <summary>The voice sources (Turkish, English), the effects source and the music with its random pick.</summary>

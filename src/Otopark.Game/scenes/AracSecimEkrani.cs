@@ -2,6 +2,7 @@ using System.Numerics;
 using Otopark.Engine;
 using Otopark.Engine.UI;
 using Otopark.Game.Audio;
+using Otopark.Game.Level;
 using Otopark.Game.Progress;
 using Otopark.Game.Texts;
 
@@ -14,7 +15,8 @@ namespace Otopark.Game.Scenes;
 /// </summary>
 public static class AracSecimEkrani
 {
-    public static void Kur(Transform canvas, Menu.Menu m, IReadOnlyDictionary<string, int> buildIndeksleri)
+    /// <summary>Builds the screen; returns the select buttons and the road level lists, both by menu slot.</summary>
+    public static (IReadOnlyList<Button> Secimler, IReadOnlyList<LevelListesi> Listeler) Kur(Transform canvas, Menu.Menu m, IReadOnlyDictionary<string, int> buildIndeksleri)
     {
         var ekran = MenuParcalari.Ekran("AracSecimi", canvas);
         MenuParcalari.Baslik(ekran.transform, Metin.AracSec);
@@ -32,14 +34,17 @@ public static class AracSecimEkrani
         Action[] secimler = { m.arabayıSec, m.arabayıSec1, m.arabayıSec2, m.arabayıSec3, m.arabayıSec4, m.arabayıSec5 };
         var listeler = GameObject.CreateUI("Listeler", canvas);
         Parcalar.Dikdortgen(listeler).Stretch();
+        var secButonlari = new Button[AracKategorisi.Yollar.Count];
+        var yolListeleri = new LevelListesi[AracKategorisi.Yollar.Count];
         foreach (var k in AracKategorisi.Yollar)
         {
             int c = k.MenuSirasi;
-            m.arabalarSelect[c] = SecimKarti(ekran.transform, k, c, secimler[c]);
+            m.arabalarSelect[c] = SecimKarti(ekran.transform, k, c, secimler[c], out secButonlari[c]);
 
             var indeksler = LevelTablosu.Of(k).Select(l => buildIndeksleri[l.SahneAdi]).ToList();
-            var liste = LevelListesiParcasi.Kur(listeler.transform, k, indeksler, new Vector2(1500, 800), m.arabayageriDön);
+            var liste = LevelListesiParcasi.Kur(listeler.transform, k, indeksler, new Vector2(1500, 800), out _, m.arabayageriDön);
             m.bölümler[c] = liste.gameObject;
+            yolListeleri[c] = liste;
         }
 
         MenuParcalari.GeriButonu(ekran.transform, m.cıkıs);
@@ -47,10 +52,11 @@ public static class AracSecimEkrani
         for (int j = 1; j < m.sagButonlar.Length; j++) { m.sagButonlar[j].SetActive(false); m.solButonlar[j].SetActive(false); }
         ekran.SetActive(false);
         m.arabaSec = ekran;
+        return (secButonlari, yolListeleri);
     }
 
-    /// <summary>The category's name, a line about its handling and its select button, below the stand.</summary>
-    private static GameObject SecimKarti(Transform ekran, AracKategorisi k, int c, Action sec)
+    /// <summary>The category's name, a line about its handling and its select button (<paramref name="b"/>), below the stand.</summary>
+    private static GameObject SecimKarti(Transform ekran, AracKategorisi k, int c, Action sec, out Button b)
     {
         var kart = GameObject.CreateUI("Sec_" + c, ekran);
         Parcalar.Dikdortgen(kart).Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(900, 280));
@@ -62,7 +68,7 @@ public static class AracSecimEkrani
         var aciklama = GameObject.CreateUI("Aciklama", kart.transform);
         Parcalar.Dikdortgen(aciklama).Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(900, 60));
         MenuParcalari.DilYazisi("Yazi", aciklama.transform, k.AciklamaMetni!.Value, 40, Renkler.Yazi).shadowColor = Color.Black.WithAlpha(0.7f);
-        var b = MenuParcalari.DilButonu("Sec", kart.transform, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(380, 100), Renkler.Yesil, Metin.Sec);
+        b = MenuParcalari.DilButonu("Sec", kart.transform, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(380, 100), Renkler.Yesil, Metin.Sec);
         b.onClick.AddListener(sec);
         if (c != 0) kart.SetActive(false);
         return kart;

@@ -16,9 +16,9 @@ public static class LevelListesiParcasi
     /// The list panel, hidden; <paramref name="buildIndeksleri"/>[i] is the scene of level i + 1. With
     /// <paramref name="sayfaBasina"/> above 0 the buttons are split over pages "Butonlar/Sayfa0", "Sayfa1"… of that many
     /// each, for a page selector to show one at a time.
-    /// <paramref name="geri"/>, when given, is the back button's action.
+    /// <paramref name="geri"/>, when given, is the back button's action; <paramref name="geriButonu"/> is that button.
     /// </summary>
-    public static LevelListesi Kur(Transform parent, AracKategorisi k, IReadOnlyList<int> buildIndeksleri, Vector2 alan, Action? geri = null, int sayfaBasina = 0)
+    public static LevelListesi Kur(Transform parent, AracKategorisi k, IReadOnlyList<int> buildIndeksleri, Vector2 alan, out Button? geriButonu, Action? geri = null, int sayfaBasina = 0)
     {
         var panel = GameObject.CreateUI("Liste_" + k.SahneOneki, parent);
         Parcalar.Dikdortgen(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), alan);
@@ -49,7 +49,7 @@ public static class LevelListesiParcasi
 
         var not = KilitNotuKur(panel.transform, liste);
         var sifirla = MenuParcalari.DilButonu("Sifirla", panel.transform, new Vector2(1f, 0f), new Vector2(-170, 75), new Vector2(260, 90), Renkler.Kirmizi, Metin.Sifirla, IconKind.Trash);
-        if (geri != null) MenuParcalari.GeriButonu(panel.transform, geri);
+        geriButonu = geri != null ? MenuParcalari.GeriButonu(panel.transform, geri) : null;
         var onay = SifirlaOnayi(panel.transform, liste);
         sifirla.onClick.AddListener(() => onay.SetActive(true));
 

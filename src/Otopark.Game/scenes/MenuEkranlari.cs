@@ -12,8 +12,8 @@ public static class MenuEkranlari
 {
     private static readonly Color Perde = Renkler.Gece.WithAlpha(0.55f);
 
-    /// <summary>The title and one column of buttons per language (the menu shows one of the two); returns the Turkish play button.</summary>
-    public static Button AnaEkran(Transform canvas, Menu.Menu m)
+    /// <summary>The title and one column of buttons per language (the menu shows one of the two); returns the Turkish play button, <paramref name="ayarlar"/> is the Turkish settings button.</summary>
+    public static Button AnaEkran(Transform canvas, Menu.Menu m, out Button ayarlar)
     {
         var ekran = MenuParcalari.Ekran("AnaEkran", canvas);
         var sol = Parcalar.Panel("Sol", ekran.transform, new Vector2(0f, 0.5f), new Vector2(380, 0), new Vector2(640, 1200), Renkler.Gece.WithAlpha(0.78f), 0);
@@ -31,17 +31,18 @@ public static class MenuEkranlari
         baslik.AddComponent(new Text { text = Metinler.Al(Metin.OyunAdi), fontSize = 110, bold = true, color = Renkler.Sari, shadowColor = Color.Black.WithAlpha(0.6f) });
         MenuParcalari.Ikon(ekran.transform, IconKind.Car, new Vector2(380, -255), 80, Renkler.Yazi, new Vector2(0f, 1f));
 
-        m.menuButonları[0] = Butonlar(ekran.transform, "Butonlar_TR", m, Dil.Turkce, new[] { "Oyna", "Ayarlar", "DigerOyunlar", "Cikis" }, out var oyna);
-        m.menuButonları[1] = Butonlar(ekran.transform, "Butonlar_EN", m, Dil.Ingilizce, new[] { "Play", "Settings", "MoreGames", "Quit" }, out _);
+        m.menuButonları[0] = Butonlar(ekran.transform, "Butonlar_TR", m, Dil.Turkce, new[] { "Oyna", "Ayarlar", "DigerOyunlar", "Cikis" }, out var oyna, out ayarlar);
+        m.menuButonları[1] = Butonlar(ekran.transform, "Butonlar_EN", m, Dil.Ingilizce, new[] { "Play", "Settings", "MoreGames", "Quit" }, out _, out _);
         m.menu = ekran;
         return oyna;
     }
 
     private static readonly Metin[] ButonYazilari = { Metin.Oyna, Metin.Ayarlar, Metin.DigerOyunlar, Metin.Cikis };
 
-    private static GameObject Butonlar(Transform ekran, string ad, Menu.Menu m, Dil dil, string[] adlar, out Button oyna)
+    private static GameObject Butonlar(Transform ekran, string ad, Menu.Menu m, Dil dil, string[] adlar, out Button oyna, out Button ayarlar)
     {
         oyna = null!;
+        ayarlar = null!;
         var sutun = GameObject.CreateUI(ad, ekran);
         Parcalar.Dikdortgen(sutun).Place(new Vector2(0f, 0.5f), new Vector2(380, -90), new Vector2(520, 600));
         Action[] islemler = { m.baslama, m.AyarSecim, m.moreGame, m.Quit };
@@ -52,19 +53,20 @@ public static class MenuEkranlari
             var b = MenuParcalari.YaziliButon(adlar[i], sutun.transform, new Vector2(0.5f, 1f), new Vector2(0, -70 - i * 150), new Vector2(480, i == 0 ? 130 : 116), renkler[i], Metinler.Al(ButonYazilari[i], dil), ikonlar[i]);
             b.onClick.AddListener(islemler[i]);
             if (i == 0) oyna = b;
+            if (i == 1) ayarlar = b;
         }
         return sutun;
     }
 
-    /// <summary>Normal play or training; the four labels are the menu's mode-choice labels (0, 1 Turkish; 2, 3 English). Returns the normal-play card.</summary>
-    public static Button ModSecimi(Transform canvas, Menu.Menu m)
+    /// <summary>Normal play or training; the four labels are the menu's mode-choice labels (0, 1 Turkish; 2, 3 English). Returns the normal-play card, <paramref name="antrenman"/> is the training card.</summary>
+    public static Button ModSecimi(Transform canvas, Menu.Menu m, out Button antrenman)
     {
         var ekran = MenuParcalari.Ekran("ModSecimi", canvas, Perde);
         MenuParcalari.Baslik(ekran.transform, Metin.OyunModu);
         var normal = Kart(ekran.transform, "Normal", new Vector2(-330, -20), Renkler.Mavi, IconKind.Car);
         normal.onClick.AddListener(m.normalModu);
         normal.onClick.AddListener(m.ArabaSecim);
-        var antrenman = Kart(ekran.transform, "Antrenman", new Vector2(330, -20), Renkler.Yesil, IconKind.Flag);
+        antrenman = Kart(ekran.transform, "Antrenman", new Vector2(330, -20), Renkler.Yesil, IconKind.Flag);
         antrenman.onClick.AddListener(m.antrenmanSecimMenusu);
         m.oyunModları[0] = KartYazisi(normal.transform, "Yazi_TR", Dil.Turkce, Metin.NormalOyun, Metin.NormalOyunAciklama);
         m.oyunModları[1] = KartYazisi(antrenman.transform, "Yazi_TR", Dil.Turkce, Metin.Antrenman, Metin.AntrenmanAciklama);
@@ -76,8 +78,8 @@ public static class MenuEkranlari
         return normal;
     }
 
-    /// <summary>Which training track: the training cars turn on the stand behind the two cards.</summary>
-    public static void AntrenmanSecimi(Transform canvas, Menu.Menu m)
+    /// <summary>Which training track: the training cars turn on the stand behind the two cards; returns the two cards.</summary>
+    public static (Button Bir, Button Iki) AntrenmanSecimi(Transform canvas, Menu.Menu m)
     {
         var ekran = MenuParcalari.Ekran("AntrenmanSecimi", canvas);
         MenuParcalari.Baslik(ekran.transform, Metin.AntrenmanPistiSec);
@@ -96,6 +98,7 @@ public static class MenuEkranlari
         });
         ekran.SetActive(false);
         m.antrenmanSecimMenu = ekran;
+        return (bir, iki);
     }
 
     /// <summary>Height of the settings panel's first switch row: the panel fits between the title and the banner.</summary>
@@ -103,9 +106,9 @@ public static class MenuEkranlari
 
     /// <summary>
     /// The two volume sliders (the labels are the menu's settings labels: 0, 1 English; 2, 3 Turkish), the driving
-    /// settings and the two graphics switches, shadows and smooth edges.
+    /// settings and the two graphics switches, shadows and smooth edges. Returns the back button.
     /// </summary>
-    public static void Ayarlar(Transform canvas, Menu.Menu m, Sesler sesler)
+    public static Button Ayarlar(Transform canvas, Menu.Menu m, Sesler sesler)
     {
         var ekran = MenuParcalari.Ekran("Ayarlar", canvas, Perde);
         MenuParcalari.Baslik(ekran.transform, Metin.Ayarlar);
@@ -129,9 +132,10 @@ public static class MenuEkranlari
             .onClick.AddListener(GrafikAyarlari.Uygula);
         SurusAyarlari.Anahtar(panel.transform, "KenarAnahtari", Metin.YumusakKenarlar, Anahtarlar.KenarYumusatmaKapali, IlkSatir - 4 * SurusAyarlari.Aralik)
             .onClick.AddListener(GrafikAyarlari.Uygula);
-        MenuParcalari.GeriButonu(ekran.transform, m.cıkıs);
+        var geri = MenuParcalari.GeriButonu(ekran.transform, m.cıkıs);
         ekran.SetActive(false);
         m.ayar = ekran;
+        return geri;
     }
 
     private static Button Kart(Transform ekran, string ad, Vector2 konum, Color renk, IconKind ikon, Vector2? boyut = null)

@@ -1,8 +1,31 @@
 using Otopark.Engine;
 using Otopark.Engine.UI;
 using Otopark.Game.Audio;
+using Otopark.Game.Level;
 
 namespace Otopark.Game.Scenes;
 
-/// <summary>What the main menu's builder hands back: the menu that owns every screen, its canvas, top bar and sound sources, and the first buttons of the way into a level.</summary>
-public sealed record MenuNesneleri(Menu.Menu Menu, GameObject Canvas, GameObject UstBar, Sesler Sesler, Button Oyna, Button NormalOyun);
+/// <summary>
+/// What the main menu's builder hands back: the menu that owns every screen, its canvas, top bar and sound sources,
+/// and the controls of the ways through it (play, settings, language, vehicle selection, the level lists).
+/// </summary>
+public sealed record MenuNesneleri(Menu.Menu Menu, GameObject Canvas, GameObject UstBar, Sesler Sesler, Button Oyna, Button NormalOyun)
+{
+    public required Button DilTR { get; init; }
+    public required Button DilEN { get; init; }
+    /// <summary>The Turkish column's settings button, and the settings screen's back button.</summary>
+    public required Button Ayarlar { get; init; }
+    public required Button AyarlarGeri { get; init; }
+    /// <summary>The mode choice's training card, and the training choice's two track cards.</summary>
+    public required Button Antrenman { get; init; }
+    public required Button Antrenman1 { get; init; }
+    public required Button Antrenman2 { get; init; }
+    /// <summary>The vehicle selection's select buttons and the road level lists, by menu slot.</summary>
+    public required IReadOnlyList<Button> AracSecimleri { get; init; }
+    public required IReadOnlyList<LevelListesi> YolListeleri { get; init; }
+    public required AntrenmanListesi AntrenmanListesi1 { get; init; }
+    public required AntrenmanListesi AntrenmanListesi2 { get; init; }
+}
+
+/// <summary>A training screen's level list and its back button.</summary>
+public sealed record AntrenmanListesi(LevelListesi Liste, Button Geri);

@@ -11,13 +11,14 @@ namespace Otopark.Game.Scenes;
 /// </summary>
 public static class MenuUstBari
 {
-    public static GameObject Kur(Scene scene, Menu.Menu m)
+    /// <summary>Builds the bar; <paramref name="dilTR"/> and <paramref name="dilEN"/> are its two language buttons.</summary>
+    public static GameObject Kur(Scene scene, Menu.Menu m, out Button dilTR, out Button dilEN)
     {
         var bar = GameObject.CreateUI("UstBar", scene);
         Parcalar.Dikdortgen(bar).Stretch();
 
-        m.turklira = DilButonu(bar.transform, "DilTR", Metinler.Al(Metin.DilKoduTurkce), new Vector2(-250, -80), m.türkce);
-        m.dolar = DilButonu(bar.transform, "DilEN", Metinler.Al(Metin.DilKoduIngilizce), new Vector2(-120, -80), m.ingilizce);
+        m.turklira = DilButonu(bar.transform, "DilTR", Metinler.Al(Metin.DilKoduTurkce), new Vector2(-250, -80), m.türkce, out dilTR);
+        m.dolar = DilButonu(bar.transform, "DilEN", Metinler.Al(Metin.DilKoduIngilizce), new Vector2(-120, -80), m.ingilizce, out dilEN);
 
         var koni = Parcalar.Panel("Koni", bar.transform, new Vector2(1f, 1f), new Vector2(-460, -80), new Vector2(230, 100), Renkler.Panel, 50);
         MenuParcalari.Ikon(koni.transform, IconKind.Cone, new Vector2(56, 0), 70, Color.FromBytes(250, 130, 30), new Vector2(0f, 0.5f));
@@ -36,10 +37,10 @@ public static class MenuUstBari
         return bar;
     }
 
-    /// <summary>A round language button; returns its ring, shown while that language is selected.</summary>
-    private static GameObject DilButonu(Transform bar, string ad, string kod, Vector2 konum, Action sec)
+    /// <summary>A round language button (<paramref name="b"/>); returns its ring, shown while that language is selected.</summary>
+    private static GameObject DilButonu(Transform bar, string ad, string kod, Vector2 konum, Action sec, out Button b)
     {
-        var b = Parcalar.Dugme(ad, bar, new Vector2(1f, 1f), konum, new Vector2(104, 104), Renkler.PanelAcik, kod);
+        b = Parcalar.Dugme(ad, bar, new Vector2(1f, 1f), konum, new Vector2(104, 104), Renkler.PanelAcik, kod);
         b.GetComponent<Image>()!.shape = ImageShape.Circle;
         b.onClick.AddListener(sec);
         var halka = GameObject.CreateUI("Secili", b.transform);
