@@ -33,7 +33,7 @@ public static class AnaMenuSahnesi
         m.Transit = vitrin.Araclar[5];
         m.AntrenmanArabaları = vitrin.Antrenman;
 
-        var oyna = MenuEkranlari.AnaEkran(canvas.transform, m, out var ayarlar);
+        var oyna = MenuEkranlari.AnaEkran(canvas.transform, m, out var ayarlar, out var oynaEN);
         var normal = MenuEkranlari.ModSecimi(canvas.transform, m, out var antrenman);
         var (antrenman1, antrenman2) = MenuEkranlari.AntrenmanSecimi(canvas.transform, m);
         var (antrenmanListesi1, antrenmanListesi2) = AntrenmanEkranlari.Kur(canvas.transform, m, buildIndeksleri);
@@ -48,7 +48,7 @@ public static class AnaMenuSahnesi
         new GameObject("Reklam", scene).AddComponent<Banner>();
         return new MenuNesneleri(m, canvas, ustBar, sesAyari, oyna, normal)
         {
-            DilTR = dilTR, DilEN = dilEN, Ayarlar = ayarlar, AyarlarGeri = ayarlarGeri,
+            OynaEN = oynaEN, DilTR = dilTR, DilEN = dilEN, Ayarlar = ayarlar, AyarlarGeri = ayarlarGeri,
             Antrenman = antrenman, Antrenman1 = antrenman1, Antrenman2 = antrenman2,
             AracSecimleri = aracSecimleri, YolListeleri = yolListeleri,
             AntrenmanListesi1 = antrenmanListesi1, AntrenmanListesi2 = antrenmanListesi2,

@@ -12,8 +12,8 @@ public static class MenuEkranlari
 {
     private static readonly Color Perde = Renkler.Gece.WithAlpha(0.55f);
 
-    /// <summary>The title and one column of buttons per language (the menu shows one of the two); returns the Turkish play button, <paramref name="ayarlar"/> is the Turkish settings button.</summary>
-    public static Button AnaEkran(Transform canvas, Menu.Menu m, out Button ayarlar)
+    /// <summary>The title and one column of buttons per language (the menu shows one of the two); returns the Turkish play button, <paramref name="ayarlar"/> is the Turkish settings button, <paramref name="oynaEN"/> the English play button.</summary>
+    public static Button AnaEkran(Transform canvas, Menu.Menu m, out Button ayarlar, out Button oynaEN)
     {
         var ekran = MenuParcalari.Ekran("AnaEkran", canvas);
         var sol = Parcalar.Panel("Sol", ekran.transform, new Vector2(0f, 0.5f), new Vector2(380, 0), new Vector2(640, 1200), Renkler.Gece.WithAlpha(0.78f), 0);
@@ -32,7 +32,7 @@ public static class MenuEkranlari
         MenuParcalari.Ikon(ekran.transform, IconKind.Car, new Vector2(380, -255), 80, Renkler.Yazi, new Vector2(0f, 1f));
 
         m.menuButonları[0] = Butonlar(ekran.transform, "Butonlar_TR", m, Dil.Turkce, new[] { "Oyna", "Ayarlar", "DigerOyunlar", "Cikis" }, out var oyna, out ayarlar);
-        m.menuButonları[1] = Butonlar(ekran.transform, "Butonlar_EN", m, Dil.Ingilizce, new[] { "Play", "Settings", "MoreGames", "Quit" }, out _, out _);
+        m.menuButonları[1] = Butonlar(ekran.transform, "Butonlar_EN", m, Dil.Ingilizce, new[] { "Play", "Settings", "MoreGames", "Quit" }, out oynaEN, out _);
         m.menu = ekran;
         return oyna;
     }

@@ -11,6 +11,8 @@ namespace Otopark.Game.Scenes;
 /// </summary>
 public sealed record MenuNesneleri(Menu.Menu Menu, GameObject Canvas, GameObject UstBar, Sesler Sesler, Button Oyna, Button NormalOyun)
 {
+    /// <summary>The English column's play button (<see cref="Oyna"/> is the Turkish one).</summary>
+    public required Button OynaEN { get; init; }
     public required Button DilTR { get; init; }
     public required Button DilEN { get; init; }
     /// <summary>The Turkish column's settings button, and the settings screen's back button.</summary>

@@ -60,7 +60,7 @@ public class SesTests
     public void A_moved_slider_applies_at_once_is_saved_and_holds_in_the_next_level_and_back_in_the_menu()
     {
         using var host = Menu(p => p.SetInt("ogreticiTamam", 10));
-        host.Click("Canvas/Ana" + "Ekran/Butonlar_TR/Ayarlar");
+        host.Click(host.AnaMenu().Ayarlar);
         Kaydir(host, "Canvas/Ayarlar/Panel/MuzikSlider", 0.5f);
         Kaydir(host, "Canvas/Ayarlar/Panel/EfektSlider", 0.8f);
         float muzik = Ayar(host).muzikSlider.value, efekt = Ayar(host).carpmaSlider.value;
@@ -72,8 +72,8 @@ public class SesTests
         Assert.Equal(efekt, host.Prefs.GetFloat("carpmaSesPref"));
 
         // Into a level through the menu: it plays at the new volumes.
-        host.Click("Canvas/Ayarlar/Geri").Click(host.AnaMenu().Oyna).Click(host.AnaMenu().NormalOyun);
-        host.Click("Canvas/AracSecimi/Sec_0/Sec").Click("Canvas/Listeler/Liste_Araba/Butonlar/Level1");
+        host.Click(host.AnaMenu().AyarlarGeri).Click(host.AnaMenu().Oyna).Click(host.AnaMenu().NormalOyun);
+        host.Click(host.AnaMenu().AracSecimleri[0]).Click(host.AnaMenu().YolListeleri[0].leveller[0]);
         Assert.Equal("Araba_1", host.Scene.name);
         Assert.Equal(muzik, Hacim(host, "Sesler/Muzik"));
         Assert.Equal(efekt, host.Get<LevelSesleri>("Sesler").carpmaAudio.volume);

@@ -1,13 +1,12 @@
 using Otopark.Engine.Testing;
 using Otopark.Engine.UI;
+using Otopark.Game.Level;
 using Otopark.Game.Scenes;
 
 namespace Otopark.Game.Tests.Level;
 
 public class KilitNotuTests
 {
-    private const string Liste = "Canvas/Listeler/Liste_Araba";
-
     [Theory]
     [InlineData(false, "Kilitli: önce 2. bölümü bitir")]
     [InlineData(true, "Locked: finish level 2 first")]
@@ -18,18 +17,20 @@ public class KilitNotuTests
         host.Prefs.SetInt("level", 2);
         if (ingilizce) host.Prefs.SetString("dil", "");
         host.Load("AnaMenu").Step();
-        host.Click(ingilizce ? "Canvas/AnaEkran/Butonlar_EN/Play" : "Canvas/AnaEkran/Butonlar_TR/Oyna").Click(host.AnaMenu().NormalOyun);
-        host.Click("Canvas/AracSecimi/Sec_0/Sec");
-        Assert.False(host.Find(Liste + "/KilitNotu").activeSelf);
+        host.Click(ingilizce ? host.AnaMenu().OynaEN : host.AnaMenu().Oyna).Click(host.AnaMenu().NormalOyun);
+        host.Click(host.AnaMenu().AracSecimleri[0]);
+        var liste = host.AnaMenu().YolListeleri[0];
+        var not = host.Get<KilitNotu>(liste.gameObject);
+        Assert.False(not.kutu.activeSelf);
 
-        host.Click(Liste + "/Butonlar/Level5");
+        host.Click(liste.leveller[4]);
         Assert.Equal("AnaMenu", host.Scene.name);
-        Assert.True(host.Find(Liste + "/KilitNotu").activeSelf);
-        Assert.Equal(beklenen, host.Get<Text>(Liste + "/KilitNotu/Yazi").text);
+        Assert.True(not.kutu.activeSelf);
+        Assert.Equal(beklenen, not.yazi.text);
 
         host.StepSeconds(3);
-        Assert.False(host.Find(Liste + "/KilitNotu").activeSelf);
-        host.Click(Liste + "/Butonlar/Level2");
+        Assert.False(not.kutu.activeSelf);
+        host.Click(liste.leveller[1]);
         Assert.Equal("Araba_2", host.Scene.name);
     }
 }

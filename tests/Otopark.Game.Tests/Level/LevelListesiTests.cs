@@ -57,9 +57,13 @@ public class LevelListesiTests
         Assert.Equal(8, reloaded.GetInt("seviyeSayisi"));
     }
 
-    private static string List(AracKategorisi k) => k.YolKategorisi
+    private static string ListYolu(AracKategorisi k) => k.YolKategorisi
         ? "Canvas/Listeler/Liste_" + k.SahneOneki
         : (k == AracKategorisi.Antrenman ? "Canvas/Antrenman1Ekrani" : "Canvas/Antrenman2Ekrani") + "/Liste_" + k.SahneOneki;
+
+    private static LevelListesi List(TestHost host, AracKategorisi k) => k.YolKategorisi
+        ? host.AnaMenu().YolListeleri[k.MenuSirasi]
+        : (k == AracKategorisi.Antrenman ? host.AnaMenu().AntrenmanListesi1 : host.AnaMenu().AntrenmanListesi2).Liste;
 
     /// <summary>Plays through the menu to the category's list: play, the mode, then the carousel or the training track.</summary>
     private static LevelListesi Open(TestHost host, AracKategorisi k)
@@ -70,15 +74,15 @@ public class LevelListesiTests
         if (k.YolKategorisi)
         {
             host.Click(host.AnaMenu().NormalOyun);
-            for (int j = 0; j < k.MenuSirasi; j++) host.Click("Canvas/AracSecimi/Sag_" + j);
-            host.Click($"Canvas/AracSecimi/Sec_{k.MenuSirasi}/Sec");
+            for (int j = 0; j < k.MenuSirasi; j++) host.Click(host.AnaMenu().Menu.sagButonlar[j]);
+            host.Click(host.AnaMenu().AracSecimleri[k.MenuSirasi]);
         }
         else
         {
-            host.Click("Canvas/ModSecimi/Antrenman");
-            host.Click(k == AracKategorisi.Antrenman ? "Canvas/AntrenmanSecimi/Antrenman1" : "Canvas/AntrenmanSecimi/Antrenman2");
+            host.Click(host.AnaMenu().Antrenman);
+            host.Click(k == AracKategorisi.Antrenman ? host.AnaMenu().Antrenman1 : host.AnaMenu().Antrenman2);
         }
-        return host.Get<LevelListesi>(List(k));
+        return List(host, k);
     }
 
     private static int[] LitStars(LevelListesi list) => list.leveller
@@ -106,8 +110,8 @@ public class LevelListesiTests
         var list = Open(host, AracKategorisi.Hach);
         Assert.Equal(new[] { true, true, true, true, false, false, false, false }, list.leveller.Select(b => b.interactable));
         Assert.Equal(new[] { 3, 1, 0, 2, 0, 0, 0, 0 }, LitStars(list));
-        Assert.False(host.Find(List(AracKategorisi.Hach) + "/Butonlar/Level2/Kilit").activeSelf);
-        Assert.True(host.Find(List(AracKategorisi.Hach) + "/Butonlar/Level5/Kilit").activeSelf);
+        Assert.False(host.Find(ListYolu(AracKategorisi.Hach) + "/Butonlar/Level2/Kilit").activeSelf);
+        Assert.True(host.Find(ListYolu(AracKategorisi.Hach) + "/Butonlar/Level5/Kilit").activeSelf);
     }
 
     [Fact]
@@ -115,11 +119,11 @@ public class LevelListesiTests
     {
         using var host = Menu(p => p.SetInt("levelO", 3));
         Open(host, AracKategorisi.Otobus);
-        host.Click(List(AracKategorisi.Otobus) + "/Butonlar/Level3");
+        host.Click(ListYolu(AracKategorisi.Otobus) + "/Butonlar/Level3");
         Assert.Equal("Otobus_3", host.Scene.name);
         host.Load(0).Step();
         Open(host, AracKategorisi.Otobus);
-        host.Click(List(AracKategorisi.Otobus) + "/Butonlar/Level4"); // locked: nothing happens
+        host.Click(ListYolu(AracKategorisi.Otobus) + "/Butonlar/Level4"); // locked: nothing happens
         Assert.Equal("AnaMenu", host.Scene.name);
     }
 
@@ -168,10 +172,10 @@ public class LevelListesiTests
             p.SetInt("konilerT_2", 15);
         });
         Open(host, AracKategorisi.Transit);
-        host.Click(List(AracKategorisi.Transit) + "/Sifirla");
-        host.Click(List(AracKategorisi.Transit) + "/Onay/Kutu/Evet");
+        host.Click(ListYolu(AracKategorisi.Transit) + "/Sifirla");
+        host.Click(ListYolu(AracKategorisi.Transit) + "/Onay/Kutu/Evet");
         Assert.Equal("AnaMenu", host.Scene.name);
-        Assert.False(host.Find(List(AracKategorisi.Transit)).activeSelf); // the reloaded menu starts afresh
+        Assert.False(host.Find(ListYolu(AracKategorisi.Transit)).activeSelf); // the reloaded menu starts afresh
         foreach (var key in new[] { "levelT", "seviyeSayisiT", "yildizlarT", "suankiSecilenLevelT" }) Assert.False(host.Prefs.HasKey(key), key);
         foreach (var key in new[] { "level", "seviyeSayisi", "yildizlar", "suankiSecilenLevel", "konilerT_2" }) Assert.True(host.Prefs.HasKey(key), key);
 

@@ -12,7 +12,7 @@ public class AntrenmanSayfaTests
     private static TestHost Antrenman(int hangi)
     {
         var host = Ac();
-        host.Click(host.AnaMenu().Oyna).Click(Mod + "/Antrenman").Click(AntrenmanSecimi + "/Antrenman" + hangi);
+        host.Click(host.AnaMenu().Oyna).Click(host.AnaMenu().Antrenman).Click(AntrenmanSecimi + "/Antrenman" + hangi);
         return host;
     }
 
@@ -104,7 +104,7 @@ public class AntrenmanSayfaTests
         using var host = Antrenman(1);
         host.Click(Ekran1 + "/Sag_0").Click(Ekran1 + "/Sag_1");
         host.Click(Ekran1 + "/Geri");
-        host.Click(host.AnaMenu().Oyna).Click(Mod + "/Antrenman").Click(AntrenmanSecimi + "/Antrenman1");
+        host.Click(host.AnaMenu().Oyna).Click(host.AnaMenu().Antrenman).Click(host.AnaMenu().Antrenman1);
         Assert.Equal(new[] { 2 }, Gorunen(host, Ekran1, 7, 6).sayfa);
     }
 }

@@ -83,7 +83,7 @@ public class DilTests
     {
         using var host = Ac();
         TurkceGorunur(host);
-        host.Click("Canvas/UstBar/DilEN");
+        host.Click(host.AnaMenu().DilEN);
         IngilizceGorunur(host);
         host.Load("AnaMenu").Step();
         IngilizceGorunur(host);
@@ -92,7 +92,7 @@ public class DilTests
         AracSecimineGitEN(host);
         Assert.Equal("Choose your vehicle", host.Get<Text>(Arac + "/Baslik/Yazi").text);
         Assert.Equal("Select", host.Get<Text>(Arac + "/Sec_0/Sec/Yazi/Label").text);
-        host.Click("Canvas/UstBar/DilTR");
+        host.Click(host.AnaMenu().DilTR);
         Assert.Equal("Aracını seç", host.Get<Text>(Arac + "/Baslik/Yazi").text);
     }
 
@@ -100,12 +100,12 @@ public class DilTests
     public void Choosing_turkish_twice_leaves_the_state_of_choosing_it_once()
     {
         using var host = Ac(p => p.SetString("dil", ""));
-        host.Click("Canvas/UstBar/DilTR");
+        host.Click(host.AnaMenu().DilTR);
         string bir = Durum(host);
-        host.Click("Canvas/UstBar/DilTR");
+        host.Click(host.AnaMenu().DilTR);
         Assert.Equal(bir, Durum(host));
         TurkceGorunur(host);
     }
 
-    private static void AracSecimineGitEN(TestHost host) => host.Click(Ana + "/Butonlar_EN/Play").Click(host.AnaMenu().NormalOyun);
+    private static void AracSecimineGitEN(TestHost host) => host.Click(host.AnaMenu().OynaEN).Click(host.AnaMenu().NormalOyun);
 }

@@ -121,20 +121,20 @@ public class MenuAkisiTests
     public void The_training_choice_leads_to_both_training_screens_with_the_training_cars()
     {
         using var host = Ac();
-        host.Click(host.AnaMenu().Oyna).Click(Mod + "/Antrenman");
+        host.Click(host.AnaMenu().Oyna).Click(host.AnaMenu().Antrenman);
         Assert.Equal(new[] { AntrenmanSecimi }, GorunurEkranlar(host));
         Assert.True(Gorunur(host, "AntrenmanArabalari"));
 
-        host.Click(AntrenmanSecimi + "/Antrenman1");
+        host.Click(host.AnaMenu().Antrenman1);
         Assert.Equal(new[] { "Canvas/Antrenman1Ekrani" }, GorunurEkranlar(host));
         Assert.True(Gorunur(host, "AntrenmanArabalari"));
-        host.Click("Canvas/Antrenman1Ekrani/Liste_Antrenman/Geri");
+        host.Click(host.AnaMenu().AntrenmanListesi1.Geri);
         Assert.Equal(new[] { Ana }, GorunurEkranlar(host));
         Assert.False(Gorunur(host, "AntrenmanArabalari"));
 
-        host.Click(host.AnaMenu().Oyna).Click(Mod + "/Antrenman").Click(AntrenmanSecimi + "/Antrenman2");
+        host.Click(host.AnaMenu().Oyna).Click(host.AnaMenu().Antrenman).Click(host.AnaMenu().Antrenman2);
         Assert.Equal(new[] { "Canvas/Antrenman2Ekrani" }, GorunurEkranlar(host));
-        host.Click("Canvas/Antrenman2Ekrani/Liste_Antrenman2/Butonlar/Sayfa0/Level1");
+        host.Click(host.AnaMenu().AntrenmanListesi2.Liste.leveller[0]);
         Assert.Equal("Antrenman2_1", host.Scene.name);
     }
 

@@ -15,7 +15,7 @@ public class SurusAyarlariTests
     {
         var host = new TestHost(SahneListesi.Olustur());
         host.Load("AnaMenu").Step();
-        host.Click("Canvas/AnaEkran/Butonlar_TR/Ayarlar").Step();
+        host.Click(host.AnaMenu().Ayarlar).Step();
         return host;
     }
 
@@ -41,7 +41,7 @@ public class SurusAyarlariTests
         host.Click(Panel + "DireksiyonHizi").Step();
         Assert.Equal("Hızlı", yazi.text);
         Assert.Equal(DireksiyonHizi.Hizli, host.Prefs.GetInt(Anahtarlar.DireksiyonHizi));
-        host.Click("Canvas/UstBar/DilEN").Step();
+        host.Click(host.AnaMenu().DilEN).Step();
         Assert.Equal("Fast", yazi.text);
         host.Click(Panel + "DireksiyonHizi").Step();
         Assert.Equal("Slow", yazi.text);

@@ -120,7 +120,7 @@ public class EnIyiSurusTests
         host.Runtime.Files.Write(EnIyiSurusler.DosyaAdi("Araba_1"), Kayit("Araba_1").Yaz());
         host.Prefs.SetInt("ogreticiTamam", 10);
         host.Load("AnaMenu").Step(2);
-        host.Click(host.AnaMenu().Oyna).Click(host.AnaMenu().NormalOyun).Click("Canvas/AracSecimi/Sec_0/Sec").Step();
+        host.Click(host.AnaMenu().Oyna).Click(host.AnaMenu().NormalOyun).Click(host.AnaMenu().AracSecimleri[0]).Step();
         const string liste = "Canvas/Listeler/Liste_Araba/Butonlar/";
         Assert.True(host.Find(liste + "Level1/Izle").activeSelf);
         Assert.False(host.Find(liste + "Level2/Izle").activeSelf);

@@ -58,9 +58,9 @@ public class SahneTests
         host.Prefs.SetInt("ogreticiTamam", 10);
         host.Load("AnaMenu").Step();
         host.Click(host.AnaMenu().Oyna).Click(host.AnaMenu().NormalOyun);
-        for (int j = 0; j < 3; j++) host.Click("Canvas/AracSecimi/Sag_" + j);
-        host.Click("Canvas/AracSecimi/Sec_3/Sec");
-        host.Click("Canvas/Listeler/Liste_Otobus/Butonlar/Level6");
+        for (int j = 0; j < 3; j++) host.Click(host.AnaMenu().Menu.sagButonlar[j]);
+        host.Click(host.AnaMenu().AracSecimleri[AracKategorisi.Otobus.MenuSirasi]);
+        host.Click(host.AnaMenu().YolListeleri[AracKategorisi.Otobus.MenuSirasi].leveller[5]);
         Assert.Equal("Otobus_6", host.Scene.name);
     }
 

@@ -87,7 +87,7 @@ public class DilTaramasiTests
         var bannerYazilari = Yazilar(banner!.transform, dil).ToList();
         Assert.Contains(bannerYazilari, y => y.yazi.Contains(Metinler.Al(Metin.Reklam, dil), StringComparison.Ordinal));
 
-        host.Click("Canvas/UstBar/ReklamButonu");
+        host.Click(host.AnaMenu().Menu.reklambuton[0]);
         var kapat = host.Runtime.Ads.CloseButton;
         Assert.NotNull(kapat);
         var kart = kapat!.transform;
@@ -102,7 +102,7 @@ public class DilTaramasiTests
         host.PressAt(((RectTransform)kapat.transform).ScreenCenter).Release().Step();
         Assert.Null(host.Runtime.Ads.CloseButton);
         var diger = dil == Dil.Turkce ? Dil.Ingilizce : Dil.Turkce;
-        host.Click(diger == Dil.Turkce ? "Canvas/UstBar/DilTR" : "Canvas/UstBar/DilEN").Step();
+        host.Click(diger == Dil.Turkce ? host.AnaMenu().DilTR : host.AnaMenu().DilEN).Step();
         Assert.Contains(Yazilar(host.Runtime.Ads.BannerRect!.transform, diger), y => y.yazi.EndsWith(Metinler.Al(Metin.Reklam, diger), StringComparison.Ordinal));
     }
 }
