@@ -1,9 +1,19 @@
 using Otopark.Engine;
 using Otopark.Engine.Physics;
+using Otopark.Engine.UI;
 using Otopark.Game.Course;
 using Otopark.Game.Driving;
 
 namespace Otopark.Game.Scenes;
 
-/// <summary>What the tutorial's builder hands back: the vehicle, its tutor and the info panels in marker order.</summary>
-public sealed record OgreticiNesneleri(GameObject Arac, CarController Araba, CarUserControl Surucu, ogretici Ogretici, vites Vites, IReadOnlyList<GameObject> BilgiPanelleri) : IAracliSahne;
+/// <summary>What the tutorial's builder hands back: the vehicle, its tutor, the info panels in marker order and the pause controls.</summary>
+public sealed record OgreticiNesneleri(GameObject Arac, CarController Araba, CarUserControl Surucu, ogretici Ogretici, vites Vites, IReadOnlyList<GameObject> BilgiPanelleri) : IAracliSahne
+{
+    /// <summary>Each info panel's close button, in marker order.</summary>
+    public required IReadOnlyList<Button> BilgiTamamlari { get; init; }
+    public required Button Duraklat { get; init; }
+    public required GameObject DuraklatmaPaneli { get; init; }
+    public required Button Devam { get; init; }
+    public required Button YenidenBasla { get; init; }
+    public required Button AnaMenu { get; init; }
+}

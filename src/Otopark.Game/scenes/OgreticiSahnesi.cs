@@ -61,6 +61,7 @@ public static class OgreticiSahnesi
         var duraklatmaPaneli = ParkurArayuzu.DuraklatmaPaneli(scene, ogretmen.Devam, ogretmen.YenidenBasla, ogretmen.AnaMenu);
         var devam = duraklatmaPaneli.transform.Find("Devam")!.gameObject.GetComponent<Button>()!;
         var yenidenBasla = duraklatmaPaneli.transform.Find("YenidenBasla")!.gameObject.GetComponent<Button>()!;
+        var anaMenu = duraklatmaPaneli.transform.Find("AnaMenu")!.gameObject.GetComponent<Button>()!;
         var vites = SurusKontrolleri.Kur(diger.transform, surucu, duraklat, devam, yenidenBasla);
         ogretmen.duraklatmaPaneli = duraklatmaPaneli;
         // On a card of its own: the sky behind the top of the screen is as light as the text.
@@ -70,10 +71,14 @@ public static class OgreticiSahnesi
         ogretmen.digerPaneller = diger;
 
         Action[] kapatmalar = { ogretmen.geriGelme, ogretmen.geriGelme1, ogretmen.geriGelme2, ogretmen.geriGelme3 };
+        var tamamlar = new Button[Bilgiler.Length];
         for (int k = 0; k < Bilgiler.Length; k++)
-            ogretmen.bilgiPaneller.Add(BilgiPaneli(canvas.transform, k, kapatmalar[k]));
+            ogretmen.bilgiPaneller.Add(BilgiPaneli(canvas.transform, k, kapatmalar[k], out tamamlar[k]));
         duraklatmaPaneli.transform.SetParent(canvas.transform);
-        return new OgreticiNesneleri(arac, arac.GetComponent<CarController>()!, surucu, ogretmen, vites, ogretmen.bilgiPaneller);
+        return new OgreticiNesneleri(arac, arac.GetComponent<CarController>()!, surucu, ogretmen, vites, ogretmen.bilgiPaneller)
+        {
+            BilgiTamamlari = tamamlar, Duraklat = duraklat, DuraklatmaPaneli = duraklatmaPaneli, Devam = devam, YenidenBasla = yenidenBasla, AnaMenu = anaMenu,
+        };
     }
 
     private static GameObject Isaret(Scene scene, string ad, Vector3 konum, string etiket, Color renk)
@@ -91,7 +96,7 @@ public static class OgreticiSahnesi
     }
 
     /// <summary>An info panel: a picture of its topic beside its title and explanation in the saved language.</summary>
-    private static GameObject BilgiPaneli(Transform canvas, int k, Action kapat)
+    private static GameObject BilgiPaneli(Transform canvas, int k, Action kapat, out Button tamam)
     {
         var bilgi = Bilgiler[k];
         var panel = Parcalar.Panel("BilgiPaneli" + k, canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1500, 700), Renkler.Panel, 40);
@@ -105,7 +110,7 @@ public static class OgreticiSahnesi
         PanelYazisi(panel.transform, "Baslik", Metinler.Al(bilgi.Baslik), new Vector2(-60, -110), 100, 68, bilgi.Renk, bold: true);
         PanelYazisi(panel.transform, "Metin", Metinler.Al(bilgi.Aciklama), new Vector2(-60, -300), 260, 46, Renkler.Yazi);
 
-        var tamam = Parcalar.Dugme("Tamam", panel.transform, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(380, 100), Renkler.Yesil, Metinler.Al(Metin.Tamam));
+        tamam = Parcalar.Dugme("Tamam", panel.transform, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(380, 100), Renkler.Yesil, Metinler.Al(Metin.Tamam));
         tamam.onClick.AddListener(kapat);
         panel.SetActive(false);
         return panel;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Otopark.Engine;
 using Otopark.Engine.Physics;
 using Otopark.Engine.Testing;
 using Otopark.Game.Course;
@@ -20,34 +21,36 @@ public class OgreticiTests
     private static ogretici Bilesen(TestHost host) => host.Ogretici().Ogretici;
 
     /// <summary>Puts the car on a marker's trigger (or the finish gate) and lets the physics see it.</summary>
-    private static void Sur(TestHost host, string tetik)
+    private static void Sur(TestHost host, string tetik) => Sur(host, host.Find(tetik));
+
+    private static void Sur(TestHost host, GameObject tetik)
     {
-        var p = host.Find(tetik).transform.position;
+        var p = tetik.transform.position;
         host.Get<Rigidbody>(host.Surus().Arac).SetPose(new Vector3(p.X, 0, p.Z), 0);
         host.Step(3);
     }
 
-    private static bool[] Isaretler(TestHost host) => Enumerable.Range(0, 4).Select(k => host.Find("Bilgi" + k).activeSelf).ToArray();
+    private static bool[] Isaretler(TestHost host) => Enumerable.Range(0, 4).Select(k => host.Ogretici().Ogretici.bilgilendiriciler[k].activeSelf).ToArray();
 
     [Fact]
     public void Escape_pauses_the_tutorial_whose_panel_resumes_restarts_or_leaves_for_the_menu()
     {
         using var host = Ogretici(ingilizce: true);
         host.TapKey(Otopark.Engine.Key.Escape);
-        Assert.True(host.Find("Canvas/Duraklat").activeSelf);
+        Assert.True(host.Ogretici().DuraklatmaPaneli.activeSelf);
         Assert.Equal(0f, host.TimeScale);
-        Assert.Equal("Paused", host.Get<Otopark.Engine.UI.Text>("Canvas/Duraklat/Kart/Baslik").text);
+        Assert.Equal("Paused", host.Get<Otopark.Engine.UI.Text>(host.Ogretici().DuraklatmaPaneli.transform.Find("Kart/Baslik")!.gameObject).text);
         host.TapKey(Otopark.Engine.Key.Escape);
-        Assert.False(host.Find("Canvas/Duraklat").activeSelf);
+        Assert.False(host.Ogretici().DuraklatmaPaneli.activeSelf);
         Assert.Equal(1f, host.TimeScale);
 
-        host.Get<Rigidbody>("Arac").SetPose(new Vector3(0, 0, 3), 0);
-        host.Click("Canvas/DigerPaneller/AyarLogo").Click("Canvas/Duraklat/YenidenBasla").Step(2);
+        host.Get<Rigidbody>(host.Surus().Arac).SetPose(new Vector3(0, 0, 3), 0);
+        host.Click(host.Ogretici().Duraklat).Click(host.Ogretici().YenidenBasla).Step(2);
         Assert.Equal("ogretici", host.Scene.name);
-        Assert.True(host.Get<Rigidbody>("Arac").transform.position.Z < 0); // back at the start
+        Assert.True(host.Get<Rigidbody>(host.Surus().Arac).transform.position.Z < 0); // back at the start
         Assert.Equal(1f, host.TimeScale);
 
-        host.Click("Canvas/DigerPaneller/AyarLogo").Click("Canvas/Duraklat/AnaMenu").Step(2);
+        host.Click(host.Ogretici().Duraklat).Click(host.Ogretici().AnaMenu).Step(2);
         Assert.Equal("AnaMenu", host.Scene.name);
         Assert.Equal(1f, host.TimeScale);
     }
@@ -70,15 +73,15 @@ public class OgreticiTests
     {
         using var host = Ogretici();
         var o = Bilesen(host);
-        Sur(host, $"Bilgi{k}/Tetik");
+        Sur(host, o.bilgilendiriciler[k]);
         Assert.Equal(0f, host.TimeScale);
         Assert.True(o.bilgiPaneller[k].activeSelf);
         Assert.False(o.digerPaneller.activeSelf);
-        Assert.False(host.Find("Bilgi" + k).activeSelf);
-        Assert.Equal(k == 2, host.Find("Bilgi3").activeSelf); // the gear marker appears with the light step
+        Assert.False(o.bilgilendiriciler[k].activeSelf);
+        Assert.Equal(k == 2, o.bilgilendiriciler[3].activeSelf); // the gear marker appears with the light step
         for (int c = 0; c < 2; c++) Assert.Equal(c == kamera, o.kameralar[c].activeSelf);
 
-        host.Click($"Canvas/BilgiPaneli{k}/Tamam");
+        host.Click(host.Ogretici().BilgiTamamlari[k]);
         Assert.Equal(1f, host.TimeScale);
         Assert.False(o.bilgiPaneller[k].activeSelf);
         Assert.True(o.digerPaneller.activeSelf);
@@ -89,11 +92,12 @@ public class OgreticiTests
     public void The_gear_step_opens_once_its_marker_is_shown()
     {
         using var host = Ogretici();
-        Sur(host, "Bilgi2/Tetik");
-        host.Click("Canvas/BilgiPaneli2/Tamam");
-        Sur(host, "Bilgi3/Tetik");
+        var o = Bilesen(host);
+        Sur(host, o.bilgilendiriciler[2]);
+        host.Click(host.Ogretici().BilgiTamamlari[2]);
+        Sur(host, o.bilgilendiriciler[3]);
         Assert.True(Bilesen(host).bilgiPaneller[3].activeSelf);
-        host.Click("Canvas/BilgiPaneli3/Tamam");
+        host.Click(host.Ogretici().BilgiTamamlari[3]);
         Assert.Equal(1f, host.TimeScale);
     }
 
@@ -125,10 +129,10 @@ public class OgreticiTests
             var yazilar = new List<string>();
             for (int k = 0; k < 4; k++)
             {
-                var panel = $"Canvas/BilgiPaneli{k}";
-                Assert.True(host.Find(panel + "/Resim").transform.childCount >= 3);
-                yazilar.Add(host.Get<Otopark.Engine.UI.Text>(panel + "/Baslik").text);
-                yazilar.Add(host.Get<Otopark.Engine.UI.Text>(panel + "/Metin").text);
+                var panel = host.Ogretici().BilgiPanelleri[k].transform;
+                Assert.True(panel.Find("Resim")!.childCount >= 3);
+                yazilar.Add(host.Get<Otopark.Engine.UI.Text>(panel.Find("Baslik")!.gameObject).text);
+                yazilar.Add(host.Get<Otopark.Engine.UI.Text>(panel.Find("Metin")!.gameObject).text);
             }
             return yazilar.ToArray();
         }
