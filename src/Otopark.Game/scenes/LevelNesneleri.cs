@@ -27,4 +27,7 @@ public sealed record LevelNesneleri(
     Button Sonraki,
     Button Tekrar,
     Button AnaMenu,
-    GameObject Yandi) : IAracliSahne;
+    GameObject Yandi) : IAracliSahne
+{
+    public required SurusKontrolNesneleri Kontroller { get; init; }
+}

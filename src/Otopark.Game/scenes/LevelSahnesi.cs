@@ -178,7 +178,8 @@ public static class LevelSahnesi
         if (klavye != null && izlenen == null) klavye.goster = GosterVeyaBirak;
         var devam = duraklatmaPaneli.transform.Find("Devam")!.gameObject.GetComponent<Button>()!;
         var yenidenBasla = duraklatmaPaneli.transform.Find("YenidenBasla")!.gameObject.GetComponent<Button>()!;
-        var vites = SurusKontrolleri.Kur(canvas.transform, bilgi.Surucu, duraklat, devam, yenidenBasla);
+        var kontroller = SurusKontrolleri.Kur(canvas.transform, bilgi.Surucu, duraklat, devam, yenidenBasla);
+        var vites = kontroller.Vites;
         // Over the driving controls, under the panels.
         var rehber = RehberArayuzu.Kur(canvas.transform, hakem, parkur, nesneler, flas);
         RehberArayuzu.KontrolleriKenaraCek(canvas.transform, bilgi.Surucu.gameObject.GetComponent<Kameralar>(), rehber);
@@ -217,7 +218,10 @@ public static class LevelSahnesi
         duraklatmaPaneli.transform.SetParent(canvas.transform);
         hakem.panelPause = duraklatmaPaneli;
         return new LevelNesneleri(arac, arac.GetComponent<CarController>()!, bilgi.Surucu, kontrolcu, hakem, otopilot, nesneler,
-            canvas, vites, duraklat, duraklatmaPaneli, devam, yenidenBasla, panel, sonraki, tekrar, menu, hakem.panelYandı);
+            canvas, vites, duraklat, duraklatmaPaneli, devam, yenidenBasla, panel, sonraki, tekrar, menu, hakem.panelYandı)
+        {
+            Kontroller = kontroller,
+        };
     }
 
     /// <summary>The autopilot's badge beside the countdown, hidden until it drives.</summary>

@@ -9,6 +9,7 @@ namespace Otopark.Game.Scenes;
 /// <summary>What the tutorial's builder hands back: the vehicle, its tutor, the info panels in marker order and the pause controls.</summary>
 public sealed record OgreticiNesneleri(GameObject Arac, CarController Araba, CarUserControl Surucu, ogretici Ogretici, vites Vites, IReadOnlyList<GameObject> BilgiPanelleri) : IAracliSahne
 {
+    public required SurusKontrolNesneleri Kontroller { get; init; }
     /// <summary>Each info panel's close button, in marker order.</summary>
     public required IReadOnlyList<Button> BilgiTamamlari { get; init; }
     public required Button Duraklat { get; init; }

@@ -62,7 +62,7 @@ public static class OgreticiSahnesi
         var devam = duraklatmaPaneli.transform.Find("Devam")!.gameObject.GetComponent<Button>()!;
         var yenidenBasla = duraklatmaPaneli.transform.Find("YenidenBasla")!.gameObject.GetComponent<Button>()!;
         var anaMenu = duraklatmaPaneli.transform.Find("AnaMenu")!.gameObject.GetComponent<Button>()!;
-        var vites = SurusKontrolleri.Kur(diger.transform, surucu, duraklat, devam, yenidenBasla);
+        var kontroller = SurusKontrolleri.Kur(diger.transform, surucu, duraklat, devam, yenidenBasla);
         ogretmen.duraklatmaPaneli = duraklatmaPaneli;
         // On a card of its own: the sky behind the top of the screen is as light as the text.
         var ipucu = Parcalar.Panel("Ipucu", diger.transform, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(1300, 80), Renkler.Panel.WithAlpha(0.82f), 40);
@@ -75,8 +75,9 @@ public static class OgreticiSahnesi
         for (int k = 0; k < Bilgiler.Length; k++)
             ogretmen.bilgiPaneller.Add(BilgiPaneli(canvas.transform, k, kapatmalar[k], out tamamlar[k]));
         duraklatmaPaneli.transform.SetParent(canvas.transform);
-        return new OgreticiNesneleri(arac, arac.GetComponent<CarController>()!, surucu, ogretmen, vites, ogretmen.bilgiPaneller)
+        return new OgreticiNesneleri(arac, arac.GetComponent<CarController>()!, surucu, ogretmen, kontroller.Vites, ogretmen.bilgiPaneller)
         {
+            Kontroller = kontroller,
             BilgiTamamlari = tamamlar, Duraklat = duraklat, DuraklatmaPaneli = duraklatmaPaneli, Devam = devam, YenidenBasla = yenidenBasla, AnaMenu = anaMenu,
         };
     }

@@ -21,11 +21,11 @@ public static class SurusKontrolleri
     /// <param name="duraklat">The level's pause opener, for Esc and the gamepad's Start, when the level has one.</param>
     /// <param name="devam">The level's resume button.</param>
     /// <param name="yenidenBasla">The level's restart button, for R.</param>
-    public static vites Kur(Transform canvas, CarUserControl surucu, Button? duraklat = null, Button? devam = null, Button? yenidenBasla = null)
+    public static SurusKontrolNesneleri Kur(Transform canvas, CarUserControl surucu, Button? duraklat = null, Button? devam = null, Button? yenidenBasla = null)
     {
         var kontrol = Direksiyon(canvas, surucu);
-        var v = VitesKolu(canvas, surucu);
-        HizGostergesi(canvas, surucu, v);
+        var v = VitesKolu(canvas, surucu, out var elFreni);
+        var hiz = HizGostergesi(canvas, surucu, v);
 
         var kameralar = surucu.gameObject.GetComponent<Kameralar>();
         OyuniciMenu? menu = null;
@@ -50,7 +50,7 @@ public static class SurusKontrolleri
             klavye.devam = devam;
             klavye.yenidenBasla = yenidenBasla;
         }
-        return v;
+        return new SurusKontrolNesneleri(kontrol, v, elFreni, hiz);
     }
 
     /// <summary>
@@ -87,7 +87,7 @@ public static class SurusKontrolleri
     }
 
     /// <summary>The gear lever, the pedal of each direction (only the lever's one is shown) and the handbrake.</summary>
-    private static vites VitesKolu(Transform canvas, CarUserControl surucu)
+    private static vites VitesKolu(Transform canvas, CarUserControl surucu, out GameObject elFreni)
     {
         var kol = Parcalar.Panel("Vites", canvas, new Vector2(1f, 0f), new Vector2(-470, 200), new Vector2(150, 300), Renkler.Panel, 40);
         Etiket("UstHarf", kol.transform, Metinler.Al(Metin.VitesIleri), new Vector2(48, 100));
@@ -110,6 +110,7 @@ public static class SurusKontrolleri
         var fren = Pedal("ElFreni", canvas, surucu.BrakeInput, 1f, IconKind.Brake, Renkler.PanelAcik, () => surucu.Brake > 0);
         Parcalar.Dikdortgen(fren).Place(new Vector2(1f, 0f), new Vector2(-170, 400), new Vector2(180, 120));
         Parcalar.Dikdortgen(fren.transform.GetChild(0).gameObject).Stretch(50, 18, 50, 18);
+        elFreni = fren;
         return v;
     }
 
@@ -131,7 +132,7 @@ public static class SurusKontrolleri
     }
 
     /// <summary>Speed in km/h at the bottom centre (above the lever in R), with the lever's direction beside it.</summary>
-    private static void HizGostergesi(Transform canvas, CarUserControl surucu, vites v)
+    private static Driving.HizGostergesi HizGostergesi(Transform canvas, CarUserControl surucu, vites v)
     {
         var kutu = Parcalar.Panel("Hiz", canvas, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(390, 120), Renkler.Panel, 36);
         kutu.GetComponent<Image>()!.raycastTarget = false;
@@ -150,7 +151,7 @@ public static class SurusKontrolleri
         fren.GetComponent<Image>()!.raycastTarget = false;
         Parcalar.Yazi("Yazi", fren.transform, Metinler.Al(Metin.Fren), 38, Color.White, bold: true).raycastTarget = false;
         fren.SetActive(false);
-        kutu.AddComponent(new Driving.HizGostergesi
+        return kutu.AddComponent(new Driving.HizGostergesi
         {
             araba = surucu.gameObject.GetComponent<Engine.Physics.CarController>()!,
             hizYazisi = hizYazisi,

@@ -101,7 +101,7 @@ public class GeriGorusTests
         float duz = uc.localPosition.X;
         host.HoldKey(Key.Right).Step(20);
         Assert.True(uc.localPosition.X > duz + 0.3f, $"the far end of the right line moved from {duz} to {uc.localPosition.X}");
-        host.ReleaseKey(Key.Right).Click("Canvas/Vites").Step();
+        host.ReleaseKey(Key.Right).Click(host.Surus().Vites).Step();
         Assert.False(kok.activeSelf);
     }
 }

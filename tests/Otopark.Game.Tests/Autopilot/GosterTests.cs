@@ -54,7 +54,7 @@ public class GosterTests
         var pilot = host.Level().Otopilot;
         host.TapKey(Key.H).StepSeconds(1);
         Assert.True(pilot.Suruyor);
-        host.PressAt(host.ScreenPointOf("Canvas/Direksiyon") + new Vector2(0, 150));
+        host.PressAt(host.ScreenPointOf(host.Surus().Kontroller.Direksiyon.gameObject) + new Vector2(0, 150));
         Assert.False(pilot.Suruyor);
         host.Release();
     }

@@ -115,7 +115,7 @@ public class YolGostericiTests
     {
         using var host = Level("Araba_2");
         host.TapKey(Key.C); // the view from above
-        var wheel = (RectTransform)host.Find("Canvas/Direksiyon").transform;
+        var wheel = (RectTransform)host.Surus().Kontroller.Direksiyon.transform;
         var rest = wheel.anchoredPosition;
         var bay = host.Get<Park2>(host.Surus().Arac).görevlerAlan[0].transform.position;
         // The bay, seen from above, lands under the wheel at the bottom left.

@@ -37,7 +37,7 @@ public class KlavyeSurucusuTests
         var v = s.Host.Surus().Vites;
         var araba = s.Host.Surus().Araba;
 
-        var ileriResmi = s.Host.Get<Image>("Canvas/Ileri");
+        var ileriResmi = s.Host.Get<Image>(s.Host.Surus().Vites.ileri);
         var dinlenen = ileriResmi.color;
         s.Host.HoldKey(Key.Up).StepSeconds(1.5f);
         Assert.Equal(1f, s.Surucu.Accel);
@@ -45,15 +45,15 @@ public class KlavyeSurucusuTests
         Assert.False(v.ilerde);
         float hiz = araba.Speed;
         Assert.True(hiz > 4, $"speed {hiz}");
-        Assert.Equal(((int)MathF.Round(hiz * 3.6f)).ToString(System.Globalization.CultureInfo.InvariantCulture), s.Host.Get<Text>("Canvas/Hiz/HizText").text);
-        Assert.Equal("D", s.Host.Get<Text>("Canvas/Hiz/VitesHarfi/Harf").text);
+        Assert.Equal(((int)MathF.Round(hiz * 3.6f)).ToString(System.Globalization.CultureInfo.InvariantCulture), s.Host.Surus().Kontroller.Hiz.hizYazisi.text);
+        Assert.Equal("D", s.Host.Surus().Kontroller.Hiz.vitesYazisi!.text);
 
         s.Host.ReleaseKey(Key.Up).HoldKey(Key.Down).Step();
         Assert.Equal(-1f, s.Surucu.Accel);
         Assert.True(v.ilerde);                                      // the lever shows backward, its pedal with it
-        Assert.Equal("R", s.Host.Get<Text>("Canvas/Hiz/VitesHarfi/Harf").text);
-        Assert.True(s.Host.Find("Canvas/Geri").activeSelf);
-        Assert.False(s.Host.Find("Canvas/Ileri").activeSelf);
+        Assert.Equal("R", s.Host.Surus().Kontroller.Hiz.vitesYazisi!.text);
+        Assert.True(s.Host.Surus().Vites.geri.activeSelf);
+        Assert.False(s.Host.Surus().Vites.ileri.activeSelf);
         s.Host.StepSeconds(0.2f);
         Assert.InRange(araba.Speed, 0.1f, hiz - 1f);                // braking, still forward
         s.Host.StepSeconds(2f);
@@ -61,7 +61,7 @@ public class KlavyeSurucusuTests
 
         s.Host.ReleaseKey(Key.Down).Step();
         Assert.Equal(0f, s.Surucu.Accel);
-        Assert.Equal(s.Host.Get<Image>("Canvas/Geri").color, s.Host.Get<PedalDugmesi>("Canvas/Geri").resim!.color);
+        Assert.Equal(s.Host.Get<Image>(s.Host.Surus().Vites.geri).color, s.Host.Get<PedalDugmesi>(s.Host.Surus().Vites.geri).resim!.color);
         Assert.True(v.ilerde);                                      // letting go leaves the lever where it is
         s.Host.HoldKey(Key.W).Step();
         Assert.False(v.ilerde);
@@ -90,7 +90,7 @@ public class KlavyeSurucusuTests
         using var s = new SurusYardimcisi();
         s.Host.TapKeyWithinFrame(Key.C).Step();
         Assert.Equal(1, s.Kameralar.GosterilenGorunum);
-        s.Host.TapWithinFrame(s.Host.ScreenPointOf("Canvas/AyarLogo")).Step();
+        s.Host.TapWithinFrame(s.Host.ScreenPointOf(s.Host.Level().Duraklat.gameObject)).Step();
         Assert.Equal(0f, s.Host.TimeScale);
         s.Host.TapKeyWithinFrame(Key.Escape).Step();
         Assert.Equal(1f, s.Host.TimeScale);
@@ -146,7 +146,7 @@ public class KlavyeSurucusuTests
     /// <summary>A pause opener and a resume button as a level has them: pausing shows resume, resuming hides it.</summary>
     private static (Button duraklat, Button devam) DuraklatmaDugmeleri(SurusYardimcisi s)
     {
-        var canvas = s.Host.Find("Canvas").transform;
+        var canvas = s.Host.Level().Canvas.transform;
         var duraklat = GameObject.CreateUI("Duraklat", canvas).AddComponent<Button>();
         var devam = GameObject.CreateUI("Devam", canvas).AddComponent<Button>();
         devam.gameObject.SetActive(false);

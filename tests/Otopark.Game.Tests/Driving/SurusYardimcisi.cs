@@ -17,8 +17,7 @@ internal sealed class SurusYardimcisi : IDisposable
 
     public TestHost Host { get; }
     /// <summary>The on-screen wheel, wherever the scene put it (the tutorial keeps it in a panel of its own).</summary>
-    public Kontrol Kontrol => _kontrol ??= Host.Scene.AllObjects.Select(o => o.GetComponent<Kontrol>()).First(k => k != null)!;
-    private Kontrol? _kontrol;
+    public Kontrol Kontrol => Host.Surus().Kontroller.Direksiyon;
     public CarUserControl Surucu => Host.Surus().Surucu;
     public Kameralar Kameralar => Host.Get<Kameralar>(Host.Surus().Arac);
     /// <summary>The wheel's centre on the screen (looked up once: the lookup by path allocates).</summary>

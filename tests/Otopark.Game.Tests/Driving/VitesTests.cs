@@ -24,14 +24,14 @@ public class VitesTests
 
         s.Host.Click(s.Host.Surus().Vites);
         Assert.True(v.ilerde);
-        Assert.True(s.Host.Find("Canvas/Geri").activeSelf);
-        Assert.False(s.Host.Find("Canvas/Ileri").activeSelf);
+        Assert.True(v.geri.activeSelf);
+        Assert.False(v.ileri.activeSelf);
         Assert.Equal(new Vector3(-35, -50, 0), kafa.localPosition);
 
         s.Host.Click(s.Host.Surus().Vites);
         Assert.False(v.ilerde);
-        Assert.True(s.Host.Find("Canvas/Ileri").activeSelf);
-        Assert.False(s.Host.Find("Canvas/Geri").activeSelf);
+        Assert.True(v.ileri.activeSelf);
+        Assert.False(v.geri.activeSelf);
         Assert.Equal(new Vector3(-35, 50, 0), kafa.localPosition);
 
         // The lever reaches the vehicle in no other way than through the pedal it shows.

@@ -93,7 +93,7 @@ internal sealed class ParmakGirdisi : ISurusGirdisi
 {
     private readonly SurusYardimcisi _s;
     private float _parmakAcisi = 5f;
-    private string? _basili;
+    private GameObject? _basili;
 
     public ParmakGirdisi(SurusYardimcisi s)
     {
@@ -124,7 +124,7 @@ internal sealed class ParmakGirdisi : ISurusGirdisi
             _s.Host.Lift(0).Step();                             // a tap: the lever flips on the release
             VitesDegisimi++;
         }
-        string? istenen = elFreni ? "Canvas/ElFreni" : yon > 0 ? "Canvas/Ileri" : yon < 0 ? "Canvas/Geri" : null;
+        GameObject? istenen = elFreni ? _s.Host.Surus().Kontroller.ElFreni : yon > 0 ? v.ileri : yon < 0 ? v.geri : null;
         if (istenen == _basili) return;
         Birak();
         if (istenen != null) _s.Host.Touch(0, _s.Host.ScreenPointOf(istenen));

@@ -85,8 +85,8 @@ public class SahneTests
         host.Click(host.Surus().Vites);
         host.Step(10);
         Assert.False(host.Audio.IsClipPlaying("otobusRolanti"));
-        Assert.True(host.Find("Canvas/Geri").activeSelf);
-        Assert.False(host.Find("Canvas/Ileri").activeSelf);
+        Assert.True(host.Surus().Vites.geri.activeSelf);
+        Assert.False(host.Surus().Vites.ileri.activeSelf);
     }
 
     [Fact]
