@@ -30,4 +30,12 @@ public sealed record LevelNesneleri(
     GameObject Yandi) : IAracliSahne
 {
     public required SurusKontrolNesneleri Kontroller { get; init; }
+    /// <summary>The pause panel's main-menu button and its "show me" button (none while a recording plays back).</summary>
+    public required Button DuraklatmaAnaMenu { get; init; }
+    public required Button? Goster { get; init; }
+    /// <summary>The end panel's title.</summary>
+    public required Text BolumSonuBasligi { get; init; }
+    /// <summary>The out-of-lives panel's replay and main-menu buttons.</summary>
+    public required Button YandiTekrar { get; init; }
+    public required Button YandiAnaMenu { get; init; }
 }

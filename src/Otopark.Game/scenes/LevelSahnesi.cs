@@ -173,11 +173,12 @@ public static class LevelSahnesi
         }
         var duraklatmaPaneli = ParkurArayuzu.DuraklatmaPaneli(scene, hakem.UnPause, bilgi.Kontrolcu.YenidenBasla, hakem.AnaMenuAc);
         // A recording played back drives the car itself: no autopilot over it.
-        if (izlenen == null) ParkurArayuzu.PanelButonu(duraklatmaPaneli, "Goster", Renkler.Mavi, IconKind.None, Goster, Metinler.Al(Metin.Goster));
+        var goster = izlenen == null ? ParkurArayuzu.PanelButonu(duraklatmaPaneli, "Goster", Renkler.Mavi, IconKind.None, Goster, Metinler.Al(Metin.Goster)) : null;
         var klavye = bilgi.Surucu.gameObject.GetComponent<KlavyeSurucusu>();
         if (klavye != null && izlenen == null) klavye.goster = GosterVeyaBirak;
         var devam = duraklatmaPaneli.transform.Find("Devam")!.gameObject.GetComponent<Button>()!;
         var yenidenBasla = duraklatmaPaneli.transform.Find("YenidenBasla")!.gameObject.GetComponent<Button>()!;
+        var duraklatmaAnaMenu = duraklatmaPaneli.transform.Find("AnaMenu")!.gameObject.GetComponent<Button>()!;
         var kontroller = SurusKontrolleri.Kur(canvas.transform, bilgi.Surucu, duraklat, devam, yenidenBasla);
         var vites = kontroller.Vites;
         // Over the driving controls, under the panels.
@@ -185,7 +186,7 @@ public static class LevelSahnesi
         RehberArayuzu.KontrolleriKenaraCek(canvas.transform, bilgi.Surucu.gameObject.GetComponent<Kameralar>(), rehber);
         // The camera menu's row unfolds across the task line: it is drawn above it.
         if (canvas.transform.Find("KameraMenusu") is { } kameraMenusu) { kameraMenusu.SetParent(null); kameraMenusu.SetParent(canvas.transform); }
-        var panel = BolumSonuPaneli(canvas.transform, out var sonraki, out var tekrar, out var menu);
+        var panel = BolumSonuPaneli(canvas.transform, out var sonraki, out var tekrar, out var menu, out var bolumSonuBasligi);
         var kontrolcu = bilgi.Kontrolcu;
         if (kontrolcu is OtobusKarakter otobus)
         {
@@ -214,18 +215,20 @@ public static class LevelSahnesi
         hakem.panelYandı = ParkurArayuzu.YandiPaneli(canvas.transform, kontrolcu.TekrarOyna, hakem.AnaMenuAc);
         // R restarts while the level is played or paused; the end and fail panels keep their own replay.
         if (klavye != null) { klavye.sonPaneller.Add(panel); klavye.sonPaneller.Add(hakem.panelYandı); }
-        OtopilotRozeti(canvas.transform, otopilot, panel);
+        OtopilotRozeti(canvas.transform, otopilot, panel, bolumSonuBasligi);
         duraklatmaPaneli.transform.SetParent(canvas.transform);
         hakem.panelPause = duraklatmaPaneli;
         return new LevelNesneleri(arac, arac.GetComponent<CarController>()!, bilgi.Surucu, kontrolcu, hakem, otopilot, nesneler,
             canvas, vites, duraklat, duraklatmaPaneli, devam, yenidenBasla, panel, sonraki, tekrar, menu, hakem.panelYandı)
         {
-            Kontroller = kontroller,
+            Kontroller = kontroller, DuraklatmaAnaMenu = duraklatmaAnaMenu, Goster = goster, BolumSonuBasligi = bolumSonuBasligi,
+            YandiTekrar = hakem.panelYandı.transform.Find("Tekrar")!.gameObject.GetComponent<Button>()!,
+            YandiAnaMenu = hakem.panelYandı.transform.Find("AnaMenu")!.gameObject.GetComponent<Button>()!,
         };
     }
 
     /// <summary>The autopilot's badge beside the countdown, hidden until it drives.</summary>
-    private static void OtopilotRozeti(Transform canvas, Otopilot otopilot, GameObject bolumSonu)
+    private static void OtopilotRozeti(Transform canvas, Otopilot otopilot, GameObject bolumSonu, Text baslik)
     {
         var kutu = Parcalar.Panel("OtopilotRozeti", canvas, new Vector2(0.5f, 1f), new Vector2(330, -70), new Vector2(330, 72), Renkler.Mavi, 34);
         kutu.GetComponent<Image>()!.raycastTarget = false;
@@ -240,13 +243,13 @@ public static class LevelSahnesi
             suruyorYazisi = Metinler.Al(Metin.OtopilotRozeti),
             yolYokYazisi = Metinler.Al(Metin.OtopilotYolYok),
             bolumSonu = bolumSonu,
-            baslik = bolumSonu.transform.Find("Baslik")!.gameObject.GetComponent<Text>()!,
+            baslik = baslik,
             gosterildiYazisi = Metinler.Al(Metin.OtopilotGosterdi),
         });
     }
 
     /// <summary>The end panel: child 0 the star row, child 1 the next-level button, then replay and main menu.</summary>
-    private static GameObject BolumSonuPaneli(Transform canvas, out Button sonraki, out Button tekrar, out Button menu)
+    private static GameObject BolumSonuPaneli(Transform canvas, out Button sonraki, out Button tekrar, out Button menu, out Text baslik)
     {
         var perde = GameObject.CreateUI("BolumSonu", canvas);
         Parcalar.Dikdortgen(perde).Stretch();
@@ -272,7 +275,7 @@ public static class LevelSahnesi
         // Between the stars and the buttons, with room for a title of two lines.
         var kart = GameObject.CreateUI("Baslik", perde.transform);
         Parcalar.Dikdortgen(kart).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -25), new Vector2(900, 140));
-        kart.AddComponent(new Text { text = Metinler.Al(Metin.Tebrikler), fontSize = 80, bold = true, color = Renkler.Sari, shadowColor = Color.Black.WithAlpha(0.7f) });
+        baslik = kart.AddComponent(new Text { text = Metinler.Al(Metin.Tebrikler), fontSize = 80, bold = true, color = Renkler.Sari, shadowColor = Color.Black.WithAlpha(0.7f) });
         perde.SetActive(false);
         return perde;
     }

@@ -29,7 +29,7 @@ public class GosterTests
 
         host.TapKey(Key.Escape);
         Assert.Equal(0f, host.TimeScale);
-        host.Click("Canvas/Duraklat/Goster");
+        host.Click(host.Level().Goster!);
         Assert.Equal(1f, host.TimeScale);
         Assert.False(host.Level().DuraklatmaPaneli.activeSelf);
         Assert.True(pilot.Suruyor);
@@ -72,9 +72,9 @@ public class GosterTests
         host.Step(3);
 
         Assert.True(host.Level().BolumSonu.activeSelf);
-        Assert.Equal(Metinler.Al(Metin.OtopilotGosterdi), host.Get<Text>("Canvas/BolumSonu/Baslik").text);
-        Assert.False(host.Find("Canvas/BolumSonu/Sonraki").activeSelf);
-        Assert.True(host.Find("Canvas/BolumSonu/Tekrar").activeInHierarchy);
+        Assert.Equal(Metinler.Al(Metin.OtopilotGosterdi), host.Level().BolumSonuBasligi.text);
+        Assert.False(host.Level().Sonraki.gameObject.activeSelf);
+        Assert.True(host.Level().Tekrar.gameObject.activeInHierarchy);
         Assert.Equal(kayitlar, Kayitlar(host.Prefs));
 
         host.Click(host.Level().Tekrar).Step(2);

@@ -199,13 +199,13 @@ public class ParkHakemiTests
         Assert.True(host.Level().Yandi.activeSelf);
         Assert.Equal("0", host.Get<Park2>(host.Surus().Arac).hakText.text);
         Assert.Equal(0, host.Level().Kontrolcu.hak); // the run controller counted the same hits
-        host.Click("Canvas/Yandi/AnaMenu");
+        host.Click(host.Level().YandiAnaMenu);
         Assert.Equal("AnaMenu", host.Scene.name);
 
         using var again = Level("Araba_2");
         again.Get<Park2>(again.Surus().Arac).hak = 0;
         again.Step();
-        again.Click("Canvas/Yandi/Tekrar");
+        again.Click(again.Level().YandiTekrar);
         Assert.Equal("Araba_2", again.Scene.name);
         Assert.False(again.Level().Yandi.activeSelf);
     }
@@ -233,7 +233,7 @@ public class ParkHakemiTests
         Assert.Equal(dwell - 0.0625f, h.süre);
         Assert.Equal(final - 0.0625f, h.süre1);
         host.Click(host.Level().Duraklat);
-        host.Click("Canvas/Duraklat/AnaMenu");
+        host.Click(host.Level().DuraklatmaAnaMenu);
         Assert.Equal("AnaMenu", host.Scene.name);
         Assert.Equal(1f, host.TimeScale);
     }

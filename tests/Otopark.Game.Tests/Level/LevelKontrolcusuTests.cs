@@ -101,7 +101,7 @@ public class LevelKontrolcusuTests
         using var host = Level("Jip_4", p => { p.SetInt("levelJ", 4); p.SetInt("seviyeSayisiJ", 8); p.SetString("yildizlarJ", "3,2,1,0,0,0,0,0,"); });
         DriveIntoFinish(host);
         Assert.Equal(5, host.Prefs.GetInt("levelJ"));
-        Assert.True(host.Find("Canvas/BolumSonu/Sonraki").activeSelf);
+        Assert.True(host.Level().Sonraki.gameObject.activeSelf);
         host.Step(10);
         Assert.Equal(5, host.Prefs.GetInt("levelJ"));
         Assert.Equal(1, host.Log.Count(LevelKontrolcusu.OncedenAcilmis));
@@ -115,7 +115,7 @@ public class LevelKontrolcusuTests
         DriveIntoFinish(host);
         host.Step(5);
         Assert.Equal(8, host.Prefs.GetInt("levelT"));
-        Assert.False(host.Find("Canvas/BolumSonu/Sonraki").activeSelf);
+        Assert.False(host.Level().Sonraki.gameObject.activeSelf);
         Assert.Equal(1, host.Log.Count(LevelKontrolcusu.OyunSonu));
     }
 
