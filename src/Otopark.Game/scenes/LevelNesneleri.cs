@@ -30,6 +30,10 @@ public sealed record LevelNesneleri(
     GameObject Yandi) : IAracliSahne
 {
     public required SurusKontrolNesneleri Kontroller { get; init; }
+    /// <summary>The countdown's box: its figures, its clock and, for the base car, the line saying what the time is for.</summary>
+    public required SureGostergesi Sure { get; init; }
+    /// <summary>The guidance: the task line, the hold ring, the edge arrow, the flash and the lost-life mark.</summary>
+    public required YolGosterici Rehber { get; init; }
     /// <summary>The pause panel's main-menu button and its "show me" button (none while a recording plays back).</summary>
     public required Button DuraklatmaAnaMenu { get; init; }
     public required Button? Goster { get; init; }

@@ -203,7 +203,7 @@ public static class LevelSahnesi
         kontrolcu.bolumSonu_P = panel;
         kontrolcu.süre = bilgi.Sure;
         kontrolcu.süreText = sure;
-        sureKutusu.AddComponent(new SureGostergesi
+        var sureGostergesi = sureKutusu.AddComponent(new SureGostergesi
         {
             kontrolcu = kontrolcu, saat = saatIkonu, yazi = sure,
             amac = amacYazisi, amacYazisi = amacYazisi?.text ?? "", yildizKayipYazisi = Metinler.Al(Metin.YildizSuresiDoldu), yildizEsigi = level.Kategori.ZamanYildiziEsigi,
@@ -221,7 +221,7 @@ public static class LevelSahnesi
         return new LevelNesneleri(arac, arac.GetComponent<CarController>()!, bilgi.Surucu, kontrolcu, hakem, otopilot, nesneler,
             canvas, vites, duraklat, duraklatmaPaneli, devam, yenidenBasla, panel, sonraki, tekrar, menu, hakem.panelYandı)
         {
-            Kontroller = kontroller, DuraklatmaAnaMenu = duraklatmaAnaMenu, Goster = goster, BolumSonuBasligi = bolumSonuBasligi,
+            Kontroller = kontroller, Rehber = rehber, Sure = sureGostergesi, DuraklatmaAnaMenu = duraklatmaAnaMenu, Goster = goster, BolumSonuBasligi = bolumSonuBasligi,
             YandiTekrar = hakem.panelYandı.transform.Find("Tekrar")!.gameObject.GetComponent<Button>()!,
             YandiAnaMenu = hakem.panelYandı.transform.Find("AnaMenu")!.gameObject.GetComponent<Button>()!,
         };

@@ -19,7 +19,7 @@ public class YolGostericiTests
         return host;
     }
 
-    private static string TaskLine(TestHost host) => host.Get<Text>("Canvas/GorevSatiri/Yazi").text;
+    private static string TaskLine(TestHost host) => host.Level().Rehber.gorevYazisi.text;
 
     [Theory]
     [InlineData(false, "1. park yeri — ileri gir", "Son park yeri — geri geri gir", "Bitiş kapısından geç")]
@@ -49,25 +49,25 @@ public class YolGostericiTests
     {
         using var host = Level("Araba_2");
         var h = host.Get<Park2>(host.Surus().Arac);
-        var ring = host.Get<Image>("Canvas/Bekleme/Dolgu");
-        Assert.False(host.Find("Canvas/Bekleme").activeSelf);
+        var ring = host.Level().Rehber.halka;
+        Assert.False(host.Level().Rehber.halkaKutusu.activeSelf);
         h.park1 = h.park2 = h.park3 = h.park4 = true;
         host.StepSeconds(1f);
-        Assert.True(host.Find("Canvas/Bekleme").activeSelf);
+        Assert.True(host.Level().Rehber.halkaKutusu.activeSelf);
         Assert.InRange(ring.fillAmount, 0.45f, 0.55f);
         host.StepSeconds(1.05f);
         Assert.Equal(1f, ring.fillAmount);
         h.park2 = false; // left the bay
         host.Step();
-        Assert.False(host.Find("Canvas/Bekleme").activeSelf);
+        Assert.False(host.Level().Rehber.halkaKutusu.activeSelf);
 
         Assert.Equal(0, host.Audio.CountPlayed("gorevZili"));
         h.OnTriggerEnter(h.görevNoktası[0].GetComponent<Collider>()!);
         host.Step();
         Assert.Equal(1, host.Audio.CountPlayed("gorevZili"));
-        Assert.True(host.Find("Canvas/Flas").activeSelf);
+        Assert.True(host.Level().Rehber.flas.gameObject.activeSelf);
         host.StepSeconds(1f);
-        Assert.False(host.Find("Canvas/Flas").activeSelf);
+        Assert.False(host.Level().Rehber.flas.gameObject.activeSelf);
     }
 
     [Fact]
@@ -76,23 +76,23 @@ public class YolGostericiTests
         using var host = Level("Araba_2");
         var car = host.Get<Rigidbody>(host.Surus().Arac);
         var cone = host.Find("Koni1").transform.position;
-        Assert.False(host.Find("Canvas/HakEksildi").activeSelf);
+        Assert.False(host.Level().Rehber.eksiBir.gameObject.activeSelf);
         car.SetPose(new Vector3(cone.X, 0, cone.Z - 4.5f), 0);
         car.velocity = new Vector3(0, 0, 4);
         host.StepSeconds(0.7f);
         Assert.Equal(2, host.Get<Park2>(host.Surus().Arac).hak);
-        Assert.True(host.Find("Canvas/HakEksildi").activeSelf);
-        Assert.Equal("−1", host.Get<Text>("Canvas/HakEksildi").text);
-        Assert.True(host.Find("Canvas/Flas").activeSelf);
+        Assert.True(host.Level().Rehber.eksiBir.gameObject.activeSelf);
+        Assert.Equal("−1", host.Level().Rehber.eksiBir.text);
+        Assert.True(host.Level().Rehber.flas.gameObject.activeSelf);
         host.StepSeconds(1.5f);
-        Assert.False(host.Find("Canvas/HakEksildi").activeSelf);
+        Assert.False(host.Level().Rehber.eksiBir.gameObject.activeSelf);
     }
 
     [Fact]
     public void An_arrow_at_the_screens_edge_points_to_a_goal_behind_the_player_and_goes_once_it_is_in_view()
     {
         using var host = Level("Araba_2");
-        var arrow = host.Find("Canvas/KenarOku");
+        var arrow = host.Level().Rehber.kenarOku.gameObject;
         host.StepSeconds(0.5f);
         Assert.False(arrow.activeSelf); // the first bay is ahead, on screen
 

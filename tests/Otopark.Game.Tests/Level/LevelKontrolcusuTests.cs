@@ -197,8 +197,8 @@ public class LevelKontrolcusuTests
     {
         using var host = Level(scene);
         var k = Controller(host);
-        var figures = host.Get<Text>("Canvas/SureKutusu/SureText");
-        var clock = host.Get<Image>("Canvas/SureKutusu/Saat");
+        var figures = host.Level().Sure.yazi;
+        var clock = host.Level().Sure.saat;
         Assert.Equal(IconKind.Clock, clock.icon);
         Color calm = figures.color;
         k.süre = 10.6f;
@@ -208,9 +208,9 @@ public class LevelKontrolcusuTests
         host.Step(); // 10.0 s left: the last ten seconds
         Assert.NotEqual(calm, figures.color);
         Assert.Equal(figures.color, clock.color);
-        Assert.Equal(saysWhy, host.TryFind("Canvas/SureKutusu/SureAmaci") != null);
+        Assert.Equal(saysWhy, host.Level().Sure.amac != null);
         if (!saysWhy) return;
-        var why = host.Get<Text>("Canvas/SureKutusu/SureAmaci/Yazi");
+        var why = host.Level().Sure.amac!;
         Assert.Equal("yıldız için süre", why.text);
         k.süre = AracKategorisi.Araba.ZamanYildiziEsigi + 0.05f;
         host.StepSeconds(0.1f); // too little time left for the star: the level goes on without it
