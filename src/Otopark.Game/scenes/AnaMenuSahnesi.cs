@@ -39,7 +39,7 @@ public static class AnaMenuSahnesi
         var (antrenmanListesi1, antrenmanListesi2) = AntrenmanEkranlari.Kur(canvas.transform, m, buildIndeksleri);
         var (aracSecimleri, yolListeleri) = AracSecimEkrani.Kur(canvas.transform, m, buildIndeksleri);
         var sesAyari = SesKaynaklari(scene, m);
-        var ayarlarGeri = MenuEkranlari.Ayarlar(canvas.transform, m, sesAyari);
+        var ayarlarEkrani = MenuEkranlari.Ayarlar(canvas.transform, m, sesAyari);
 
         ustBar.transform.SetParent(canvas.transform);
         TiklamaSesi(canvas.transform, sesAyari.carpmaAudio);
@@ -48,7 +48,7 @@ public static class AnaMenuSahnesi
         new GameObject("Reklam", scene).AddComponent<Banner>();
         return new MenuNesneleri(m, canvas, ustBar, sesAyari, oyna, normal)
         {
-            OynaEN = oynaEN, DilTR = dilTR, DilEN = dilEN, Ayarlar = ayarlar, AyarlarGeri = ayarlarGeri,
+            OynaEN = oynaEN, DilTR = dilTR, DilEN = dilEN, Ayarlar = ayarlar, AyarlarEkrani = ayarlarEkrani,
             Antrenman = antrenman, Antrenman1 = antrenman1, Antrenman2 = antrenman2,
             AracSecimleri = aracSecimleri, YolListeleri = yolListeleri,
             AntrenmanListesi1 = antrenmanListesi1, AntrenmanListesi2 = antrenmanListesi2,

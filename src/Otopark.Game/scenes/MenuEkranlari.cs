@@ -106,9 +106,9 @@ public static class MenuEkranlari
 
     /// <summary>
     /// The two volume sliders (the labels are the menu's settings labels: 0, 1 English; 2, 3 Turkish), the driving
-    /// settings and the two graphics switches, shadows and smooth edges. Returns the back button.
+    /// settings and the two graphics switches, shadows and smooth edges. Returns the screen's controls.
     /// </summary>
-    public static Button Ayarlar(Transform canvas, Menu.Menu m, Sesler sesler)
+    public static AyarlarEkrani Ayarlar(Transform canvas, Menu.Menu m, Sesler sesler)
     {
         var ekran = MenuParcalari.Ekran("Ayarlar", canvas, Perde);
         MenuParcalari.Baslik(ekran.transform, Metin.Ayarlar);
@@ -124,18 +124,18 @@ public static class MenuEkranlari
         m.ayarText[1] = AyarYazisi(panel.transform, "Yazi_Muzik_EN", Metinler.Al(Metin.MuzikSesi, Dil.Ingilizce), 190);
         m.ayarText[2] = AyarYazisi(panel.transform, "Yazi_Efekt_TR", Metinler.Al(Metin.EfektSesi, Dil.Turkce), 330);
         m.ayarText[3] = AyarYazisi(panel.transform, "Yazi_Muzik_TR", Metinler.Al(Metin.MuzikSesi, Dil.Turkce), 190);
-        SurusAyarlari.Kur(panel.transform, IlkSatir);
+        var (sensor, hayalet, direksiyonHizi) = SurusAyarlari.Kur(panel.transform, IlkSatir);
         // Moving the effects slider lets the player hear the new loudness.
         sesler.carpmaSlider.onValueChanged.AddListener(_ => { if (ekran.activeInHierarchy) sesler.carpmaAudio.PlayOneShot(EfektSesleri.Tiklama); });
         // The graphics switches take effect at once: the renderer reads them every frame.
-        SurusAyarlari.Anahtar(panel.transform, "GolgeAnahtari", Metin.Golgeler, Anahtarlar.GolgelerKapali, IlkSatir - 3 * SurusAyarlari.Aralik)
-            .onClick.AddListener(GrafikAyarlari.Uygula);
-        SurusAyarlari.Anahtar(panel.transform, "KenarAnahtari", Metin.YumusakKenarlar, Anahtarlar.KenarYumusatmaKapali, IlkSatir - 4 * SurusAyarlari.Aralik)
-            .onClick.AddListener(GrafikAyarlari.Uygula);
+        var golgeler = SurusAyarlari.Anahtar(panel.transform, "GolgeAnahtari", Metin.Golgeler, Anahtarlar.GolgelerKapali, IlkSatir - 3 * SurusAyarlari.Aralik);
+        golgeler.onClick.AddListener(GrafikAyarlari.Uygula);
+        var kenarlar = SurusAyarlari.Anahtar(panel.transform, "KenarAnahtari", Metin.YumusakKenarlar, Anahtarlar.KenarYumusatmaKapali, IlkSatir - 4 * SurusAyarlari.Aralik);
+        kenarlar.onClick.AddListener(GrafikAyarlari.Uygula);
         var geri = MenuParcalari.GeriButonu(ekran.transform, m.cıkıs);
         ekran.SetActive(false);
         m.ayar = ekran;
-        return geri;
+        return new AyarlarEkrani(geri, sensor, hayalet, direksiyonHizi, golgeler, kenarlar);
     }
 
     private static Button Kart(Transform ekran, string ad, Vector2 konum, Color renk, IconKind ikon, Vector2? boyut = null)

@@ -15,9 +15,9 @@ public sealed record MenuNesneleri(Menu.Menu Menu, GameObject Canvas, GameObject
     public required Button OynaEN { get; init; }
     public required Button DilTR { get; init; }
     public required Button DilEN { get; init; }
-    /// <summary>The Turkish column's settings button, and the settings screen's back button.</summary>
+    /// <summary>The Turkish column's settings button, and the settings screen's controls.</summary>
     public required Button Ayarlar { get; init; }
-    public required Button AyarlarGeri { get; init; }
+    public required AyarlarEkrani AyarlarEkrani { get; init; }
     /// <summary>The mode choice's training card, and the training choice's two track cards.</summary>
     public required Button Antrenman { get; init; }
     public required Button Antrenman1 { get; init; }
@@ -28,6 +28,9 @@ public sealed record MenuNesneleri(Menu.Menu Menu, GameObject Canvas, GameObject
     public required AntrenmanListesi AntrenmanListesi1 { get; init; }
     public required AntrenmanListesi AntrenmanListesi2 { get; init; }
 }
+
+/// <summary>The settings screen's back button and its switches (the volume sliders are the sound settings').</summary>
+public sealed record AyarlarEkrani(Button Geri, Button SensorAnahtari, Button HayaletAnahtari, Button DireksiyonHizi, Button GolgeAnahtari, Button KenarAnahtari);
 
 /// <summary>A training screen's level list and its back button.</summary>
 public sealed record AntrenmanListesi(LevelListesi Liste, Button Geri);

@@ -13,13 +13,11 @@ public static class SurusAyarlari
     /// <summary>Height of a row, interface units.</summary>
     public const float Aralik = 88f;
 
-    /// <summary>Lays the rows down the panel from <paramref name="ilkY"/>.</summary>
-    public static void Kur(Transform panel, float ilkY)
-    {
-        Anahtar(panel, "SensorAnahtari", Metin.ParkSensoruSesi, Anahtarlar.ParkSensoruSesiKapali, ilkY);
-        Anahtar(panel, "HayaletAnahtari", Metin.HayaletArac, Anahtarlar.HayaletKapali, ilkY - Aralik);
-        HizSecici(panel, ilkY - 2 * Aralik);
-    }
+    /// <summary>Lays the rows down the panel from <paramref name="ilkY"/>; returns the sensor and ghost switches and the steering speed button.</summary>
+    public static (Button Sensor, Button Hayalet, Button DireksiyonHizi) Kur(Transform panel, float ilkY) =>
+        (Anahtar(panel, "SensorAnahtari", Metin.ParkSensoruSesi, Anahtarlar.ParkSensoruSesiKapali, ilkY),
+         Anahtar(panel, "HayaletAnahtari", Metin.HayaletArac, Anahtarlar.HayaletKapali, ilkY - Aralik),
+         HizSecici(panel, ilkY - 2 * Aralik));
 
     private static void Yazi(Transform panel, string ad, Metin metin, float y)
     {
@@ -46,7 +44,7 @@ public static class SurusAyarlari
         return b;
     }
 
-    private static void HizSecici(Transform panel, float y)
+    private static Button HizSecici(Transform panel, float y)
     {
         Yazi(panel, "DireksiyonHizi", Metin.DireksiyonHizi, y);
         var b = Parcalar.Dugme("DireksiyonHizi", panel, new Vector2(0.5f, 0.5f), new Vector2(370, y), new Vector2(230, 84), Renkler.Mavi);
@@ -54,5 +52,6 @@ public static class SurusAyarlari
         var yazi = MenuParcalari.DilYazisi("Yazi", b.transform, Metin.DireksiyonNormal, 42, Renkler.Yazi, bold: true);
         var secici = b.gameObject.AddComponent(new DireksiyonHiziSecici { yazi = yazi.gameObject.GetComponent<DilEtiketi>()! });
         b.onClick.AddListener(secici.Sonraki);
+        return b;
     }
 }

@@ -72,7 +72,7 @@ public class SesTests
         Assert.Equal(efekt, host.Prefs.GetFloat("carpmaSesPref"));
 
         // Into a level through the menu: it plays at the new volumes.
-        host.Click(host.AnaMenu().AyarlarGeri).Click(host.AnaMenu().Oyna).Click(host.AnaMenu().NormalOyun);
+        host.Click(host.AnaMenu().AyarlarEkrani.Geri).Click(host.AnaMenu().Oyna).Click(host.AnaMenu().NormalOyun);
         host.Click(host.AnaMenu().AracSecimleri[0]).Click(host.AnaMenu().YolListeleri[0].leveller[0]);
         Assert.Equal("Araba_1", host.Scene.name);
         Assert.Equal(muzik, Hacim(host, "Sesler/Muzik"));

@@ -9,8 +9,6 @@ namespace Otopark.Game.Tests.Menu;
 
 public class SurusAyarlariTests
 {
-    private const string Panel = "Canvas/Ayarlar/Panel/";
-
     private static TestHost Ayarlarda()
     {
         var host = new TestHost(SahneListesi.Olustur());
@@ -23,12 +21,12 @@ public class SurusAyarlariTests
     public void The_switches_start_on_flip_and_save_and_a_level_loaded_later_follows_them()
     {
         using var host = Ayarlarda();
-        Assert.Equal(Renkler.Yesil, host.Get<Image>(Panel + "SensorAnahtari").color);
-        host.Click(Panel + "SensorAnahtari").Click(Panel + "HayaletAnahtari").Step();
+        Assert.Equal(Renkler.Yesil, host.Get<Image>(host.AnaMenu().AyarlarEkrani.SensorAnahtari.gameObject).color);
+        host.Click(host.AnaMenu().AyarlarEkrani.SensorAnahtari).Click(host.AnaMenu().AyarlarEkrani.HayaletAnahtari).Step();
         Assert.Equal(1, host.Prefs.GetInt(Anahtarlar.ParkSensoruSesiKapali));
         Assert.Equal(1, host.Prefs.GetInt(Anahtarlar.HayaletKapali));
-        Assert.Equal(Renkler.Gri, host.Get<Image>(Panel + "SensorAnahtari").color);
-        host.Click(Panel + "HayaletAnahtari").Step();
+        Assert.Equal(Renkler.Gri, host.Get<Image>(host.AnaMenu().AyarlarEkrani.SensorAnahtari.gameObject).color);
+        host.Click(host.AnaMenu().AyarlarEkrani.HayaletAnahtari).Step();
         Assert.Equal(0, host.Prefs.GetInt(Anahtarlar.HayaletKapali));
     }
 
@@ -36,14 +34,14 @@ public class SurusAyarlariTests
     public void The_steering_speed_goes_round_slow_normal_fast_in_both_languages_and_the_keys_turn_the_wheel_at_it()
     {
         using var host = Ayarlarda();
-        var yazi = host.Get<Text>(Panel + "DireksiyonHizi/Yazi");
+        var yazi = host.Get<Text>(host.Get<Game.Menu.DireksiyonHiziSecici>(host.AnaMenu().AyarlarEkrani.DireksiyonHizi.gameObject).yazi.gameObject);
         Assert.Equal("Normal", yazi.text);
-        host.Click(Panel + "DireksiyonHizi").Step();
+        host.Click(host.AnaMenu().AyarlarEkrani.DireksiyonHizi).Step();
         Assert.Equal("Hızlı", yazi.text);
         Assert.Equal(DireksiyonHizi.Hizli, host.Prefs.GetInt(Anahtarlar.DireksiyonHizi));
         host.Click(host.AnaMenu().DilEN).Step();
         Assert.Equal("Fast", yazi.text);
-        host.Click(Panel + "DireksiyonHizi").Step();
+        host.Click(host.AnaMenu().AyarlarEkrani.DireksiyonHizi).Step();
         Assert.Equal("Slow", yazi.text);
 
         float Donus(TestHost h)
