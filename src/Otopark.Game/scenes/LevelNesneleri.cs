@@ -30,6 +30,7 @@ public sealed record LevelNesneleri(
     GameObject Yandi) : IAracliSahne
 {
     public required SurusKontrolNesneleri Kontroller { get; init; }
+    public required SurusKaydiNesneleri Kayit { get; init; }
     /// <summary>The countdown's box: its figures, its clock and, for the base car, the line saying what the time is for.</summary>
     public required SureGostergesi Sure { get; init; }
     /// <summary>The guidance: the task line, the hold ring, the edge arrow, the flash and the lost-life mark.</summary>

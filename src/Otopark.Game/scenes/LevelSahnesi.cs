@@ -199,7 +199,7 @@ public static class LevelSahnesi
         AracSesDuzeni.Kur(kontrolcu.gameObject, level.Kategori.Ayarlar, vites);
         ParkSensoruParcasi.Kur(kontrolcu.gameObject, canvas.transform, vites);
         kontrolcu.gameObject.AddComponent(new Aids.GeriGorusCizgisi { araba = kontrolcu.gameObject.GetComponent<CarController>()!, vites = vites });
-        SurusKaydiParcasi.Kur(scene, level, kontrolcu, bilgi.Surucu, vites, canvas.transform, panel, izlenen);
+        var kayit = SurusKaydiParcasi.Kur(scene, level, kontrolcu, bilgi.Surucu, vites, canvas.transform, panel, izlenen);
         kontrolcu.bolumSonu_P = panel;
         kontrolcu.süre = bilgi.Sure;
         kontrolcu.süreText = sure;
@@ -221,7 +221,7 @@ public static class LevelSahnesi
         return new LevelNesneleri(arac, arac.GetComponent<CarController>()!, bilgi.Surucu, kontrolcu, hakem, otopilot, nesneler,
             canvas, vites, duraklat, duraklatmaPaneli, devam, yenidenBasla, panel, sonraki, tekrar, menu, hakem.panelYandı)
         {
-            Kontroller = kontroller, Rehber = rehber, Sure = sureGostergesi, DuraklatmaAnaMenu = duraklatmaAnaMenu, Goster = goster, BolumSonuBasligi = bolumSonuBasligi,
+            Kontroller = kontroller, Rehber = rehber, Sure = sureGostergesi, Kayit = kayit, DuraklatmaAnaMenu = duraklatmaAnaMenu, Goster = goster, BolumSonuBasligi = bolumSonuBasligi,
             YandiTekrar = hakem.panelYandı.transform.Find("Tekrar")!.gameObject.GetComponent<Button>()!,
             YandiAnaMenu = hakem.panelYandı.transform.Find("AnaMenu")!.gameObject.GetComponent<Button>()!,
         };

@@ -17,20 +17,22 @@ namespace Otopark.Game.Scenes;
 /// </summary>
 public static class SurusKaydiParcasi
 {
-    public static void Kur(Scene scene, LevelGirdisi level, LevelKontrolcusu kontrolcu, CarUserControl surucu, vites vites, Transform canvas, GameObject bolumSonu, SurusKaydi? izlenen)
+    /// <summary>Wires recording or playback; returns the end panel's replay button, the playback badge with its speed button, or the ghost, whichever the level got.</summary>
+    public static SurusKaydiNesneleri Kur(Scene scene, LevelGirdisi level, LevelKontrolcusu kontrolcu, CarUserControl surucu, vites vites, Transform canvas, GameObject bolumSonu, SurusKaydi? izlenen)
     {
         var arac = kontrolcu.gameObject;
-        IzleButonu(bolumSonu, level.SahneAdi);
+        var izle = IzleButonu(bolumSonu, level.SahneAdi);
         if (izlenen != null)
         {
             kontrolcu.kaydetme = true;
             var oynatici = arac.AddComponent(new SurusOynatici { kayit = izlenen, surucu = surucu, araba = arac.GetComponent<CarController>()!, vites = vites, bolumSonu = bolumSonu });
-            oynatici.rozet = Rozet(canvas, oynatici);
-            return;
+            oynatici.rozet = Rozet(canvas, oynatici, out var hiz);
+            return new SurusKaydiNesneleri(izle, oynatici.rozet, hiz, null);
         }
         arac.AddComponent(new SurusKaydedici { surucu = surucu, vites = vites, kontrolcu = kontrolcu });
         if (SavedData.GetInt(Anahtarlar.HayaletKapali) != 1 && EnIyiSurusler.Yukle(level.SahneAdi) is { } enIyi)
-            HayaletKur(scene, level.Kategori.Ayarlar, enIyi);
+            return new SurusKaydiNesneleri(izle, null, null, HayaletKur(scene, level.Kategori.Ayarlar, enIyi));
+        return new SurusKaydiNesneleri(izle, null, null, null);
     }
 
     /// <summary>The see-through vehicle of the best run: the category's model and no collider.</summary>
@@ -44,7 +46,7 @@ public static class SurusKaydiParcasi
 
     private const float KartUzamasi = 130f;
 
-    private static void IzleButonu(GameObject bolumSonu, string sahne)
+    private static Button IzleButonu(GameObject bolumSonu, string sahne)
     {
         var b = MenuParcalari.DilButonu("Izle", bolumSonu.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -345), new Vector2(320, 96), Renkler.Mavi, Metin.Izle, IconKind.Play);
         // The card behind the panel grows downward to hold the button under the row; its stars keep their places.
@@ -55,9 +57,10 @@ public static class SurusKaydiParcasi
             if (kart.GetChild(i) is RectTransform yildiz) yildiz.anchoredPosition += new Vector2(0, KartUzamasi / 2);
         var tutucu = bolumSonu.AddComponent(new IzleDugmesi { sahne = sahne, dugme = b.gameObject });
         b.onClick.AddListener(tutucu.Izle);
+        return b;
     }
 
-    private static GameObject Rozet(Transform canvas, SurusOynatici oynatici)
+    private static GameObject Rozet(Transform canvas, SurusOynatici oynatici, out Button hiz)
     {
         // Bottom centre, between the speed box and the hold ring: the top holds the task line and the free view's
         // hint, and the edge arrow runs in the band between.
@@ -65,12 +68,13 @@ public static class SurusKaydiParcasi
         var yazi = GameObject.CreateUI("Yazi", kutu.transform);
         Parcalar.Dikdortgen(yazi).Stretch(20, 0, 150, 0);
         MenuParcalari.DilYazisi("Yazi", yazi.transform, Metin.Izleniyor, 40, Renkler.Sari, bold: true);
-        var hiz = Parcalar.Dugme("Hiz", kutu.transform, new Vector2(1f, 0.5f), new Vector2(-70, 0), new Vector2(120, 68), Renkler.PanelAcik);
+        hiz = Parcalar.Dugme("Hiz", kutu.transform, new Vector2(1f, 0.5f), new Vector2(-70, 0), new Vector2(120, 68), Renkler.PanelAcik);
         var hizYazisi = MenuParcalari.DilYazisi("Yazi", hiz.transform, Metin.IkiKat, 40, Renkler.Yazi, bold: true);
+        var dugme = hiz;
         hiz.onClick.AddListener(() =>
         {
             oynatici.HizDegistir();
-            hiz.GetComponent<Image>()!.color = oynatici.Hiz == 2 ? Renkler.Sari : Renkler.PanelAcik;
+            dugme.GetComponent<Image>()!.color = oynatici.Hiz == 2 ? Renkler.Sari : Renkler.PanelAcik;
             hizYazisi.color = oynatici.Hiz == 2 ? Renkler.Gece : Renkler.Yazi;
         });
         return kutu;

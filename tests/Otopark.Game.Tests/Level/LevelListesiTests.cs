@@ -110,20 +110,18 @@ public class LevelListesiTests
         var list = Open(host, AracKategorisi.Hach);
         Assert.Equal(new[] { true, true, true, true, false, false, false, false }, list.leveller.Select(b => b.interactable));
         Assert.Equal(new[] { 3, 1, 0, 2, 0, 0, 0, 0 }, LitStars(list));
-        Assert.False(host.Find(ListYolu(AracKategorisi.Hach) + "/Butonlar/Level2/Kilit").activeSelf);
-        Assert.True(host.Find(ListYolu(AracKategorisi.Hach) + "/Butonlar/Level5/Kilit").activeSelf);
+        Assert.False(host.Get<KilitGorunumu>(list.leveller[1].gameObject).kilit.activeSelf);
+        Assert.True(host.Get<KilitGorunumu>(list.leveller[4].gameObject).kilit.activeSelf);
     }
 
     [Fact]
     public void A_level_button_opens_its_scene_by_build_index()
     {
         using var host = Menu(p => p.SetInt("levelO", 3));
-        Open(host, AracKategorisi.Otobus);
-        host.Click(ListYolu(AracKategorisi.Otobus) + "/Butonlar/Level3");
+        host.Click(Open(host, AracKategorisi.Otobus).leveller[2]);
         Assert.Equal("Otobus_3", host.Scene.name);
         host.Load(0).Step();
-        Open(host, AracKategorisi.Otobus);
-        host.Click(ListYolu(AracKategorisi.Otobus) + "/Butonlar/Level4"); // locked: nothing happens
+        host.Click(Open(host, AracKategorisi.Otobus).leveller[3]); // locked: nothing happens
         Assert.Equal("AnaMenu", host.Scene.name);
     }
 
@@ -175,7 +173,7 @@ public class LevelListesiTests
         host.Click(ListYolu(AracKategorisi.Transit) + "/Sifirla");
         host.Click(ListYolu(AracKategorisi.Transit) + "/Onay/Kutu/Evet");
         Assert.Equal("AnaMenu", host.Scene.name);
-        Assert.False(host.Find(ListYolu(AracKategorisi.Transit)).activeSelf); // the reloaded menu starts afresh
+        Assert.False(List(host, AracKategorisi.Transit).gameObject.activeSelf); // the reloaded menu starts afresh
         foreach (var key in new[] { "levelT", "seviyeSayisiT", "yildizlarT", "suankiSecilenLevelT" }) Assert.False(host.Prefs.HasKey(key), key);
         foreach (var key in new[] { "level", "seviyeSayisi", "yildizlar", "suankiSecilenLevel", "konilerT_2" }) Assert.True(host.Prefs.HasKey(key), key);
 

@@ -45,7 +45,7 @@ public class EnIyiSurusTests
         Assert.False(File.Exists(Yol(host, "Araba_1")), neden);
         Assert.True(File.Exists(Yol(host, "Araba_1") + DataFiles.SetAsideSuffix));
         Assert.Single(host.Log.Lines, l => l.Contains(EnIyiSurusler.DosyaAdi("Araba_1")));
-        Assert.Null(host.TryFind("Hayalet"));
+        Assert.Null(host.Level().Kayit.Hayalet);
         host.HoldKey(Key.Up).StepSeconds(1);
         Assert.True(host.Surus().Arac.transform.position.Z > 1, "the level drives on");
     }
@@ -56,7 +56,7 @@ public class EnIyiSurusTests
         using var host = TestHost.WithDataFolder(SahneListesi.Olustur());
         Assert.True(host.Runtime.Files.Write(EnIyiSurusler.DosyaAdi("Araba_1"), Kayit("Araba_1").Yaz()));
         host.Load("Araba_1").Step(2);
-        var hayalet = host.Find("Hayalet");
+        var hayalet = host.Level().Kayit.Hayalet!.gameObject;
         var renderers = new List<MeshRenderer>();
         void Topla(Transform t) { if (t.gameObject.GetComponent<MeshRenderer>() is { } r) renderers.Add(r); for (int i = 0; i < t.childCount; i++) Topla(t.GetChild(i)); }
         Topla(hayalet.transform);
@@ -71,7 +71,7 @@ public class EnIyiSurusTests
 
         host.Prefs.SetInt(Anahtarlar.HayaletKapali, 1);
         host.Load("Araba_1").Step(2);
-        Assert.Null(host.TryFind("Hayalet"));
+        Assert.Null(host.Level().Kayit.Hayalet);
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public class EnIyiSurusTests
         host.Step(60);
         Assert.Equal(durdu, arac.position);
         Assert.False(oynatici.Bitti);
-        host.Click(host.Level().Devam).Click("Canvas/Izleniyor/Hiz");
+        host.Click(host.Level().Devam).Click(host.Level().Kayit.IzlemeHizi!);
         Assert.Equal(2, oynatici.Hiz);
         // 120 recorded frames: some 30 went before the pause; the rest take half as many frames at double speed.
         int kare = 0;
@@ -121,12 +121,12 @@ public class EnIyiSurusTests
         host.Prefs.SetInt("ogreticiTamam", 10);
         host.Load("AnaMenu").Step(2);
         host.Click(host.AnaMenu().Oyna).Click(host.AnaMenu().NormalOyun).Click(host.AnaMenu().AracSecimleri[0]).Step();
-        const string liste = "Canvas/Listeler/Liste_Araba/Butonlar/";
-        Assert.True(host.Find(liste + "Level1/Izle").activeSelf);
-        Assert.False(host.Find(liste + "Level2/Izle").activeSelf);
-        host.Click(liste + "Level1/Izle").Step(2);
+        GameObject Izle(int i) => host.Get<IzleDugmesi>(host.AnaMenu().YolListeleri[0].leveller[i].gameObject).dugme;
+        Assert.True(Izle(0).activeSelf);
+        Assert.False(Izle(1).activeSelf);
+        host.Click(Izle(0)).Step(2);
         Assert.Equal("Araba_1", host.Scene.name);
-        Assert.NotNull(host.TryFind("Canvas/Izleniyor"));
+        Assert.NotNull(host.Level().Kayit.Izleniyor);
         var arac = host.Surus().Arac.transform;
         host.StepSeconds(1);
         Assert.True(arac.position.Z > 0.3f, $"the recorded pedal drives the car: it stands at {arac.position}");

@@ -55,9 +55,9 @@ public class SurusKaydiTests
         string yildizlar = host.Prefs.GetString("yildizlar");
         int acik = host.Prefs.GetInt("level");
 
-        host.Click("Canvas/BolumSonu/Izle").Step(2);
-        Assert.NotNull(host.TryFind("Canvas/Izleniyor"));
-        Assert.Null(host.TryFind("Hayalet"));
+        host.Click(host.Level().Kayit.Izle).Step(2);
+        Assert.NotNull(host.Level().Kayit.Izleniyor);
+        Assert.Null(host.Level().Kayit.Hayalet);
         var run = host.Level().Kontrolcu;
         Assert.True(host.StepUntil(() => run.bitirdi, 6000));
         var izlenen = SonuOku(host);

@@ -143,7 +143,7 @@ public class SahneTests
         if (reversing)
         {
             Assert.True(host.Find("Arac/GeriGorus").activeSelf);
-            Assert.True(host.Find("Hayalet").activeSelf);
+            Assert.True(host.Level().Kayit.Hayalet!.gameObject.activeSelf);
             Assert.Equal(1f, host.TimeScale);
         }
     }
