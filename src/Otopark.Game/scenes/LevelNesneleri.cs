@@ -1,6 +1,7 @@
 using Otopark.Engine;
 using Otopark.Engine.Physics;
 using Otopark.Engine.UI;
+using Otopark.Game.Aids;
 using Otopark.Game.Autopilot;
 using Otopark.Game.Course;
 using Otopark.Game.Driving;
@@ -31,6 +32,9 @@ public sealed record LevelNesneleri(
 {
     public required SurusKontrolNesneleri Kontroller { get; init; }
     public required SurusKaydiNesneleri Kayit { get; init; }
+    /// <summary>The parking sensor's read-out and the autopilot's badge.</summary>
+    public required ParkSensoruGostergesi ParkSensoru { get; init; }
+    public required GameObject OtopilotRozeti { get; init; }
     /// <summary>The countdown's box: its figures, its clock and, for the base car, the line saying what the time is for.</summary>
     public required SureGostergesi Sure { get; init; }
     /// <summary>The guidance: the task line, the hold ring, the edge arrow, the flash and the lost-life mark.</summary>

@@ -197,7 +197,7 @@ public static class LevelSahnesi
             otobus.audioSource = new GameObject("VitesSesi", otobus.transform).AddComponent(new AudioSource { clip = SoundSynth.Hum("otobusRolanti", 55f, 1f, 0.35f), volume = hacim, loop = true });
         }
         AracSesDuzeni.Kur(kontrolcu.gameObject, level.Kategori.Ayarlar, vites);
-        ParkSensoruParcasi.Kur(kontrolcu.gameObject, canvas.transform, vites);
+        ParkSensoruParcasi.Kur(kontrolcu.gameObject, canvas.transform, vites, out var parkSensoru);
         kontrolcu.gameObject.AddComponent(new Aids.GeriGorusCizgisi { araba = kontrolcu.gameObject.GetComponent<CarController>()!, vites = vites });
         var kayit = SurusKaydiParcasi.Kur(scene, level, kontrolcu, bilgi.Surucu, vites, canvas.transform, panel, izlenen);
         kontrolcu.bolumSonu_P = panel;
@@ -215,20 +215,20 @@ public static class LevelSahnesi
         hakem.panelYandı = ParkurArayuzu.YandiPaneli(canvas.transform, kontrolcu.TekrarOyna, hakem.AnaMenuAc);
         // R restarts while the level is played or paused; the end and fail panels keep their own replay.
         if (klavye != null) { klavye.sonPaneller.Add(panel); klavye.sonPaneller.Add(hakem.panelYandı); }
-        OtopilotRozeti(canvas.transform, otopilot, panel, bolumSonuBasligi);
+        var otopilotRozeti = OtopilotRozeti(canvas.transform, otopilot, panel, bolumSonuBasligi);
         duraklatmaPaneli.transform.SetParent(canvas.transform);
         hakem.panelPause = duraklatmaPaneli;
         return new LevelNesneleri(arac, arac.GetComponent<CarController>()!, bilgi.Surucu, kontrolcu, hakem, otopilot, nesneler,
             canvas, vites, duraklat, duraklatmaPaneli, devam, yenidenBasla, panel, sonraki, tekrar, menu, hakem.panelYandı)
         {
-            Kontroller = kontroller, Rehber = rehber, Sure = sureGostergesi, Kayit = kayit, DuraklatmaAnaMenu = duraklatmaAnaMenu, Goster = goster, BolumSonuBasligi = bolumSonuBasligi,
+            Kontroller = kontroller, Rehber = rehber, Sure = sureGostergesi, Kayit = kayit, ParkSensoru = parkSensoru, OtopilotRozeti = otopilotRozeti, DuraklatmaAnaMenu = duraklatmaAnaMenu, Goster = goster, BolumSonuBasligi = bolumSonuBasligi,
             YandiTekrar = hakem.panelYandı.transform.Find("Tekrar")!.gameObject.GetComponent<Button>()!,
             YandiAnaMenu = hakem.panelYandı.transform.Find("AnaMenu")!.gameObject.GetComponent<Button>()!,
         };
     }
 
-    /// <summary>The autopilot's badge beside the countdown, hidden until it drives.</summary>
-    private static void OtopilotRozeti(Transform canvas, Otopilot otopilot, GameObject bolumSonu, Text baslik)
+    /// <summary>The autopilot's badge beside the countdown, hidden until it drives; returns the badge.</summary>
+    private static GameObject OtopilotRozeti(Transform canvas, Otopilot otopilot, GameObject bolumSonu, Text baslik)
     {
         var kutu = Parcalar.Panel("OtopilotRozeti", canvas, new Vector2(0.5f, 1f), new Vector2(330, -70), new Vector2(330, 72), Renkler.Mavi, 34);
         kutu.GetComponent<Image>()!.raycastTarget = false;
@@ -246,6 +246,7 @@ public static class LevelSahnesi
             baslik = baslik,
             gosterildiYazisi = Metinler.Al(Metin.OtopilotGosterdi),
         });
+        return kutu;
     }
 
     /// <summary>The end panel: child 0 the star row, child 1 the next-level button, then replay and main menu.</summary>

@@ -12,7 +12,8 @@ namespace Otopark.Game.Scenes;
 /// <summary>The parking sensors of a level's vehicle: the sensor on the vehicle, its beeps, and the bars on the right of the screen.</summary>
 public static class ParkSensoruParcasi
 {
-    public static ParkSensoru Kur(GameObject arac, Transform canvas, vites vites)
+    /// <summary>The sensor, its sounds and its read-out on the canvas (<paramref name="gosterge"/>).</summary>
+    public static ParkSensoru Kur(GameObject arac, Transform canvas, vites vites, out ParkSensoruGostergesi gosterge)
     {
         var p = arac.GetComponent<CarController>()!.Parameters;
         var sensor = arac.AddComponent(new ParkSensoru { uzunluk = p.length, genislik = p.width });
@@ -24,11 +25,11 @@ public static class ParkSensoruParcasi
             bip = new GameObject("SensorBipSesi", arac.transform).AddComponent<AudioSource>(),
             surekli = new GameObject("SensorTonSesi", arac.transform).AddComponent(new AudioSource { clip = AracSesKlipleri.SensorSurekli, loop = true }),
         });
-        Gosterge(canvas, sensor);
+        gosterge = Gosterge(canvas, sensor);
         return sensor;
     }
 
-    private static void Gosterge(Transform canvas, ParkSensoru sensor)
+    private static ParkSensoruGostergesi Gosterge(Transform canvas, ParkSensoru sensor)
     {
         var kutu = Parcalar.Panel("ParkSensoru", canvas, new Vector2(1f, 1f), new Vector2(-100, -420), new Vector2(130, 250), Renkler.Panel, 28);
         kutu.GetComponent<Image>()!.raycastTarget = false;
@@ -38,7 +39,7 @@ public static class ParkSensoruParcasi
         var cam = GameObject.CreateUI("Cam", arac.transform);
         Parcalar.Dikdortgen(cam).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(34, 16));
         cam.AddComponent(new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 5, color = Renkler.PanelAcik, raycastTarget = false });
-        kutu.AddComponent(new ParkSensoruGostergesi
+        return kutu.AddComponent(new ParkSensoruGostergesi
         {
             sensor = sensor,
             on = Cubuklar(kutu.transform, "On", 1f),

@@ -130,7 +130,7 @@ public class ParkSensoruTests
         {
             Assert.Empty(bipler);
             Assert.False(host.Audio.IsClipPlaying(AracSesKlipleri.SensorSurekli.name));
-            var arka = host.Get<ParkSensoruGostergesi>("Canvas/ParkSensoru").arka;
+            var arka = host.Level().ParkSensoru.arka;
             Assert.All(arka, (c, i) => Assert.Equal(ParkSensoruGostergesi.CubukRenkleri[i], c.color));
         }
     }
@@ -143,7 +143,7 @@ public class ParkSensoruTests
         var duvar = Duvar(host.Surus().Arac.transform, 1f, 1.2f);
         host.Click(host.Surus().Vites).Step(30);
         Assert.DoesNotContain(host.Audio.Entries, e => e.ClipName == AracSesKlipleri.SensorBip.name);
-        var on = host.Get<ParkSensoruGostergesi>("Canvas/ParkSensoru").on;
+        var on = host.Level().ParkSensoru.on;
         Assert.Equal(ParkSensoruGostergesi.CubukRenkleri[0], on[0].color);
         Assert.Equal(ParkSensoruGostergesi.Sonuk, on[1].color);
         Assert.Equal(1, ParkSensoruGostergesi.YananCubuk(1.2f));

@@ -25,7 +25,7 @@ public class GosterTests
         host.Load("Araba_2").Step();
         var pilot = host.Level().Otopilot;
         var arac = host.Surus().Arac.transform;
-        var rozet = host.Find("Canvas/OtopilotRozeti");
+        var rozet = host.Level().OtopilotRozeti;
 
         host.TapKey(Key.Escape);
         Assert.Equal(0f, host.TimeScale);
@@ -102,7 +102,7 @@ public class GosterTests
         Assert.Equal(Otopilot.Durum.YolYok, pilot.Hal);
         Assert.False(host.Get<SurusKumandasi>(host.Surus().Arac).otomatik);
         Assert.NotEmpty(pilot.YolYokSebebi);
-        var rozet = host.Find("Canvas/OtopilotRozeti");
+        var rozet = host.Level().OtopilotRozeti;
         Assert.True(rozet.activeSelf);
         Assert.Equal(Metinler.Al(Metin.OtopilotYolYok), rozet.GetComponentInChildren<Text>()!.text);
         host.HoldKey(Key.Up).StepSeconds(1);
