@@ -2,6 +2,7 @@ using Otopark.Engine;
 using Otopark.Engine.Physics;
 using Otopark.Engine.UI;
 using Otopark.Game.Aids;
+using Otopark.Game.Audio;
 using Otopark.Game.Autopilot;
 using Otopark.Game.Course;
 using Otopark.Game.Driving;
@@ -32,6 +33,8 @@ public sealed record LevelNesneleri(
 {
     public required SurusKontrolNesneleri Kontroller { get; init; }
     public required SurusKaydiNesneleri Kayit { get; init; }
+    /// <summary>The level's effects and music sources.</summary>
+    public required LevelSesleri Sesler { get; init; }
     /// <summary>The parking sensor's read-out and the autopilot's badge.</summary>
     public required ParkSensoruGostergesi ParkSensoru { get; init; }
     public required GameObject OtopilotRozeti { get; init; }

@@ -60,7 +60,7 @@ public class AracSesiTests
         using var host = Seviye("Otobus_1");
         host.HoldKey(Key.Up).StepSeconds(0.5f).ReleaseKey(Key.Up);
         // The music is the only voice that carries on under the pause panel.
-        int muzik = host.Audio.IsClipPlaying(host.Get<AudioSource>("Sesler/Muzik").clip!.name) ? 1 : 0;
+        int muzik = host.Audio.IsClipPlaying(host.Level().Sesler.muzikAudio[0].clip!.name) ? 1 : 0;
         Assert.True(host.Audio.PlayingVoiceCount > muzik + 1);
         host.Click(host.Level().Duraklat).Step(3);
         Assert.Equal(muzik, host.Audio.PlayingVoiceCount);

@@ -17,8 +17,11 @@ public class SesTests
         return host;
     }
 
-    private static Sesler Ayar(TestHost host) => host.Get<Sesler>("Sesler");
-    private static float Hacim(TestHost host, string kaynak) => host.Get<AudioSource>(kaynak).volume;
+    private static Sesler Ayar(TestHost host) => host.AnaMenu().Sesler;
+
+    /// <summary>The music and effects sources of the loaded menu or level.</summary>
+    private static AudioSource Muzik(TestHost host) => host.Scene.Contents is MenuNesneleri m ? m.Sesler.muzikAudio[0] : host.Level().Sesler.muzikAudio[0];
+    private static AudioSource Efekt(TestHost host) => host.Scene.Contents is MenuNesneleri m ? m.Sesler.carpmaAudio : host.Level().Sesler.carpmaAudio;
 
     [Fact]
     public void The_first_start_saves_the_default_volumes_and_the_menu_plays_at_them()
@@ -29,9 +32,9 @@ public class SesTests
         Assert.Equal(0.25f, host.Prefs.GetFloat("carpmaSesPref"));
         Assert.Equal(0.07f, host.Prefs.GetFloat("muzikSesPref"));
         Assert.Equal(-1, host.Prefs.GetInt("baslangıc"));
-        Assert.Equal(0.25f, Hacim(host, "Sesler/Efekt"));
-        Assert.Equal(0.07f, Hacim(host, "Sesler/Muzik"));
-        Assert.True(host.Audio.IsClipPlaying(host.Get<AudioSource>("Sesler/Muzik").clip!.name));
+        Assert.Equal(0.25f, Efekt(host).volume);
+        Assert.Equal(0.07f, Muzik(host).volume);
+        Assert.True(host.Audio.IsClipPlaying(Muzik(host).clip!.name));
     }
 
     [Theory]
@@ -43,8 +46,8 @@ public class SesTests
         using var host = Menu(p => { p.SetInt("baslangıc", baslangic); p.SetFloat("carpmaSesPref", carpma); p.SetFloat("muzikSesPref", muzik); });
         Assert.Equal(carpma, Ayar(host).carpmaSlider.value);
         Assert.Equal(muzik, Ayar(host).muzikSlider.value);
-        Assert.Equal(carpma, Hacim(host, "Sesler/Efekt"));
-        Assert.Equal(muzik, Hacim(host, "Sesler/Muzik"));
+        Assert.Equal(carpma, Efekt(host).volume);
+        Assert.Equal(muzik, Muzik(host).volume);
         Assert.Equal(baslangic, host.Prefs.GetInt("baslangıc"));
     }
 
@@ -66,8 +69,8 @@ public class SesTests
         float muzik = Ayar(host).muzikSlider.value, efekt = Ayar(host).carpmaSlider.value;
         Assert.InRange(muzik, 0.45f, 0.55f);
         Assert.InRange(efekt, 0.75f, 0.85f);
-        Assert.Equal(muzik, Hacim(host, "Sesler/Muzik"));
-        Assert.Equal(efekt, Hacim(host, "Sesler/Efekt"));
+        Assert.Equal(muzik, Muzik(host).volume);
+        Assert.Equal(efekt, Efekt(host).volume);
         Assert.Equal(muzik, host.Prefs.GetFloat("muzikSesPref"));
         Assert.Equal(efekt, host.Prefs.GetFloat("carpmaSesPref"));
 
@@ -75,8 +78,8 @@ public class SesTests
         host.Click(host.AnaMenu().AyarlarEkrani.Geri).Click(host.AnaMenu().Oyna).Click(host.AnaMenu().NormalOyun);
         host.Click(host.AnaMenu().AracSecimleri[0]).Click(host.AnaMenu().YolListeleri[0].leveller[0]);
         Assert.Equal("Araba_1", host.Scene.name);
-        Assert.Equal(muzik, Hacim(host, "Sesler/Muzik"));
-        Assert.Equal(efekt, host.Get<LevelSesleri>("Sesler").carpmaAudio.volume);
+        Assert.Equal(muzik, Muzik(host).volume);
+        Assert.Equal(efekt, host.Level().Sesler.carpmaAudio.volume);
 
         // Back in the menu the sliders show them.
         host.Load("AnaMenu").Step();
@@ -100,9 +103,9 @@ public class SesTests
         Assert.Equal(0.5f, host.Prefs.GetFloat("muzikSesPref"));
 
         host.Load("Otobus_1").Step();
-        Assert.Equal(0.5f, Hacim(host, "Sesler/Muzik"));
-        Assert.Equal(0.8f, host.Get<LevelSesleri>("Sesler").carpmaAudio.volume);
-        Assert.Same(host.Get<Otopark.Game.Course.SonParkHakemi>(host.Surus().Arac).audioSource, host.Get<LevelSesleri>("Sesler").carpmaAudio);
+        Assert.Equal(0.5f, Muzik(host).volume);
+        Assert.Equal(0.8f, host.Level().Sesler.carpmaAudio.volume);
+        Assert.Same(host.Get<Otopark.Game.Course.SonParkHakemi>(host.Surus().Arac).audioSource, host.Level().Sesler.carpmaAudio);
         // The bus's idle hum is an effect too.
         Assert.Equal(LevelSahnesi.OtobusRolantiHacmi * 0.8f, host.Get<Otopark.Game.Level.OtobusKarakter>(host.Surus().Arac).audioSource.volume, 4);
     }
@@ -112,8 +115,8 @@ public class SesTests
     {
         using var host = new TestHost(SahneListesi.Olustur());
         host.Load("Sport_2").Step();
-        Assert.Equal(0f, Hacim(host, "Sesler/Muzik"));
-        Assert.Equal(0f, host.Get<LevelSesleri>("Sesler").carpmaAudio.volume);
+        Assert.Equal(0f, Muzik(host).volume);
+        Assert.Equal(0f, host.Level().Sesler.carpmaAudio.volume);
     }
 
     [Fact]
@@ -124,7 +127,7 @@ public class SesTests
         for (int seed = 1; seed <= 12; seed++)
         {
             using var host = Menu(seed2: seed);
-            var kaynak = host.Get<AudioSource>("Sesler/Muzik");
+            var kaynak = Muzik(host);
             Assert.True(kaynak.loop);
             Assert.Contains(kaynak.clip!, MuzikParcalari.Tumu);
             Assert.Equal(1, host.Audio.CountPlayed(kaynak.clip!.name, "Muzik"));
