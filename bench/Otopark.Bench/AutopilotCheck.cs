@@ -64,9 +64,10 @@ internal static class AutopilotCheck
         {
             int plans = pilot.PlanSayisi;
             long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
+            // A timestamp, not a Stopwatch object: the window counts every byte allocated inside it.
+            long start = Stopwatch.GetTimestamp();
             for (int i = 0; i < frames; i++) rt.RunFrame(TestCourse.FrameTime);
-            double us = sw.Elapsed.TotalMilliseconds * 1000 / frames;
+            double us = Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1000 / frames;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             // Windows with a plan in them, or that are not all following, do not count: planning may allocate.
             if (pilot.PlanSayisi != plans || pilot.Hal != Otopilot.Durum.Sur || w < 3) continue;
@@ -87,8 +88,8 @@ internal static class AutopilotCheck
 
     private static double UsPerFrame(EngineRuntime rt, int frames)
     {
-        var sw = Stopwatch.StartNew();
+        long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++) rt.RunFrame(TestCourse.FrameTime);
-        return sw.Elapsed.TotalMilliseconds * 1000 / frames;
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1000 / frames;
     }
 }
