@@ -13,7 +13,7 @@ namespace Otopark.Game.Tests.Autopilot;
 /// </summary>
 public class ZorunluManevraTests
 {
-    public static TheoryData<string> Seviyeler() => new() { "Araba_5", "Araba_6", "Araba_7", "Hach_5", "Sport_7" };
+    public static TheoryData<string> Seviyeler() => new() { "Araba_5", "Araba_6", "Araba_7", "Hach_5", "Sport_7", "Jip_7" };
 
     [Theory]
     [MemberData(nameof(Seviyeler))]
@@ -46,6 +46,7 @@ public class ZorunluManevraTests
     [InlineData("Sport_5")]
     [InlineData("Hach_7")]
     [InlineData("Sport_7")]
+    [InlineData("Jip_7")]
     [InlineData("Hach_8")]
     public void The_crossing_car_makes_the_autopilot_wait(string sahne)
     {

@@ -125,7 +125,7 @@ public class ParkurSuslemeleriTests
         var swap = host.Get<tetikleyici>(host.Surus().Arac);
         Assert.True(host.Find("DegisimKapali").activeSelf);
         Assert.False(host.Find("DegisimAcik").activeSelf);
-        swap.OnTriggerEnter(host.Find("Koni1").GetComponent<Collider>()!);
+        swap.OnTriggerEnter(host.Find("ParkAraba1").GetComponent<Collider>()!);
         Assert.False(swap.tetikci);
         var zone = host.Find("DegisimTetigi").transform.position;
         host.Get<Rigidbody>(host.Surus().Arac).SetPose(new Vector3(zone.X, 0, zone.Z), -90);
