@@ -13,7 +13,7 @@ namespace Otopark.Game.Tests.Autopilot;
 /// </summary>
 public class ZorunluManevraTests
 {
-    public static TheoryData<string> Seviyeler() => new() { "Araba_5", "Araba_6", "Araba_7", "Hach_5", "Sport_7", "Jip_7" };
+    public static TheoryData<string> Seviyeler() => new() { "Araba_5", "Araba_6", "Araba_7", "Hach_5", "Sport_7", "Jip_7", "Transit_7" };
 
     [Theory]
     [MemberData(nameof(Seviyeler))]
@@ -48,6 +48,7 @@ public class ZorunluManevraTests
     [InlineData("Sport_7")]
     [InlineData("Jip_7")]
     [InlineData("Hach_8")]
+    [InlineData("Transit_7")]
     public void The_crossing_car_makes_the_autopilot_wait(string sahne)
     {
         var r = OtopilotDenemesi.Sur(sahne);
