@@ -13,4 +13,6 @@ public interface IAracliSahne
     vites Vites { get; }
     /// <summary>The on-screen driving controls.</summary>
     SurusKontrolNesneleri Kontroller { get; }
+    /// <summary>The views the camera switcher moves between.</summary>
+    KameraNesneleri Kameralar { get; }
 }

@@ -18,8 +18,8 @@ public static class KameraDuzeni
 
     private static readonly Color DireksiyonRengi = Color.FromBytes(34, 34, 38);
 
-    /// <summary>Builds the views; returns view 1.</summary>
-    public static GameObject Kur(Scene scene, Transform arac)
+    /// <summary>Builds the views and hands them back.</summary>
+    public static KameraNesneleri Kur(Scene scene, Transform arac)
     {
         var p = arac.gameObject.GetComponent<CarController>()?.Parameters ?? new VehicleParameters();
         float boy = p.length, en = p.width;
@@ -57,7 +57,7 @@ public static class KameraDuzeni
         var gorunumler = new List<GameObject> { takip, ust, ic, harita, serbest };
         for (int i = 1; i < gorunumler.Count; i++) gorunumler[i].SetActive(false);
         arac.gameObject.AddComponent(new Kameralar { kameralar = gorunumler });
-        return takip;
+        return new KameraNesneleri(takip, ust, ic, harita, haritaKamerasi, serbest);
     }
 
     /// <summary>

@@ -32,6 +32,7 @@ public sealed record LevelNesneleri(
     GameObject Yandi) : IAracliSahne
 {
     public required SurusKontrolNesneleri Kontroller { get; init; }
+    public required KameraNesneleri Kameralar { get; init; }
     public required SurusKaydiNesneleri Kayit { get; init; }
     /// <summary>The level's effects and music sources.</summary>
     public required LevelSesleri Sesler { get; init; }

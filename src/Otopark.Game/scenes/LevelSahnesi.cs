@@ -41,10 +41,10 @@ public static class LevelSahnesi
         var nesneler = ParkurParcalari.Kur(scene, parkur, level.Kategori.Ayarlar.Parametreler);
         var izlenen = Replays.Izleme.Al(level.SahneAdi);
         var arac = Arac(scene, level, parkur, bilesenler, nesneler, izlenen != null, out var kontrolcu);
-        KameraDuzeni.Kur(scene, arac.transform);
+        var kameralar = KameraDuzeni.Kur(scene, arac.transform);
         var sesler = SesDuzeni.Kur(scene, arac);
 
-        return Arayuz(scene, level, arac, kontrolcu, parkur, nesneler, izlenen, sesler);
+        return Arayuz(scene, level, arac, kontrolcu, parkur, nesneler, izlenen, sesler, kameralar);
     }
 
     internal static GameObject Engel(Scene scene, string ad, Vector3 merkez, Vector3 boyut, Color renk, string etiket)
@@ -123,7 +123,7 @@ public static class LevelSahnesi
     /// <summary>What the interface needs to wire the run controller and the judge whatever their classes.</summary>
     private sealed record LevelKontrolcusuBilgisi(LevelKontrolcusu Kontrolcu, SonParkHakemi Hakem, float Sure, CarUserControl Surucu, Otopilot Otopilot);
 
-    private static LevelNesneleri Arayuz(Scene scene, LevelGirdisi level, GameObject arac, LevelKontrolcusuBilgisi bilgi, ParkurVerisi parkur, ParkurNesneleri nesneler, Replays.SurusKaydi? izlenen, Audio.LevelSesleri sesler)
+    private static LevelNesneleri Arayuz(Scene scene, LevelGirdisi level, GameObject arac, LevelKontrolcusuBilgisi bilgi, ParkurVerisi parkur, ParkurNesneleri nesneler, Replays.SurusKaydi? izlenen, Audio.LevelSesleri sesler, KameraNesneleri kameralar)
     {
         var canvas = Parcalar.Tuval(scene);
         var flas = RehberArayuzu.Flas(canvas.transform);
@@ -221,7 +221,7 @@ public static class LevelSahnesi
         return new LevelNesneleri(arac, arac.GetComponent<CarController>()!, bilgi.Surucu, kontrolcu, hakem, otopilot, nesneler,
             canvas, vites, duraklat, duraklatmaPaneli, devam, yenidenBasla, panel, sonraki, tekrar, menu, hakem.panelYandı)
         {
-            Kontroller = kontroller, Rehber = rehber, Sure = sureGostergesi, Sesler = sesler, Kayit = kayit, ParkSensoru = parkSensoru, OtopilotRozeti = otopilotRozeti, DuraklatmaAnaMenu = duraklatmaAnaMenu, Goster = goster, BolumSonuBasligi = bolumSonuBasligi,
+            Kontroller = kontroller, Kameralar = kameralar, Rehber = rehber, Sure = sureGostergesi, Sesler = sesler, Kayit = kayit, ParkSensoru = parkSensoru, OtopilotRozeti = otopilotRozeti, DuraklatmaAnaMenu = duraklatmaAnaMenu, Goster = goster, BolumSonuBasligi = bolumSonuBasligi,
             YandiTekrar = hakem.panelYandı.transform.Find("Tekrar")!.gameObject.GetComponent<Button>()!,
             YandiAnaMenu = hakem.panelYandı.transform.Find("AnaMenu")!.gameObject.GetComponent<Button>()!,
         };

@@ -10,6 +10,7 @@ namespace Otopark.Game.Scenes;
 public sealed record OgreticiNesneleri(GameObject Arac, CarController Araba, CarUserControl Surucu, ogretici Ogretici, vites Vites, IReadOnlyList<GameObject> BilgiPanelleri) : IAracliSahne
 {
     public required SurusKontrolNesneleri Kontroller { get; init; }
+    public required KameraNesneleri Kameralar { get; init; }
     /// <summary>Each info panel's close button, in marker order.</summary>
     public required IReadOnlyList<Button> BilgiTamamlari { get; init; }
     public required Button Duraklat { get; init; }

@@ -33,7 +33,7 @@ public static class OgreticiSahnesi
 
         var (arac, surucu) = AracParcasi.Kur(scene, AracKategorisi.Araba, new Vector3(0, 0, -6), 0);
         var ogretmen = arac.AddComponent<ogretici>();
-        KameraDuzeni.Kur(scene, arac.transform);
+        var kameralar = KameraDuzeni.Kur(scene, arac.transform);
         SesDuzeni.Kur(scene, arac);
 
         for (int k = 0; k < Bilgiler.Length; k++)
@@ -77,7 +77,7 @@ public static class OgreticiSahnesi
         duraklatmaPaneli.transform.SetParent(canvas.transform);
         return new OgreticiNesneleri(arac, arac.GetComponent<CarController>()!, surucu, ogretmen, kontroller.Vites, ogretmen.bilgiPaneller)
         {
-            Kontroller = kontroller,
+            Kontroller = kontroller, Kameralar = kameralar,
             BilgiTamamlari = tamamlar, Duraklat = duraklat, DuraklatmaPaneli = duraklatmaPaneli, Devam = devam, YenidenBasla = yenidenBasla, AnaMenu = anaMenu,
         };
     }

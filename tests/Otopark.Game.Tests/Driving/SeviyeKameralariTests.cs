@@ -36,7 +36,7 @@ public class SeviyeKameralariTests
         using var s = new SurusYardimcisi();
         s.Kameralar.kamera4();
         s.Host.Step();
-        var kamera = s.Host.Find("HaritaKamerasi/Kamera").transform;
+        var kamera = s.Host.Surus().Kameralar.HaritaKamerasi.transform;
         float once = kamera.position.Y;
         s.Host.NextInput.PointerPosition = new Vector2(960, 600);
         s.Host.NextInput.Wheel = 3;
@@ -53,7 +53,7 @@ public class SeviyeKameralariTests
         using var s = new SurusYardimcisi();
         s.Kameralar.kamera4();
         s.Host.Step();
-        var harita = s.Host.Find("HaritaKamerasi/Kamera").transform;
+        var harita = s.Host.Surus().Kameralar.HaritaKamerasi.transform;
         var once = harita.position;
         s.Host.PressAt(s.Nokta(0));
         s.Dondur(0, 90);
@@ -63,7 +63,7 @@ public class SeviyeKameralariTests
 
         s.Kameralar.kamera5();
         s.Host.Step();
-        var serbest = s.Host.Find("SerbestKamera").transform;
+        var serbest = s.Host.Surus().Kameralar.Serbest.transform;
         var yon = serbest.rotation;
         s.Host.PressAt(s.Nokta(0));
         s.Dondur(0, 90);
@@ -83,7 +83,7 @@ public class SeviyeKameralariTests
         s.Kameralar.kamera5();
         s.Host.Step();
         var arac = s.Host.Surus().Arac.transform.position;
-        var kamera = s.Host.Find("SerbestKamera").transform;
+        var kamera = s.Host.Surus().Kameralar.Serbest.transform;
         Assert.Equal(7f, Vector3.Distance(arac, kamera.position), 0.6f);   // the car rolled on a little since
     }
 
@@ -96,7 +96,7 @@ public class SeviyeKameralariTests
         s.Kameralar.kamera4();
         s.Host.Step();
         var arac = s.Host.Surus().Arac.transform;
-        var kamera = s.Host.Find("HaritaKamerasi/Kamera").transform;
+        var kamera = s.Host.Surus().Kameralar.HaritaKamerasi.transform;
         var fark = kamera.position - arac.position;
         Assert.True(Vector3.Dot(fark, arac.forward) < -5f, $"camera at {kamera.position}, car at {arac.position} facing {arac.forward}");
         Assert.True(Vector3.Dot(kamera.forward, arac.forward) > 0.3f);

@@ -22,7 +22,7 @@ public class TakipKamerasiTests
         return inside;
     }
 
-    private static Transform Chase(TestHost host) => host.Find("TakipKamerasi").transform;
+    private static Transform Chase(TestHost host) => host.Surus().Kameralar.Takip.transform;
 
     private static void Pose(TestHost host, float x, float z, float yaw)
     {
