@@ -88,16 +88,16 @@ public class ParkHakemiTests
         using var host = Level("Araba_2");
         var h = host.Get<Park2>(host.Surus().Arac);
         var p = ParkurDeposu.Yukle("Araba_2");
-        Assert.True(host.Find("Gorev1").activeSelf);
-        Assert.False(host.Find("SonBolme").activeSelf);
+        Assert.True(host.Level().Parkur.Alanlar[0].activeSelf);
+        Assert.False(host.Level().Parkur.Bitirici.activeSelf);
         Assert.True(h.belirtec[0].activeSelf && !h.belirtec[1].activeSelf);
         ParkurTuru.Yerlestir(host, p.Gorevler[0].Konum);
         host.StepSeconds(2.0f);
         Assert.False(h.görevler[0]);
         host.Step(3); // the point comes on under the vehicle and fires within two physics steps
         Assert.True(h.görevler[0]);
-        Assert.False(host.Find("Gorev1").activeSelf);
-        Assert.True(host.Find("SonBolme").activeSelf);
+        Assert.False(host.Level().Parkur.Alanlar[0].activeSelf);
+        Assert.True(host.Level().Parkur.Bitirici.activeSelf);
         Assert.True(!h.belirtec[0].activeSelf && h.belirtec[1].activeSelf);
 
         ParkurTuru.Yerlestir(host, p.SonBolme.Konum);
@@ -159,14 +159,14 @@ public class ParkHakemiTests
     }
 
     [Theory]
-    [InlineData("Koni1", "carpmaEngel")]
-    [InlineData("ParkAraba1", "carpmaAraba")]
-    [InlineData("Polis1", "carpmaPolis")]
-    public void Each_hit_costs_a_life_with_its_sound_and_the_lives_never_show_below_zero(string obstacle, string clip)
+    [InlineData(EngelTuru.Koni, "carpmaEngel")]
+    [InlineData(EngelTuru.Araba, "carpmaAraba")]
+    [InlineData(EngelTuru.Polis, "carpmaPolis")]
+    public void Each_hit_costs_a_life_with_its_sound_and_the_lives_never_show_below_zero(EngelTuru obstacle, string clip)
     {
         using var host = Level("Hach_2");
         var h = host.Get<Park2>(host.Surus().Arac);
-        var other = host.Find(obstacle).GetComponent<Collider>()!;
+        var other = host.Engel(obstacle).GetComponent<Collider>()!;
         Bump(h, other);
         host.Step();
         Assert.Equal("2", h.hakText.text);
@@ -188,7 +188,7 @@ public class ParkHakemiTests
     {
         using var host = Level("Araba_2");
         var car = host.Get<Rigidbody>(host.Surus().Arac);
-        var cone = host.Find("Koni1").transform.position;
+        var cone = host.Engel(EngelTuru.Koni).transform.position;
         for (int i = 0; i < 3; i++)
         {
             // Far enough back that each run-up is a new hit, not the last one regained.

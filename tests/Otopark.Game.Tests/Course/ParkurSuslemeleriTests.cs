@@ -89,7 +89,7 @@ public class ParkurSuslemeleriTests
     public void The_reveal_shows_one_car_a_second_ends_on_the_sixth_and_stands_still_while_paused()
     {
         using var host = Level("Transit_2", 0.0625f);
-        var seq = host.Get<arabakapatac>("Gosteri");
+        var seq = host.Level().Parkur.Gosteri!;
         int Shown() => Enumerable.Range(0, 6).Single(i => seq.arabalar[i].activeSelf);
         Assert.Equal(0, Shown());
         host.Step(15); // 1.0 s after the first frame
@@ -109,7 +109,7 @@ public class ParkurSuslemeleriTests
     public void A_long_frame_leaves_the_object_its_new_countdown_calls_for()
     {
         using var host = Level("Transit_2");
-        var seq = host.Get<arabakapatac>("Gosteri");
+        var seq = host.Level().Parkur.Gosteri!;
         host.StepSeconds(2.6f);
         Assert.True(seq.arabalar[2].activeSelf);
         // A frame that takes the countdown from 2.4 s to 0.9 s at once: steps 1 to 4 all run in it.
@@ -123,16 +123,16 @@ public class ParkurSuslemeleriTests
     {
         using var host = Level("Jip_7");
         var swap = host.Get<tetikleyici>(host.Surus().Arac);
-        Assert.True(host.Find("DegisimKapali").activeSelf);
-        Assert.False(host.Find("DegisimAcik").activeSelf);
-        swap.OnTriggerEnter(host.Find("ParkAraba1").GetComponent<Collider>()!);
+        Assert.True(host.Level().Parkur.DegisimGizlenen!.activeSelf);
+        Assert.False(host.Level().Parkur.DegisimGosterilen!.activeSelf);
+        swap.OnTriggerEnter(host.Engel(EngelTuru.Araba).GetComponent<Collider>()!);
         Assert.False(swap.tetikci);
-        var zone = host.Find("DegisimTetigi").transform.position;
+        var zone = host.Level().Parkur.DegisimTetigi!.transform.position;
         host.Get<Rigidbody>(host.Surus().Arac).SetPose(new Vector3(zone.X, 0, zone.Z), -90);
         host.Step(3);
         Assert.True(swap.tetikci);
-        Assert.False(host.Find("DegisimKapali").activeSelf);
-        Assert.True(host.Find("DegisimAcik").activeSelf);
+        Assert.False(host.Level().Parkur.DegisimGizlenen!.activeSelf);
+        Assert.True(host.Level().Parkur.DegisimGosterilen!.activeSelf);
     }
 
     [Theory]

@@ -28,7 +28,7 @@ public class TekCarpismaTests
         var run = host.Level().Kontrolcu;
         var sayac = car.gameObject.AddComponent(new TemasSayaci { ad = "Koni1" });
         // Backed up to the cone at 60°, its rear corner meets the cone's side, slips and meets it again.
-        var cone = host.Find("Koni1").transform.position;
+        var cone = host.Engel(EngelTuru.Koni).transform.position;
         float r = 60f * MathF.PI / 180f;
         var p = cone + new Vector3(MathF.Sin(r), 0, MathF.Cos(r)) * 8.2f + new Vector3(MathF.Cos(r), 0, -MathF.Sin(r)) * 1.2f;
         car.SetPose(new Vector3(p.X, 0, p.Z), 60f);

@@ -75,7 +75,7 @@ public class YolGostericiTests
     {
         using var host = Level("Araba_2");
         var car = host.Get<Rigidbody>(host.Surus().Arac);
-        var cone = host.Find("Koni1").transform.position;
+        var cone = host.Engel(EngelTuru.Koni).transform.position;
         Assert.False(host.Level().Rehber.eksiBir.gameObject.activeSelf);
         car.SetPose(new Vector3(cone.X, 0, cone.Z - 4.5f), 0);
         car.velocity = new Vector3(0, 0, 4);

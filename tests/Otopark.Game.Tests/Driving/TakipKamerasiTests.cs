@@ -65,7 +65,7 @@ public class TakipKamerasiTests
     {
         using var host = new TestHost(SahneListesi.Olustur());
         host.Load("Araba_2").Step();
-        var gate = host.Find("Bitis").transform;
+        var gate = host.Level().Parkur.BitisKapisi.transform;
         var car = host.Get<Rigidbody>(host.Surus().Arac);
         // Straight through, and slanting through so the camera behind swings across a post.
         foreach (float slant in new[] { 0f, 30f, -30f })

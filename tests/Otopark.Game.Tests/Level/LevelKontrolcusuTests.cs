@@ -1,5 +1,6 @@
 using System.Numerics;
 using Otopark.Engine;
+using Otopark.Game.Course;
 using Otopark.Engine.Physics;
 using Otopark.Engine.Testing;
 using Otopark.Engine.UI;
@@ -86,7 +87,7 @@ public class LevelKontrolcusuTests
     {
         using var host = Level("Araba_2");
         var k = Controller(host);
-        var cone = host.Find("Koni1").transform.position;
+        var cone = host.Engel(EngelTuru.Koni).transform.position;
         var car = host.Get<Rigidbody>(host.Surus().Arac);
         car.SetPose(new Vector3(cone.X, 0, cone.Z - 4), 0);
         host.Step();

@@ -10,11 +10,13 @@ namespace Otopark.Game.Scenes;
 /// <summary>A course file's obstacle, built by its kind: wall, kerb, barrier, cone, parked car, police car, tree, lamp or building.</summary>
 internal static class EngelParcalari
 {
-    internal static GameObject Kur(Engel e, ObjectPlace yer, Dictionary<EngelTuru, int> sayac)
+    internal static GameObject Kur(Engel e, ObjectPlace yer, ParkurNesneleri n)
     {
-        sayac[e.Tur] = sayac.GetValueOrDefault(e.Tur) + 1;
-        string ad = e.Ad ?? VarsayilanAd(e.Tur) + sayac[e.Tur];
+        if (!n.Engeller.TryGetValue(e.Tur, out var ayni)) n.Engeller[e.Tur] = ayni = new List<GameObject>();
+        int sira = ayni.Count + 1;
+        string ad = e.Ad ?? VarsayilanAd(e.Tur) + sira;
         var go = ParkurYardimcilari.Kok(ad, e.Konum, yer);
+        ayni.Add(go);
         switch (e.Tur)
         {
             case EngelTuru.Duvar:
@@ -44,10 +46,10 @@ internal static class EngelParcalari
                 break;
             case EngelTuru.Araba:
             case EngelTuru.Polis:
-                ParkEdilmisAraba.Kur(go, e.Tur == EngelTuru.Polis, sayac[e.Tur], ParkurYardimcilari.Ya(e.Genislik, 1.8f), ParkurYardimcilari.Ya(e.Uzunluk, 4.3f), cizgili: yer.Parent == null);
+                ParkEdilmisAraba.Kur(go, e.Tur == EngelTuru.Polis, sira, ParkurYardimcilari.Ya(e.Genislik, 1.8f), ParkurYardimcilari.Ya(e.Uzunluk, 4.3f), cizgili: yer.Parent == null);
                 break;
             case EngelTuru.Agac:
-                CevreParcalari.Agac(go.transform, Vector3.Zero, sayac[e.Tur]);
+                CevreParcalari.Agac(go.transform, Vector3.Zero, sira);
                 break;
             case EngelTuru.Lamba:
                 CevreParcalari.Lamba(go.transform, Vector3.Zero, 0);

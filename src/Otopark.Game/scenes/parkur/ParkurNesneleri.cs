@@ -12,8 +12,13 @@ public sealed class ParkurNesneleri
     public GameObject Bitirici = null!;
     public GameObject SonIsik = null!;
     public GameObject BitisAlani = null!;
+    /// <summary>The finish gate's root, whose posts and banner always stand (<see cref="BitisAlani"/> is its trigger area).</summary>
+    public GameObject BitisKapisi = null!;
+    /// <summary>Every obstacle built, by kind, in the order built: the n-th of a kind is its default name's number n.</summary>
+    public readonly Dictionary<EngelTuru, List<GameObject>> Engeller = new();
     public GameObject? DegisimGizlenen;
     public GameObject? DegisimGosterilen;
+    public GameObject? DegisimTetigi;
     /// <summary>The computer-driven cars, for the autopilot to wait for.</summary>
     public readonly List<yapayZeka> Trafik = new();
     /// <summary>The cars revealed as the course opens, when it has them: the autopilot sets off once they stand.</summary>

@@ -33,12 +33,12 @@ public static class ParkurParcalari
         BolmeParcalari.SonBolme(sahne, p, en, boy, tolerans, n);
 
         n.BitisAlani = BitisKapisi.Kur(sahne, p.Bitis, MathF.Max(8f, arac.width + 5f));
+        n.BitisKapisi = n.BitisAlani.transform.parent!.gameObject;
 
-        var sayac = new Dictionary<EngelTuru, int>();
-        foreach (var e in p.Engeller) EngelParcalari.Kur(e, sahne, sayac);
+        foreach (var e in p.Engeller) EngelParcalari.Kur(e, sahne, n);
         for (int i = 0; i < p.Trafik.Count; i++) TrafikParcasi.Kur(sahne, p.Trafik[i], i + 1, n);
-        if (p.Degisim is { } d) SahneOlaylari.Degisim(sahne, d, n, sayac);
-        if (p.Gosteri is { } g) SahneOlaylari.Gosteri(sahne, g, n, sayac);
+        if (p.Degisim is { } d) SahneOlaylari.Degisim(sahne, d, n);
+        if (p.Gosteri is { } g) SahneOlaylari.Gosteri(sahne, g, n);
         return n;
     }
 }
