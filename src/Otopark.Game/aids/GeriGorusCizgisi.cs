@@ -31,6 +31,12 @@ public sealed class GeriGorusCizgisi : Behaviour
     private readonly Transform[] _isaret = new Transform[Isaretler.Length];
     private float _sonAci = float.NaN;
 
+    /// <summary>The lines' root, shown only in R; a line's <paramref name="i"/>-th piece counted back from the bumper; the distance marks.</summary>
+    public GameObject Kok => _kok;
+    public Transform Sol(int i) => _sol[i];
+    public Transform Sag(int i) => _sag[i];
+    public Transform Isaret(int i) => _isaret[i];
+
     /// <summary>The colour of the path at a distance back: red to the first mark, yellow to the second, then green.</summary>
     public static Color RenkAt(float geri) => geri < Isaretler[0] ? Renkler[0] : geri < Isaretler[1] ? Renkler[1] : Renkler[2];
 

@@ -36,6 +36,10 @@ public sealed record LevelNesneleri(
     public required SurusKaydiNesneleri Kayit { get; init; }
     /// <summary>The level's effects and music sources.</summary>
     public required LevelSesleri Sesler { get; init; }
+    /// <summary>The vehicle's engine, tyre, brake and reverse-beep sources; the bus's gear hum (none for the other vehicles); the reversing guide lines.</summary>
+    public required AracSesi AracSesi { get; init; }
+    public required Otopark.Engine.Audio.AudioSource? VitesSesi { get; init; }
+    public required GeriGorusCizgisi GeriGorus { get; init; }
     /// <summary>The parking sensor's read-out and the autopilot's badge.</summary>
     public required ParkSensoruGostergesi ParkSensoru { get; init; }
     public required GameObject OtopilotRozeti { get; init; }

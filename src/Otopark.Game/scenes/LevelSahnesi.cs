@@ -188,17 +188,18 @@ public static class LevelSahnesi
         if (canvas.transform.Find("KameraMenusu") is { } kameraMenusu) { kameraMenusu.SetParent(null); kameraMenusu.SetParent(canvas.transform); }
         var panel = BolumSonuPaneli(canvas.transform, out var sonraki, out var tekrar, out var menu, out var bolumSonuBasligi);
         var kontrolcu = bilgi.Kontrolcu;
+        AudioSource? vitesSesi = null;
         if (kontrolcu is OtobusKarakter otobus)
         {
             // The bus's gear hum loops while its lever is forward. It is an effect, so it sits under the effects
             // volume like the crash sounds.
             otobus.vites = vites;
             float hacim = OtobusRolantiHacmi * SavedData.GetFloat(Anahtarlar.CarpmaSesPref);
-            otobus.audioSource = new GameObject("VitesSesi", otobus.transform).AddComponent(new AudioSource { clip = SoundSynth.Hum("otobusRolanti", 55f, 1f, 0.35f), volume = hacim, loop = true });
+            otobus.audioSource = vitesSesi = new GameObject("VitesSesi", otobus.transform).AddComponent(new AudioSource { clip = SoundSynth.Hum("otobusRolanti", 55f, 1f, 0.35f), volume = hacim, loop = true });
         }
-        AracSesDuzeni.Kur(kontrolcu.gameObject, level.Kategori.Ayarlar, vites);
+        var aracSesi = AracSesDuzeni.Kur(kontrolcu.gameObject, level.Kategori.Ayarlar, vites);
         ParkSensoruParcasi.Kur(kontrolcu.gameObject, canvas.transform, vites, out var parkSensoru);
-        kontrolcu.gameObject.AddComponent(new Aids.GeriGorusCizgisi { araba = kontrolcu.gameObject.GetComponent<CarController>()!, vites = vites });
+        var geriGorus = kontrolcu.gameObject.AddComponent(new Aids.GeriGorusCizgisi { araba = kontrolcu.gameObject.GetComponent<CarController>()!, vites = vites });
         var kayit = SurusKaydiParcasi.Kur(scene, level, kontrolcu, bilgi.Surucu, vites, canvas.transform, panel, izlenen);
         kontrolcu.bolumSonu_P = panel;
         kontrolcu.süre = bilgi.Sure;
@@ -221,7 +222,7 @@ public static class LevelSahnesi
         return new LevelNesneleri(arac, arac.GetComponent<CarController>()!, bilgi.Surucu, kontrolcu, hakem, otopilot, nesneler,
             canvas, vites, duraklat, duraklatmaPaneli, devam, yenidenBasla, panel, sonraki, tekrar, menu, hakem.panelYandı)
         {
-            Kontroller = kontroller, Kameralar = kameralar, Rehber = rehber, Sure = sureGostergesi, Sesler = sesler, Kayit = kayit, ParkSensoru = parkSensoru, OtopilotRozeti = otopilotRozeti, DuraklatmaAnaMenu = duraklatmaAnaMenu, Goster = goster, BolumSonuBasligi = bolumSonuBasligi,
+            Kontroller = kontroller, Kameralar = kameralar, AracSesi = aracSesi, VitesSesi = vitesSesi, GeriGorus = geriGorus, Rehber = rehber, Sure = sureGostergesi, Sesler = sesler, Kayit = kayit, ParkSensoru = parkSensoru, OtopilotRozeti = otopilotRozeti, DuraklatmaAnaMenu = duraklatmaAnaMenu, Goster = goster, BolumSonuBasligi = bolumSonuBasligi,
             YandiTekrar = hakem.panelYandı.transform.Find("Tekrar")!.gameObject.GetComponent<Button>()!,
             YandiAnaMenu = hakem.panelYandı.transform.Find("AnaMenu")!.gameObject.GetComponent<Button>()!,
         };

@@ -93,11 +93,11 @@ public class GeriGorusTests
     {
         using var host = new TestHost(SahneListesi.Olustur());
         host.Load("Araba_1").Step(2);
-        var kok = host.Find("Arac/GeriGorus");
+        var kok = host.Level().GeriGorus.Kok;
         Assert.False(kok.activeSelf);
         host.Click(host.Surus().Vites).Step();
         Assert.True(kok.activeSelf);
-        var uc = host.Find("Arac/GeriGorus/Sag11").transform;
+        var uc = host.Level().GeriGorus.Sag(11);
         float duz = uc.localPosition.X;
         host.HoldKey(Key.Right).Step(20);
         Assert.True(uc.localPosition.X > duz + 0.3f, $"the far end of the right line moved from {duz} to {uc.localPosition.X}");

@@ -31,7 +31,7 @@ public class AracSesiTests
     {
         using var host = Seviye("Araba_1");
         var araba = host.Surus().Araba;
-        string motor = host.Get<AudioSource>("Arac/MotorSesi").clip!.name;
+        string motor = host.Level().AracSesi.motor.clip!.name;
         Assert.All(host.Audio.Entries.Where(e => e.ClipName == motor), e => Assert.True(e.Volume <= 0.5f, e.ToString()));
         host.Step(10);
         float rolanti = SonPerde(host, motor);
@@ -65,7 +65,7 @@ public class AracSesiTests
         host.Click(host.Level().Duraklat).Step(3);
         Assert.Equal(muzik, host.Audio.PlayingVoiceCount);
         host.Click(host.Level().Devam).Step(3);
-        Assert.True(host.Audio.IsClipPlaying(host.Get<AudioSource>("Arac/MotorSesi").clip!.name));
+        Assert.True(host.Audio.IsClipPlaying(host.Level().AracSesi.motor.clip!.name));
     }
 
     [Theory]

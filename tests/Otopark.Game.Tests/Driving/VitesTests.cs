@@ -44,7 +44,7 @@ public class VitesTests
     public void The_bus_gear_sound_keeps_playing_while_forward_is_silent_in_backward_and_while_paused()
     {
         using var s = new SurusYardimcisi("Otobus_1");
-        var ses = s.Host.Get<Otopark.Engine.Audio.AudioSource>("Arac/VitesSesi");
+        var ses = s.Host.Level().VitesSesi!;
         int Baslatilan() => s.Host.Audio.CountPlayed("otobusRolanti");
         void Kareler(int n, bool caliyor) { for (int i = 0; i < n; i++) { s.Host.Step(); Assert.Equal(caliyor, ses.isPlaying); } }
 

@@ -136,9 +136,10 @@ public class HudYerlesimiTests
         host.Click("Canvas/Vites").Step(30);
         var kamera = Camera.ActiveForDrawing(host.Scene)!;
         var hiz = Ekranda(host.Find("Canvas/Hiz"));
-        foreach (var parca in new[] { "Sol11", "Sag11", "Isaret0", "Isaret1", "Isaret2" })
+        var cizgiler = host.Level().GeriGorus;
+        foreach (var t in new[] { cizgiler.Sol(11), cizgiler.Sag(11), cizgiler.Isaret(0), cizgiler.Isaret(1), cizgiler.Isaret(2) })
         {
-            var t = host.Find("Arac/GeriGorus/" + parca).transform;
+            string parca = t.gameObject.name;
             // Both ends of the piece along its length.
             var yari = Vector3.Transform(new Vector3(0, 0, t.localScale.Z / 2), t.rotation);
             foreach (var uc in new[] { t.position + yari, t.position - yari })

@@ -142,7 +142,7 @@ public class SahneTests
         Assert.Equal(0, best);
         if (reversing)
         {
-            Assert.True(host.Find("Arac/GeriGorus").activeSelf);
+            Assert.True(host.Level().GeriGorus.Kok.activeSelf);
             Assert.True(host.Level().Kayit.Hayalet!.gameObject.activeSelf);
             Assert.Equal(1f, host.TimeScale);
         }
