@@ -37,7 +37,7 @@ public static class AnaMenuSahnesi
         var normal = MenuEkranlari.ModSecimi(canvas.transform, m, out var antrenman);
         var (antrenman1, antrenman2) = MenuEkranlari.AntrenmanSecimi(canvas.transform, m);
         var (antrenmanListesi1, antrenmanListesi2) = AntrenmanEkranlari.Kur(canvas.transform, m, buildIndeksleri);
-        var (aracSecimleri, yolListeleri) = AracSecimEkrani.Kur(canvas.transform, m, buildIndeksleri);
+        var (aracSecimleri, yolListeleri, yolSifirlamalari) = AracSecimEkrani.Kur(canvas.transform, m, buildIndeksleri);
         var sesAyari = SesKaynaklari(scene, m);
         var ayarlarEkrani = MenuEkranlari.Ayarlar(canvas.transform, m, sesAyari);
 
@@ -50,7 +50,7 @@ public static class AnaMenuSahnesi
         {
             OynaEN = oynaEN, DilTR = dilTR, DilEN = dilEN, Ayarlar = ayarlar, AyarlarEkrani = ayarlarEkrani,
             Antrenman = antrenman, Antrenman1 = antrenman1, Antrenman2 = antrenman2,
-            AracSecimleri = aracSecimleri, YolListeleri = yolListeleri,
+            AracSecimleri = aracSecimleri, YolListeleri = yolListeleri, YolSifirlamalari = yolSifirlamalari,
             AntrenmanListesi1 = antrenmanListesi1, AntrenmanListesi2 = antrenmanListesi2,
         };
     }

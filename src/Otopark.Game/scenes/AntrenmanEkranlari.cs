@@ -42,7 +42,7 @@ public static class AntrenmanEkranlari
         var ekran = MenuParcalari.Ekran(ad, canvas);
         var indeksler = LevelTablosu.Of(k).Select(l => buildIndeksleri[l.SahneAdi]).ToList();
         var boyut = new Vector2(1300, 420);
-        var levelListesi = LevelListesiParcasi.Kur(ekran.transform, k, indeksler, boyut, out var geri, m.cıkıs, sayfaBasina);
+        var levelListesi = LevelListesiParcasi.Kur(ekran.transform, k, indeksler, boyut, out var geri, out _, m.cıkıs, sayfaBasina);
         var liste = levelListesi.gameObject;
         Parcalar.Dikdortgen(liste).Place(new Vector2(0.5f, 0f), new Vector2(0, 330), boyut);
         // The list shows with its screen; its first showing sets up the track's progress.

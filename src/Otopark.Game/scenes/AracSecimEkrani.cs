@@ -15,8 +15,8 @@ namespace Otopark.Game.Scenes;
 /// </summary>
 public static class AracSecimEkrani
 {
-    /// <summary>Builds the screen; returns the select buttons and the road level lists, both by menu slot.</summary>
-    public static (IReadOnlyList<Button> Secimler, IReadOnlyList<LevelListesi> Listeler) Kur(Transform canvas, Menu.Menu m, IReadOnlyDictionary<string, int> buildIndeksleri)
+    /// <summary>Builds the screen; returns the select buttons, the road level lists and their resets, by menu slot.</summary>
+    public static (IReadOnlyList<Button> Secimler, IReadOnlyList<LevelListesi> Listeler, IReadOnlyList<SifirlamaOnayi> Sifirlamalar) Kur(Transform canvas, Menu.Menu m, IReadOnlyDictionary<string, int> buildIndeksleri)
     {
         var ekran = MenuParcalari.Ekran("AracSecimi", canvas);
         MenuParcalari.Baslik(ekran.transform, Metin.AracSec);
@@ -36,13 +36,14 @@ public static class AracSecimEkrani
         Parcalar.Dikdortgen(listeler).Stretch();
         var secButonlari = new Button[AracKategorisi.Yollar.Count];
         var yolListeleri = new LevelListesi[AracKategorisi.Yollar.Count];
+        var sifirlamalar = new SifirlamaOnayi[AracKategorisi.Yollar.Count];
         foreach (var k in AracKategorisi.Yollar)
         {
             int c = k.MenuSirasi;
             m.arabalarSelect[c] = SecimKarti(ekran.transform, k, c, secimler[c], out secButonlari[c]);
 
             var indeksler = LevelTablosu.Of(k).Select(l => buildIndeksleri[l.SahneAdi]).ToList();
-            var liste = LevelListesiParcasi.Kur(listeler.transform, k, indeksler, new Vector2(1500, 800), out _, m.arabayageriDön);
+            var liste = LevelListesiParcasi.Kur(listeler.transform, k, indeksler, new Vector2(1500, 800), out _, out sifirlamalar[c], m.arabayageriDön);
             m.bölümler[c] = liste.gameObject;
             yolListeleri[c] = liste;
         }
@@ -52,7 +53,7 @@ public static class AracSecimEkrani
         for (int j = 1; j < m.sagButonlar.Length; j++) { m.sagButonlar[j].SetActive(false); m.solButonlar[j].SetActive(false); }
         ekran.SetActive(false);
         m.arabaSec = ekran;
-        return (secButonlari, yolListeleri);
+        return (secButonlari, yolListeleri, sifirlamalar);
     }
 
     /// <summary>The category's name, a line about its handling and its select button (<paramref name="b"/>), below the stand.</summary>

@@ -17,8 +17,9 @@ public static class LevelListesiParcasi
     /// <paramref name="sayfaBasina"/> above 0 the buttons are split over pages "Butonlar/Sayfa0", "Sayfa1"… of that many
     /// each, for a page selector to show one at a time.
     /// <paramref name="geri"/>, when given, is the back button's action; <paramref name="geriButonu"/> is that button.
+    /// <paramref name="sifirlama"/> is the reset button with its confirmation.
     /// </summary>
-    public static LevelListesi Kur(Transform parent, AracKategorisi k, IReadOnlyList<int> buildIndeksleri, Vector2 alan, out Button? geriButonu, Action? geri = null, int sayfaBasina = 0)
+    public static LevelListesi Kur(Transform parent, AracKategorisi k, IReadOnlyList<int> buildIndeksleri, Vector2 alan, out Button? geriButonu, out SifirlamaOnayi sifirlama, Action? geri = null, int sayfaBasina = 0)
     {
         var panel = GameObject.CreateUI("Liste_" + k.SahneOneki, parent);
         Parcalar.Dikdortgen(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), alan);
@@ -50,8 +51,9 @@ public static class LevelListesiParcasi
         var not = KilitNotuKur(panel.transform, liste);
         var sifirla = MenuParcalari.DilButonu("Sifirla", panel.transform, new Vector2(1f, 0f), new Vector2(-170, 75), new Vector2(260, 90), Renkler.Kirmizi, Metin.Sifirla, IconKind.Trash);
         geriButonu = geri != null ? MenuParcalari.GeriButonu(panel.transform, geri) : null;
-        var onay = SifirlaOnayi(panel.transform, liste);
+        var onay = SifirlaOnayi(panel.transform, liste, out var evet, out var hayir);
         sifirla.onClick.AddListener(() => onay.SetActive(true));
+        sifirlama = new SifirlamaOnayi(sifirla, onay, evet, hayir);
 
         panel.SetActive(false);
         return liste;
@@ -88,7 +90,7 @@ public static class LevelListesiParcasi
     }
 
     /// <summary>Resetting a category loses its progress, so the player confirms it first.</summary>
-    private static GameObject SifirlaOnayi(Transform panel, LevelListesi liste)
+    private static GameObject SifirlaOnayi(Transform panel, LevelListesi liste, out Button evet, out Button hayir)
     {
         var perde = GameObject.CreateUI("Onay", panel);
         Parcalar.Dikdortgen(perde).Stretch();
@@ -97,9 +99,9 @@ public static class LevelListesiParcasi
         var soru = GameObject.CreateUI("Soru", kutu.transform);
         Parcalar.Dikdortgen(soru).Stretch(50, 170, 50, 40);
         MenuParcalari.DilYazisi("Yazi", soru.transform, Metin.SifirlaSorusu, 50, Renkler.Yazi, bold: true);
-        var evet = MenuParcalari.DilButonu("Evet", kutu.transform, new Vector2(0.5f, 0f), new Vector2(-170, 95), new Vector2(280, 100), Renkler.Kirmizi, Metin.Sil);
+        evet = MenuParcalari.DilButonu("Evet", kutu.transform, new Vector2(0.5f, 0f), new Vector2(-170, 95), new Vector2(280, 100), Renkler.Kirmizi, Metin.Sil);
         evet.onClick.AddListener(liste.sıfırlama);
-        var hayir = MenuParcalari.DilButonu("Hayir", kutu.transform, new Vector2(0.5f, 0f), new Vector2(170, 95), new Vector2(280, 100), Renkler.Gri, Metin.Vazgec);
+        hayir = MenuParcalari.DilButonu("Hayir", kutu.transform, new Vector2(0.5f, 0f), new Vector2(170, 95), new Vector2(280, 100), Renkler.Gri, Metin.Vazgec);
         hayir.onClick.AddListener(() => perde.SetActive(false));
         perde.SetActive(false);
         return perde;

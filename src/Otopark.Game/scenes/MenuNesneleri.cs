@@ -25,6 +25,7 @@ public sealed record MenuNesneleri(Menu.Menu Menu, GameObject Canvas, GameObject
     /// <summary>The vehicle selection's select buttons and the road level lists, by menu slot.</summary>
     public required IReadOnlyList<Button> AracSecimleri { get; init; }
     public required IReadOnlyList<LevelListesi> YolListeleri { get; init; }
+    public required IReadOnlyList<SifirlamaOnayi> YolSifirlamalari { get; init; }
     public required AntrenmanListesi AntrenmanListesi1 { get; init; }
     public required AntrenmanListesi AntrenmanListesi2 { get; init; }
 }
@@ -34,3 +35,6 @@ public sealed record AyarlarEkrani(Button Geri, Button SensorAnahtari, Button Ha
 
 /// <summary>A training screen's level list and its back button.</summary>
 public sealed record AntrenmanListesi(LevelListesi Liste, Button Geri);
+
+/// <summary>A level list's reset button, the confirmation it brings up and that confirmation's two answers.</summary>
+public sealed record SifirlamaOnayi(Button Sifirla, GameObject Onay, Button Evet, Button Hayir);

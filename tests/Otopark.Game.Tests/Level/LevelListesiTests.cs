@@ -57,10 +57,6 @@ public class LevelListesiTests
         Assert.Equal(8, reloaded.GetInt("seviyeSayisi"));
     }
 
-    private static string ListYolu(AracKategorisi k) => k.YolKategorisi
-        ? "Canvas/Listeler/Liste_" + k.SahneOneki
-        : (k == AracKategorisi.Antrenman ? "Canvas/Antrenman1Ekrani" : "Canvas/Antrenman2Ekrani") + "/Liste_" + k.SahneOneki;
-
     private static LevelListesi List(TestHost host, AracKategorisi k) => k.YolKategorisi
         ? host.AnaMenu().YolListeleri[k.MenuSirasi]
         : (k == AracKategorisi.Antrenman ? host.AnaMenu().AntrenmanListesi1 : host.AnaMenu().AntrenmanListesi2).Liste;
@@ -170,8 +166,9 @@ public class LevelListesiTests
             p.SetInt("konilerT_2", 15);
         });
         Open(host, AracKategorisi.Transit);
-        host.Click(ListYolu(AracKategorisi.Transit) + "/Sifirla");
-        host.Click(ListYolu(AracKategorisi.Transit) + "/Onay/Kutu/Evet");
+        var sifirlama = host.AnaMenu().YolSifirlamalari[AracKategorisi.Transit.MenuSirasi];
+        host.Click(sifirlama.Sifirla);
+        host.Click(sifirlama.Evet);
         Assert.Equal("AnaMenu", host.Scene.name);
         Assert.False(List(host, AracKategorisi.Transit).gameObject.activeSelf); // the reloaded menu starts afresh
         foreach (var key in new[] { "levelT", "seviyeSayisiT", "yildizlarT", "suankiSecilenLevelT" }) Assert.False(host.Prefs.HasKey(key), key);

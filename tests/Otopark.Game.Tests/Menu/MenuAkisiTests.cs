@@ -160,13 +160,14 @@ public class MenuAkisiTests
         using var host = Ac(p => p.SetInt("levelS", 3));
         AracSecimineGit(host);
         host.Click(Arac + "/Sag_0").Click(Arac + "/Sec_1/Sec");
-        host.Click(ListeYolu(1) + "/Sifirla");
-        Assert.True(Gorunur(host, ListeYolu(1) + "/Onay"));
-        host.Click(ListeYolu(1) + "/Onay/Kutu/Hayir");
-        Assert.False(Gorunur(host, ListeYolu(1) + "/Onay"));
+        var sifirlama = host.AnaMenu().YolSifirlamalari[1];
+        host.Click(sifirlama.Sifirla);
+        Assert.True(sifirlama.Onay.activeInHierarchy);
+        host.Click(sifirlama.Hayir);
+        Assert.False(sifirlama.Onay.activeInHierarchy);
         Assert.Equal(3, host.Prefs.GetInt("levelS"));
 
-        host.Click(ListeYolu(1) + "/Sifirla").Click(ListeYolu(1) + "/Onay/Kutu/Evet");
+        host.Click(sifirlama.Sifirla).Click(sifirlama.Evet);
         Assert.False(host.Prefs.HasKey("levelS"));
         Assert.Equal("AnaMenu", host.Scene.name);
     }
@@ -182,9 +183,10 @@ public class MenuAkisiTests
         Assert.True(Gorunur(host, Gosterimler[1]));
         host.TapKey(Otopark.Engine.Key.Enter);
         Assert.True(Gorunur(host, ListeYolu(1)));
-        host.Click(ListeYolu(1) + "/Sifirla");
+        var sifirlama = host.AnaMenu().YolSifirlamalari[1];
+        host.Click(sifirlama.Sifirla);
         host.TapKey(Otopark.Engine.Key.Escape); // the dialog's cancel first
-        Assert.False(Gorunur(host, ListeYolu(1) + "/Onay"));
+        Assert.False(sifirlama.Onay.activeInHierarchy);
         Assert.True(Gorunur(host, ListeYolu(1)));
         host.TapKey(Otopark.Engine.Key.Escape).TapKey(Otopark.Engine.Key.Escape);
         Assert.Equal(new[] { Ana }, GorunurEkranlar(host));
