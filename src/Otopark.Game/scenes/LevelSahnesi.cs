@@ -56,6 +56,7 @@ public static class LevelSahnesi
         return go;
     }
 
+    /// <summary>A plain finish gate across the road at <paramref name="z"/>; returns its trigger.</summary>
     internal static GameObject BitisKapisi(Scene scene, float z, string etiket = "bitiriciVurus")
     {
         var kapi = new GameObject("Bitis", scene);
@@ -69,7 +70,7 @@ public static class LevelSahnesi
         tetik.AddComponent(new Rigidbody { bodyType = RigidbodyType.Static });
         tetik.AddComponent(new BoxCollider { size = new Vector3(8f, 2f, 2f), isTrigger = true });
         Parcalar.Levha("BitisCizgisi", new Vector3(0, 0, z), new Vector2(8f, 0.6f), Color.White, 0.02f, scene, topY: 0.012f);
-        return kapi;
+        return tetik;
     }
 
     private static GameObject Arac(Scene scene, LevelGirdisi level, ParkurVerisi parkur, KategoriBilesenleri bilesenler, ParkurNesneleri nesneler, bool izleniyor, out LevelKontrolcusuBilgisi bilgi)

@@ -11,6 +11,8 @@ public sealed record OgreticiNesneleri(GameObject Arac, CarController Araba, Car
 {
     public required SurusKontrolNesneleri Kontroller { get; init; }
     public required KameraNesneleri Kameralar { get; init; }
+    /// <summary>The finish gate's trigger, which ends the tutorial.</summary>
+    public required GameObject BitisTetigi { get; init; }
     /// <summary>Each info panel's close button, in marker order.</summary>
     public required IReadOnlyList<Button> BilgiTamamlari { get; init; }
     public required Button Duraklat { get; init; }

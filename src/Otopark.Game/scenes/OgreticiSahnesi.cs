@@ -38,7 +38,7 @@ public static class OgreticiSahnesi
 
         for (int k = 0; k < Bilgiler.Length; k++)
             ogretmen.bilgilendiriciler.Add(Isaret(scene, "Bilgi" + k, new Vector3(k % 2 == 0 ? -2.5f : 2.5f, 0, 8 + k * 11), Bilgiler[k].Etiket, Bilgiler[k].Renk));
-        LevelSahnesi.BitisKapisi(scene, 54, "bilgiBitir");
+        var bitisTetigi = LevelSahnesi.BitisKapisi(scene, 54, "bilgiBitir");
 
         // Two info cameras look at the first and third markers from the side.
         for (int c = 0; c < 2; c++)
@@ -77,7 +77,7 @@ public static class OgreticiSahnesi
         duraklatmaPaneli.transform.SetParent(canvas.transform);
         return new OgreticiNesneleri(arac, arac.GetComponent<CarController>()!, surucu, ogretmen, kontroller.Vites, ogretmen.bilgiPaneller)
         {
-            Kontroller = kontroller, Kameralar = kameralar,
+            Kontroller = kontroller, Kameralar = kameralar, BitisTetigi = bitisTetigi,
             BilgiTamamlari = tamamlar, Duraklat = duraklat, DuraklatmaPaneli = duraklatmaPaneli, Devam = devam, YenidenBasla = yenidenBasla, AnaMenu = anaMenu,
         };
     }

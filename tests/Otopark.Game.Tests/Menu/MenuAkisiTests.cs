@@ -24,7 +24,7 @@ public class MenuAkisiTests
 
         // Through the tutorial's finish gate: completion is stored and the menu comes back.
         host.Step();
-        var kapi = host.Find("Bitis/BitisTetigi").transform.position;
+        var kapi = host.Ogretici().BitisTetigi.transform.position;
         host.Get<Rigidbody>(host.Surus().Arac).SetPose(new Vector3(kapi.X, 0, kapi.Z), 0);
         host.Step(4);
         Assert.Equal(10, host.Prefs.GetInt("ogreticiTamam"));

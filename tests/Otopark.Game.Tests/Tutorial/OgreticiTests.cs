@@ -21,8 +21,6 @@ public class OgreticiTests
     private static ogretici Bilesen(TestHost host) => host.Ogretici().Ogretici;
 
     /// <summary>Puts the car on a marker's trigger (or the finish gate) and lets the physics see it.</summary>
-    private static void Sur(TestHost host, string tetik) => Sur(host, host.Find(tetik));
-
     private static void Sur(TestHost host, GameObject tetik)
     {
         var p = tetik.transform.position;
@@ -105,7 +103,7 @@ public class OgreticiTests
     public void The_finish_gate_completes_the_tutorial_even_before_any_step_and_returns_to_the_menu()
     {
         using var host = Ogretici();
-        Sur(host, "Bitis/BitisTetigi");
+        Sur(host, host.Ogretici().BitisTetigi);
         Assert.Equal(10, host.Prefs.GetInt("ogreticiTamam"));
         Assert.Equal("AnaMenu", host.Scene.name);
     }
