@@ -23,7 +23,7 @@ public class UcNoktaDonusuTests
     {
         using var host = new TestHost(SahneListesi.Olustur());
         host.Load(Sahne).Step();
-        var arac = host.Find("Arac");
+        var arac = host.Surus().Arac;
         var araba = arac.GetComponent<CarController>()!;
         var engeller = new ObstacleSet();
         SceneObstacles.Collect(host.Physics, engeller, arac);

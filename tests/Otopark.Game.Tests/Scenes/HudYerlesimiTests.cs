@@ -43,11 +43,11 @@ public class HudYerlesimiTests
         using var host = new TestHost(SahneListesi.Olustur(), veri.File("prefs.json"), width: w, height: h);
         if (ingilizce) host.Prefs.SetString(Anahtarlar.Dil, "");
         host.Load(sahne).Step();
-        if (durum == "R") host.Click("Canvas/Vites").Step();
+        if (durum == "R") host.Click(host.Surus().Vites).Step();
         if (durum == "izle")
         {
             // A run that stands at the start for ten seconds.
-            var p = host.Find("Arac").transform.position;
+            var p = host.Surus().Arac.transform.position;
             var kayit = new SurusKaydi(sahne) { Yildiz = 2, KalanSure = 30 };
             for (int i = 0; i < 600; i++) { kayit.AdimEkle(new SurusAdimi(0, 0, 0, false, p.X, p.Z, 0)); kayit.KareEkle(1f / 60f); }
             host.Runtime.Files.Write(EnIyiSurusler.DosyaAdi(sahne), kayit.Yaz());
@@ -133,7 +133,7 @@ public class HudYerlesimiTests
     {
         using var host = new TestHost(SahneListesi.Olustur(), width: w, height: h);
         host.Load(sahne).Step();
-        host.Click("Canvas/Vites").Step(30);
+        host.Click(host.Surus().Vites).Step(30);
         var kamera = Camera.ActiveForDrawing(host.Scene)!;
         var hiz = Ekranda(host.Find("Canvas/Hiz"));
         var cizgiler = host.Level().GeriGorus;
