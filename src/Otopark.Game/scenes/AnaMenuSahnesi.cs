@@ -51,7 +51,7 @@ public static class AnaMenuSahnesi
             OynaEN = oynaEN, DilTR = dilTR, DilEN = dilEN, Ayarlar = ayarlar, AyarlarEkrani = ayarlarEkrani,
             Antrenman = antrenman, Antrenman1 = antrenman1, Antrenman2 = antrenman2,
             AracSecimleri = aracSecimleri, YolListeleri = yolListeleri, YolSifirlamalari = yolSifirlamalari,
-            AntrenmanListesi1 = antrenmanListesi1, AntrenmanListesi2 = antrenmanListesi2,
+            AntrenmanListesi1 = antrenmanListesi1, AntrenmanListesi2 = antrenmanListesi2, AntrenmanAraclari = vitrin.AntrenmanAraclari,
         };
     }
 

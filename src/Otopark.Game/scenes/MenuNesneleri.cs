@@ -28,6 +28,8 @@ public sealed record MenuNesneleri(Menu.Menu Menu, GameObject Canvas, GameObject
     public required IReadOnlyList<SifirlamaOnayi> YolSifirlamalari { get; init; }
     public required AntrenmanListesi AntrenmanListesi1 { get; init; }
     public required AntrenmanListesi AntrenmanListesi2 { get; init; }
+    /// <summary>The two training cars on their stands.</summary>
+    public required IReadOnlyList<GameObject> AntrenmanAraclari { get; init; }
 }
 
 /// <summary>The settings screen's back button and its switches (the volume sliders are the sound settings').</summary>

@@ -16,7 +16,8 @@ public static class MenuVitrini
     /// <summary>Every display is drawn at about this length, so the bus fits the stand as well as the cars.</summary>
     private const float GosterimBoyu = 4.6f;
 
-    public sealed record Gosterimler(GameObject[] Araclar, GameObject Antrenman);
+    /// <summary>The road displays by menu slot, the training cars' group and its two cars.</summary>
+    public sealed record Gosterimler(GameObject[] Araclar, GameObject Antrenman, GameObject[] AntrenmanAraclari);
 
     public static Gosterimler Kur(Scene scene)
     {
@@ -57,6 +58,7 @@ public static class MenuVitrini
         antrenman.transform.localScale = Vector3.One * 0.7f;
         AracKategorisi[] antrenmanlar = { AracKategorisi.Antrenman, AracKategorisi.Antrenman2 };
         float aralik = GosterimBoyu / 2 + 0.4f;
+        var antrenmanAraclari = new GameObject[antrenmanlar.Length];
         for (int i = 0; i < antrenmanlar.Length; i++)
         {
             var kucukStand = new GameObject("Stand" + (i + 1), antrenman.transform);
@@ -64,11 +66,12 @@ public static class MenuVitrini
             kucukStand.transform.localEulerAngles = new Vector3(0, i * 90, 0);
             kucukStand.AddComponent(new DonenStand { hiz = 14f });
             Parcalar.Sekil("Disk", PrimitiveShape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(aralik * 2 - 0.2f, 0.12f, aralik * 2 - 0.2f), Color.FromBytes(196, 202, 214), kucukStand.transform);
-            Gosterim("Antrenman" + (i + 1), kucukStand.transform, antrenmanlar[i].Ayarlar, Vector3.Zero, 0).SetActive(true);
+            antrenmanAraclari[i] = Gosterim("Antrenman" + (i + 1), kucukStand.transform, antrenmanlar[i].Ayarlar, Vector3.Zero, 0);
+            antrenmanAraclari[i].SetActive(true);
         }
         antrenman.SetActive(false);
         bosStand.gosterimler.Add(antrenman);
-        return new Gosterimler(araclar, antrenman);
+        return new Gosterimler(araclar, antrenman, antrenmanAraclari);
     }
 
     /// <summary>One display per road category, by menu slot, named as the category is shown.</summary>

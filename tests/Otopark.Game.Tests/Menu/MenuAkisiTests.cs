@@ -108,9 +108,9 @@ public class MenuAkisiTests
     public void The_two_training_cars_turn_on_stands_far_enough_apart_never_to_pass_in_front_of_each_other()
     {
         using var host = Ac();
-        host.Click(host.AnaMenu().Oyna).Click(Mod + "/Antrenman").Step(30);
-        var araclar = new[] { ("Stand1/Antrenman1", AracKategorisi.Antrenman), ("Stand2/Antrenman2", AracKategorisi.Antrenman2) }
-            .Select(a => (t: host.Find("AntrenmanArabalari/" + a.Item1).transform, p: a.Item2.Ayarlar.Parametreler)).ToList();
+        host.Click(host.AnaMenu().Oyna).Click(host.AnaMenu().Antrenman).Step(30);
+        var araclar = new[] { AracKategorisi.Antrenman, AracKategorisi.Antrenman2 }
+            .Select((k, i) => (t: host.AnaMenu().AntrenmanAraclari[i].transform, p: k.Ayarlar.Parametreler)).ToList();
         // Each car sweeps a circle of half its diagonal round its own stand.
         float Yaricap((Engine.Transform t, VehicleParameters p) a) => a.t.lossyScale.X * MathF.Sqrt(a.p.length * a.p.length + a.p.width * a.p.width) / 2;
         var ara = araclar[0].t.position - araclar[1].t.position;
