@@ -142,8 +142,8 @@ public class ParkHakemiTests
     {
         using var host = Level("Araba_3");
         var h = host.Get<Park3>(host.Surus().Arac);
-        var point1 = host.Get<BoxCollider>("Gorev1/Nokta");
-        var point2 = host.Get<BoxCollider>("Gorev2/Nokta");
+        var point1 = host.Get<BoxCollider>(host.Level().Parkur.Noktalar[0]);
+        var point2 = host.Get<BoxCollider>(host.Level().Parkur.Noktalar[1]);
         h.OnTriggerEnter(point2);
         host.Step();
         Assert.True(h.belirtec[0].activeSelf && !h.belirtec[1].activeSelf && h.belirtec[2].activeSelf);

@@ -21,7 +21,7 @@ public class ParkurSuslemeleriTests
     public void The_crossing_car_starts_with_its_area_drives_and_stops_for_good_in_ilerle()
     {
         using var host = Level("Jip_2");
-        var ai = host.Get<yapayZeka>("Trafik1");
+        var ai = host.Level().Parkur.Trafik[0];
         host.Step(3);
         Assert.True(ai.devam); // its start zone lies in the first task's area, shown at the start
         float start = ai.transform.position.X;
@@ -43,7 +43,7 @@ public class ParkurSuslemeleriTests
     public void A_hit_by_the_player_freezes_the_car_and_costs_the_player_a_life()
     {
         using var host = Level("Jip_2");
-        var ai = host.Get<yapayZeka>("Trafik1");
+        var ai = host.Level().Parkur.Trafik[0];
         host.StepSeconds(1.5f);
         var at = ai.transform.position;
         // Put the player across its way, just ahead of it.
@@ -59,7 +59,7 @@ public class ParkurSuslemeleriTests
     public void Waypoints_advance_within_one_metre_and_wrap_to_the_first()
     {
         using var host = Level("Jip_2");
-        var ai = host.Get<yapayZeka>("Trafik1");
+        var ai = host.Level().Parkur.Trafik[0];
         var a = new GameObject("A");
         var b = new GameObject("B");
         a.transform.position = ai.transform.position + new Vector3(0.5f, 0, 0);

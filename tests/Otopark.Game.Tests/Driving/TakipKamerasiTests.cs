@@ -56,7 +56,7 @@ public class TakipKamerasiTests
         Pose(host, -6, 6, 0);
         var cam = Chase(host).position;
         var car = host.Surus().Arac.transform.position;
-        var follow = host.Get<TakipKamerasi>("TakipKamerasi");
+        var follow = host.Get<TakipKamerasi>(host.Surus().Kameralar.Takip);
         Assert.Equal(follow.mesafe, MathF.Sqrt((cam.X - car.X) * (cam.X - car.X) + (cam.Z - car.Z) * (cam.Z - car.Z)), 0.2f);
     }
 
@@ -91,8 +91,8 @@ public class TakipKamerasiTests
         car.Load("Araba_1").Step();
         using var bus = new TestHost(SahneListesi.Olustur());
         bus.Load("Otobus_1").Step();
-        var c = car.Get<TakipKamerasi>("TakipKamerasi");
-        var b = bus.Get<TakipKamerasi>("TakipKamerasi");
+        var c = car.Get<TakipKamerasi>(car.Surus().Kameralar.Takip);
+        var b = bus.Get<TakipKamerasi>(bus.Surus().Kameralar.Takip);
         Assert.True(b.mesafe > c.mesafe + 5 && b.yukseklik > 2 * c.yukseklik && b.bakisIlerisi > 0);
         // Over the bus's roof the sight line meets the road at most six metres past its front.
         float boy = bus.Surus().Araba.Parameters.length, roof = 2.95f;
