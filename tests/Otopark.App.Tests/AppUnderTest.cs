@@ -70,15 +70,28 @@ internal static class AppUnderTest
     }
 
     /// <summary>Runs the game in a window: on a virtual 1280 × 720 screen when <paramref name="xvfb"/> is given.</summary>
-    public static Result RunInWindow(IEnumerable<string> args, IDictionary<string, string> env, string? xvfb) =>
-        xvfb != null ? Run(args, env, xvfb, new[] { "-a", "-n", NextDisplayNumber(), "-s", "-screen 0 1280x720x24" }) : Run(args, env);
-
-    private static int _windows;
-
-    // xvfb-run -a takes the first free number from where it starts; two started at once from the same number can
-    // pick the same one, and the loser's game meets the winner's server. Each run starts its search elsewhere.
-    private static string NextDisplayNumber() =>
-        (200 + Environment.ProcessId % 2000 * 16 + Interlocked.Increment(ref _windows) % 16).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static Result RunInWindow(IEnumerable<string> args, IDictionary<string, string> env, string? xvfb)
+    {
+        if (xvfb == null) return Run(args, env);
+        // With the X server at hand the screen's number is the server's own pick (-displayfd), so runs in parallel,
+        // in this process or another, never meet on one number; xvfb-run -a can hand two of them the same one.
+        if (Which("Xvfb") is not { } server) return Run(args, env, xvfb, new[] { "-a", "-s", "-screen 0 1280x720x24" });
+        var psi = new ProcessStartInfo(server) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        using var x = Process.Start(psi)!;
+        _ = x.StandardError.ReadToEndAsync();
+        try
+        {
+            var number = x.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30)).GetAwaiter().GetResult();
+            if (string.IsNullOrWhiteSpace(number)) throw new InvalidOperationException("Xvfb did not say which display it took");
+            var withDisplay = new Dictionary<string, string>(env) { ["DISPLAY"] = ":" + number.Trim(), ["WAYLAND_DISPLAY"] = "" };
+            return Run(args, withDisplay);
+        }
+        finally
+        {
+            if (!x.HasExited) { x.Kill(); x.WaitForExit(); }
+        }
+    }
 
     /// <summary>The full path of a program on the PATH, or null.</summary>
     public static string? Which(string program)

@@ -68,7 +68,7 @@ public class OddEnvironmentTests
         var (folder, env) = AppUnderTest.IsolatedDataHome();
         using (folder)
         {
-            int number = 59000 + Random.Shared.Next(900); // apart from the window tests' numbers (200–32215)
+            int number = 59000 + Random.Shared.Next(900); // far above the numbers the window tests' servers pick
             while (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock")) number++;
             string cookies = folder.File("server.auth"), none = folder.File("none.auth");
             File.WriteAllText(none, "");
