@@ -55,4 +55,6 @@ public sealed record LevelNesneleri(
     /// <summary>The out-of-lives panel's replay and main-menu buttons.</summary>
     public required Button YandiTekrar { get; init; }
     public required Button YandiAnaMenu { get; init; }
+    /// <summary>The boxes of the level's interface and the camera menu's controls.</summary>
+    public required LevelArayuzNesneleri Arayuz { get; init; }
 }

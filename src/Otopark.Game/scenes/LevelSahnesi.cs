@@ -136,6 +136,7 @@ public static class LevelSahnesi
         Parcalar.Dikdortgen(sureText).Stretch(90, 0, 10, 0);
         var sure = sureText.AddComponent(new Text { fontSize = 64, bold = true, color = Renkler.Yazi });
         Text? amacYazisi = null;
+        GameObject? sureAmaci = null;
         // Only the base car's time star depends on the countdown: there it says what the time is for.
         if (level.Kategori.ZamanYildiziEsigi > 0)
         {
@@ -143,6 +144,7 @@ public static class LevelSahnesi
             // the task line.
             var amac = Parcalar.Panel("SureAmaci", sureKutusu.transform, new Vector2(0.5f, 0f), new Vector2(0, -26), new Vector2(340, 46), Renkler.Panel, 20);
             amac.GetComponent<Image>()!.raycastTarget = false;
+            sureAmaci = amac;
             amacYazisi = Parcalar.Yazi("Yazi", amac.transform, Metinler.Al(Metin.SureYildizIcin), 34, Renkler.Sari, bold: true);
             amacYazisi.raycastTarget = false;
         }
@@ -153,7 +155,12 @@ public static class LevelSahnesi
 
         var hakem = bilgi.Hakem;
         hakem.hakText = ParkurArayuzu.Haklar(canvas.transform);
-        if (hakem is BelirtecliParkHakemi belirtecli) belirtecli.belirtec.AddRange(ParkurArayuzu.Belirtecler(canvas.transform, belirtecli.GorevSayisi));
+        GameObject? belirtecKutusu = null;
+        if (hakem is BelirtecliParkHakemi belirtecli)
+        {
+            belirtecli.belirtec.AddRange(ParkurArayuzu.Belirtecler(canvas.transform, belirtecli.GorevSayisi));
+            belirtecKutusu = belirtecli.belirtec[0].transform.parent!.gameObject;
+        }
         var duraklat = Parcalar.Dugme("AyarLogo", canvas.transform, new Vector2(1f, 1f), new Vector2(-100, -75), new Vector2(130, 110), Renkler.Panel, icon: IconKind.Pause);
         duraklat.onClick.AddListener(hakem.AyarLogo);
 
@@ -226,7 +233,19 @@ public static class LevelSahnesi
             Kontroller = kontroller, Kameralar = kameralar, AracSesi = aracSesi, VitesSesi = vitesSesi, GeriGorus = geriGorus, Rehber = rehber, Sure = sureGostergesi, Sesler = sesler, Kayit = kayit, ParkSensoru = parkSensoru, OtopilotRozeti = otopilotRozeti, DuraklatmaAnaMenu = duraklatmaAnaMenu, Goster = goster, BolumSonuBasligi = bolumSonuBasligi,
             YandiTekrar = hakem.panelYandı.transform.Find("Tekrar")!.gameObject.GetComponent<Button>()!,
             YandiAnaMenu = hakem.panelYandı.transform.Find("AnaMenu")!.gameObject.GetComponent<Button>()!,
+            Arayuz = new LevelArayuzNesneleri(bilgiText, hakem.hakText.transform.parent!.gameObject, belirtecKutusu, sureKutusu, sureAmaci,
+                rehber.gorevYazisi.transform.parent!.gameObject, rehber.eksiBir.gameObject, duraklat.gameObject, parkSensoru.gameObject, kayit.Izleniyor,
+                otopilotRozeti, kontroller.Direksiyon.gameObject, vites.gameObject, vites.ileri, kontroller.ElFreni, kontroller.Hiz.gameObject,
+                rehber.halkaKutusu, rehber.kenarOku.gameObject, KameraMenusu(canvas.transform)),
         };
+    }
+
+    /// <summary>The camera menu's controls, when the vehicle has its five views.</summary>
+    private static KameraMenusuNesneleri? KameraMenusu(Transform canvas)
+    {
+        if (canvas.Find("KameraMenusu") is not { } kok || kok.gameObject.GetComponent<OyuniciMenu>() is not { } menu) return null;
+        return new KameraMenusuNesneleri(menu.kameracı.GetComponent<Button>()!, menu.kameralar.Select(g => g.GetComponent<Button>()!).ToList(),
+            menu.freeKameralar[0], menu.freeKameralar[1]);
     }
 
     /// <summary>The autopilot's badge beside the countdown, hidden until it drives; returns the badge.</summary>

@@ -15,16 +15,26 @@ namespace Otopark.Game.Tests.Scenes;
 public class HudYerlesimiTests
 {
     /// <summary>What a level shows at once on the chase view, and what the free view, a watched run, the autopilot or a hold add.</summary>
-    private static readonly string[] Ogeler =
+    private static IEnumerable<GameObject> Ogeler(LevelArayuzNesneleri a)
     {
-        "Canvas/LevelAdi", "Canvas/Hak", "Canvas/Belirtecler", "Canvas/SureKutusu", "Canvas/SureKutusu/SureAmaci",
-        "Canvas/GorevSatiri", "Canvas/HakEksildi", "Canvas/AyarLogo", "Canvas/KameraMenusu/Kameraci", "Canvas/ParkSensoru",
-        "Canvas/KameraMenusu/SerbestKilit", "Canvas/KameraMenusu/SerbestIpucu", "Canvas/Izleniyor", "Canvas/OtopilotRozeti",
-        "Canvas/Direksiyon", "Canvas/Vites", "Canvas/Ileri", "Canvas/ElFreni", "Canvas/Hiz", "Canvas/Bekleme",
-    };
+        var km = a.KameraMenusu;
+        GameObject?[] hepsi =
+        {
+            a.LevelAdi, a.Hak, a.Belirtecler, a.SureKutusu, a.SureAmaci, a.GorevSatiri, a.HakEksildi, a.AyarLogo,
+            km?.Kameraci.gameObject, a.ParkSensoru, km?.SerbestKilit, km?.SerbestIpucu, a.Izleniyor, a.OtopilotRozeti,
+            a.Direksiyon, a.Vites, a.Ileri, a.ElFreni, a.Hiz, a.Bekleme,
+        };
+        return hepsi.OfType<GameObject>();
+    }
 
     /// <summary>A box and what hangs from it on purpose.</summary>
-    private static bool Bagli(string a, string b) => a.StartsWith(b + "/") || b.StartsWith(a + "/");
+    private static bool Bagli(GameObject a, GameObject b) => Altinda(a.transform, b.transform) || Altinda(b.transform, a.transform);
+
+    private static bool Altinda(Transform t, Transform ust)
+    {
+        for (var p = t.parent; p != null; p = p.parent) if (p == ust) return true;
+        return false;
+    }
 
     /// <summary>The level, the window, English or not, and what is going on: driving in D, in R, or watching the best run in the free view.</summary>
     public static TheoryData<string, int, int, bool, string> Durumlar => new()
@@ -52,28 +62,30 @@ public class HudYerlesimiTests
             for (int i = 0; i < 600; i++) { kayit.AdimEkle(new SurusAdimi(0, 0, 0, false, p.X, p.Z, 0)); kayit.KareEkle(1f / 60f); }
             host.Runtime.Files.Write(EnIyiSurusler.DosyaAdi(sahne), kayit.Yaz());
             Assert.True(Izleme.EnIyiyiIzle(sahne));
-            host.Step(2).Click("Canvas/KameraMenusu/Kameraci").Click("Canvas/KameraMenusu/Kamera5").Step();
-            Assert.True(host.Find("Canvas/Izleniyor").activeInHierarchy && host.Find("Canvas/KameraMenusu/SerbestIpucu").activeInHierarchy);
+            var km = host.Step(2).Level().Arayuz.KameraMenusu!;
+            host.Click(km.Kameraci).Click(km.Gorunumler[4]).Step();
+            Assert.True(host.Level().Arayuz.Izleniyor!.activeInHierarchy && km.SerbestIpucu.activeInHierarchy);
         }
-        var kutular = Ogeler.Where(p => host.Scene.FindByPath(p) != null).Select(p => (p, r: Ekranda(host.Find(p)))).ToList();
-        Assert.Contains(kutular, k => k.p == "Canvas/GorevSatiri");
+        var arayuz = host.Level().Arayuz;
+        var kutular = Ogeler(arayuz).Select(go => (p: go.name, go, r: Ekranda(go))).ToList();
+        Assert.Contains(kutular, k => k.go == arayuz.GorevSatiri);
 
-        foreach (var (p, r) in kutular)
+        foreach (var (p, _, r) in kutular)
             Assert.True(r.min.X >= 0 && r.min.Y >= 0 && r.max.X <= w && r.max.Y <= h, $"{p} {r} leaves the {w}x{h} screen");
         for (int i = 0; i < kutular.Count; i++)
             for (int j = i + 1; j < kutular.Count; j++)
-                if (!Bagli(kutular[i].p, kutular[j].p))
+                if (!Bagli(kutular[i].go, kutular[j].go))
                     Assert.False(Kesisir(kutular[i].r, kutular[j].r), $"{kutular[i].p} {kutular[i].r} covers {kutular[j].p} {kutular[j].r} at {w}x{h}");
 
         // The edge arrow runs round the edge of its band; wherever it stands, it is clear of every control.
-        var ok = (RectTransform)host.Find("Canvas/KenarOku").transform;
+        var ok = (RectTransform)arayuz.KenarOku.transform;
         float birim = ok.Canvas!.scaleFactor;
         var yari = ok.sizeDelta / 2 * birim;
         var bant = (min: new Vector2(YolGosterici.SolPay, YolGosterici.AltPay) * birim, max: new Vector2(w - YolGosterici.SagPay * birim, h - YolGosterici.UstPay * birim));
         Assert.True(bant.max.Y > bant.min.Y, $"no room for the arrow at {w}x{h}");
         var dis = (bant.min - yari, bant.max + yari);
         var ic = (bant.min + yari, bant.max - yari);
-        foreach (var (p, r) in kutular)
+        foreach (var (p, _, r) in kutular)
             Assert.False(Kesisir(dis, r) && !Icinde(r, ic), $"the edge arrow's path {bant} covers {p} {r} at {w}x{h}");
     }
 
@@ -111,14 +123,14 @@ public class HudYerlesimiTests
         using var host = new TestHost(SahneListesi.Olustur(), width: w, height: h);
         host.Load("Araba_2").Step();
         // A watched or shown run ends with the panel's next-level button hidden.
-        var kontrolcu = host.Get<LevelKontrolcusu>("Arac");
-        kontrolcu.kaydetme = izlenen;
-        kontrolcu.sonrakiLevelKontrolcusu();
+        var level = host.Level();
+        level.Kontrolcu.kaydetme = izlenen;
+        level.Kontrolcu.sonrakiLevelKontrolcusu();
         host.Step();
-        const string panel = "Canvas/BolumSonu/";
-        Assert.Equal(!izlenen, host.Find(panel + "Sonraki").activeSelf);
-        var kart = Ekranda(host.Find(panel + "Yildizlar"));
-        var gorunen = new[] { "AnaMenu", "Tekrar", "Sonraki" }.Where(b => host.Find(panel + b).activeSelf).Select(b => Ekranda(host.Find(panel + b))).ToList();
+        Assert.Equal(!izlenen, level.Sonraki.gameObject.activeSelf);
+        // The star row is the panel's card.
+        var kart = Ekranda(level.BolumSonu.transform.GetChild(0).gameObject);
+        var gorunen = new[] { level.AnaMenu, level.Tekrar, level.Sonraki }.Where(b => b.gameObject.activeSelf).Select(b => Ekranda(b.gameObject)).ToList();
         float orta = (gorunen[0].min.X + gorunen[^1].max.X) / 2;
         Assert.InRange(orta, (kart.min.X + kart.max.X) / 2 - 1, (kart.min.X + kart.max.X) / 2 + 1);
         for (int i = 1; i < gorunen.Count; i++) Assert.True(gorunen[i].min.X > gorunen[i - 1].max.X, $"button {i} covers the one before it at {w}x{h}");
@@ -135,7 +147,7 @@ public class HudYerlesimiTests
         host.Load(sahne).Step();
         host.Click(host.Surus().Vites).Step(30);
         var kamera = Camera.ActiveForDrawing(host.Scene)!;
-        var hiz = Ekranda(host.Find("Canvas/Hiz"));
+        var hiz = Ekranda(host.Level().Arayuz.Hiz);
         var cizgiler = host.Level().GeriGorus;
         foreach (var t in new[] { cizgiler.Sol(11), cizgiler.Sag(11), cizgiler.Isaret(0), cizgiler.Isaret(1), cizgiler.Isaret(2) })
         {
@@ -158,14 +170,15 @@ public class HudYerlesimiTests
     {
         using var host = new TestHost(SahneListesi.Olustur(), width: 1280, height: 720);
         host.Load(sahne).Step(40);
-        var rehber = host.Get<YolGosterici>("Canvas");
+        var rehber = host.Level().Rehber;
         var ok = rehber.hedefler[rehber.Hedef].Find("Ok")!;
         var e = Camera.ActiveForDrawing(host.Scene)!.WorldToScreenPoint(ok.position);
-        var satir = Ekranda(host.Find("Canvas/GorevSatiri"));
+        var gorevSatiri = host.Level().Arayuz.GorevSatiri;
+        var satir = Ekranda(gorevSatiri);
         Assert.Equal(arkasinda, e.Z > 0 && e.X > satir.min.X && e.X < satir.max.X && e.Y > satir.min.Y && e.Y < satir.max.Y);
-        var zemin = host.Find("Canvas/GorevSatiri").GetComponent<Image>()!;
+        var zemin = gorevSatiri.GetComponent<Image>()!;
         Assert.Equal(0.82f * (arkasinda ? OkaYolAcar.Saydamlik : 1f), zemin.color.a, 3);
-        Assert.Equal(1f, host.Find("Canvas/GorevSatiri/Yazi").GetComponent<Text>()!.color.a);
+        Assert.Equal(1f, host.Level().Rehber.gorevYazisi.color.a);
     }
 
     /// <summary>The element's rectangle in screen pixels, whether shown or not.</summary>
