@@ -21,16 +21,18 @@ namespace Otopark.Game.Scenes;
 /// </summary>
 public static class LevelSahnesi
 {
-    /// <summary>Builds the level; null when its course file is bad and the scene says so instead.</summary>
-    public static LevelNesneleri? Build(Scene scene, LevelGirdisi level)
+    /// <summary>
+    /// Builds the level and hands back its <see cref="LevelNesneleri"/>; when its course file is bad the scene says so
+    /// instead and hands back its <see cref="ParkurHataNesneleri"/>.
+    /// </summary>
+    public static object Build(Scene scene, LevelGirdisi level)
     {
         var bilesenler = level.Kategori.Bilesenler;
         ParkurVerisi parkur;
         try { parkur = level.Parkur; }
         catch (ParkurDosyasiHatasi hata)
         {
-            ParkurHataSahnesi.Build(scene, level, hata);
-            return null;
+            return ParkurHataSahnesi.Build(scene, level, hata);
         }
 
         scene.environment.skyTop = Color.FromBytes(70, 130, 210);

@@ -12,7 +12,7 @@ namespace Otopark.Game.Scenes;
 /// </summary>
 public static class ParkurHataSahnesi
 {
-    public static void Build(Scene scene, LevelGirdisi level, ParkurDosyasiHatasi hata)
+    public static ParkurHataNesneleri Build(Scene scene, LevelGirdisi level, ParkurDosyasiHatasi hata)
     {
         DevLog.Write($"level \"{level.SahneAdi}\" cannot be built: {hata.Message}");
         scene.environment.skyTop = Renkler.Gece;
@@ -26,7 +26,8 @@ public static class ParkurHataSahnesi
         var aciklama = GameObject.CreateUI("Aciklama", kart.transform);
         Parcalar.Dikdortgen(aciklama).Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(940, 80));
         aciklama.AddComponent(new Text { text = Metinler.Bicimle(Metin.ParkurDosyasiBozuk, Metinler.Al(level.Kategori.AdMetni), level.LevelId, hata.Dosya), fontSize = 34, color = Renkler.Yazi, wrap = true, raycastTarget = false });
-        Parcalar.Dugme("AnaMenu", kart.transform, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(230, 120), Renkler.Mavi, icon: IconKind.Home)
-            .onClick.AddListener(() => SceneManager.LoadScene("AnaMenu"));
+        var anaMenu = Parcalar.Dugme("AnaMenu", kart.transform, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(230, 120), Renkler.Mavi, icon: IconKind.Home);
+        anaMenu.onClick.AddListener(() => SceneManager.LoadScene("AnaMenu"));
+        return new ParkurHataNesneleri(anaMenu);
     }
 }

@@ -111,7 +111,7 @@ public class ParkurDosyasiTests
         host.Load("Araba_1").Step();
         Assert.True(host.Log.Contains("courses/Araba_99.json"));
         Assert.Null(host.TryFind("Arac"));
-        host.Click("Canvas/Hata/AnaMenu");
+        host.Click(host.Scene.ContentsAs<ParkurHataNesneleri>().AnaMenu);
         Assert.Equal("AnaMenu", host.Scene.name);
     }
 }
