@@ -52,6 +52,8 @@ public static class AnaMenuSahnesi
             Antrenman = antrenman, Antrenman1 = antrenman1, Antrenman2 = antrenman2,
             AracSecimleri = aracSecimleri, YolListeleri = yolListeleri, YolSifirlamalari = yolSifirlamalari,
             AntrenmanListesi1 = antrenmanListesi1, AntrenmanListesi2 = antrenmanListesi2, AntrenmanAraclari = vitrin.AntrenmanAraclari,
+            Gosterimler = vitrin.Araclar, ReklamButonu = m.reklambuton[0], KoniSayisi = m.yıldızText,
+            Ekranlar = new MenuEkranNesneleri(m.menu, m.secimMenusu, m.antrenmanSecimMenu, m.arabaSec, m.ayar, m.antrenmanModu, m.antrenmanModSport),
         };
     }
 

@@ -30,7 +30,16 @@ public sealed record MenuNesneleri(Menu.Menu Menu, GameObject Canvas, GameObject
     public required AntrenmanListesi AntrenmanListesi2 { get; init; }
     /// <summary>The two training cars on their stands.</summary>
     public required IReadOnlyList<GameObject> AntrenmanAraclari { get; init; }
+    /// <summary>The road vehicles on the stand, by menu slot.</summary>
+    public required IReadOnlyList<GameObject> Gosterimler { get; init; }
+    public required MenuEkranNesneleri Ekranlar { get; init; }
+    /// <summary>The top bar's advert button and its cone count.</summary>
+    public required Button ReklamButonu { get; init; }
+    public required Text KoniSayisi { get; init; }
 }
+
+/// <summary>The menu's screens: the main one, the mode choice, the training choice, the vehicle selection, the settings and the two training tracks.</summary>
+public sealed record MenuEkranNesneleri(GameObject Ana, GameObject Mod, GameObject AntrenmanSecimi, GameObject Arac, GameObject Ayar, GameObject Antrenman1, GameObject Antrenman2);
 
 /// <summary>The settings screen's back button and its switches (the volume sliders are the sound settings').</summary>
 public sealed record AyarlarEkrani(Button Geri, Button SensorAnahtari, Button HayaletAnahtari, Button DireksiyonHizi, Button GolgeAnahtari, Button KenarAnahtari);

@@ -7,7 +7,7 @@ public class AracSecimiTests
 {
     /// <summary>What of the carousel is visible: displays, select buttons, right arrows, left arrows (by index).</summary>
     private static (int[] gosterim, int[] secim, int[] sag, int[] sol) Gorunen(TestHost host) => (
-        Enumerable.Range(0, 6).Where(c => Gorunur(host, Gosterimler[c])).ToArray(),
+        Enumerable.Range(0, 6).Where(c => Gorunur(Gosterim(host, c))).ToArray(),
         Enumerable.Range(0, 6).Where(c => Gorunur(host, Arac + "/Sec_" + c)).ToArray(),
         Enumerable.Range(0, 5).Where(j => Gorunur(host, Arac + "/Sag_" + j)).ToArray(),
         Enumerable.Range(0, 5).Where(j => Gorunur(host, Arac + "/Sol_" + j)).ToArray());
@@ -58,12 +58,12 @@ public class AracSecimiTests
         for (int j = 0; j < c; j++) host.Click(Ok(host, "Sag"));
         host.Click(Arac + "/Sec_" + c + "/Sec");
         Assert.False(Gorunur(host, Arac));
-        Assert.Equal(new[] { c }, Enumerable.Range(0, 6).Where(i => Gorunur(host, ListeYolu(i))));
+        Assert.Equal(new[] { c }, Enumerable.Range(0, 6).Where(i => Gorunur(Liste(host, i))));
         Assert.Equal(1, host.Prefs.GetInt("level" + new[] { "", "S", "H", "O", "J", "T" }[c])); // the list has started
 
-        host.Click(ListeYolu(c) + "/Geri");
+        host.Click(Liste(host, c, "Geri"));
         Assert.True(Gorunur(host, Arac));
-        Assert.All(Enumerable.Range(0, 6), i => Assert.False(Gorunur(host, ListeYolu(i))));
+        Assert.All(Enumerable.Range(0, 6), i => Assert.False(Gorunur(Liste(host, i))));
         KategoriGorunur(host, c);
         Assert.False(Gorunur(host, Ana));
     }
@@ -95,6 +95,6 @@ public class AracSecimiTests
         m.Sport = null!;
         m.arabayıSec1();
         Assert.True(Gorunur(host, Arac));
-        Assert.False(Gorunur(host, ListeYolu(1)));
+        Assert.False(Gorunur(Liste(host, 1)));
     }
 }

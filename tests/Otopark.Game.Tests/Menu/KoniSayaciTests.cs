@@ -6,8 +6,8 @@ namespace Otopark.Game.Tests.Menu;
 
 public class KoniSayaciTests
 {
-    private static string Sayi(TestHost host) => host.Get<Text>(Tally).text;
-    private static Button Reklam(TestHost host) => host.Get<Button>(ReklamButonu);
+    private static string Sayi(TestHost host) => host.AnaMenu().KoniSayisi.text;
+    private static Button Reklam(TestHost host) => host.AnaMenu().ReklamButonu;
 
     [Fact]
     public void A_fresh_install_shows_0()
@@ -47,7 +47,7 @@ public class KoniSayaciTests
     /// <summary>Runs the local rewarded video to its end and closes it.</summary>
     private static void VideoIzle(TestHost host)
     {
-        host.Click(ReklamButonu);
+        host.Click(host.AnaMenu().ReklamButonu);
         Assert.True(host.Runtime.Ads.RewardedShown);
         host.StepSeconds(host.Runtime.Ads.Settings.RewardedVideoSeconds + 0.2f);
         host.Runtime.Ads.CloseButton!.onClick.Invoke();

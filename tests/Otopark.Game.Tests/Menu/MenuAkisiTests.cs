@@ -1,4 +1,5 @@
 using System.Numerics;
+using Otopark.Engine;
 using Otopark.Engine.Physics;
 using Otopark.Engine.Testing;
 using Otopark.Engine.UI;
@@ -11,14 +12,16 @@ namespace Otopark.Game.Tests.Menu;
 
 public class MenuAkisiTests
 {
-    private static string[] GorunurEkranlar(TestHost host) =>
-        new[] { Ana, Mod, AntrenmanSecimi, Arac, Ayar, "Canvas/Antrenman1Ekrani", "Canvas/Antrenman2Ekrani" }.Where(p => Gorunur(host, p)).ToArray();
+    private static GameObject[] GorunurEkranlar(TestHost host) =>
+        Ekranlar(host.AnaMenu().Ekranlar).Where(Gorunur).ToArray();
+
+    private static GameObject[] Ekranlar(MenuEkranNesneleri e) => new[] { e.Ana, e.Mod, e.AntrenmanSecimi, e.Arac, e.Ayar, e.Antrenman1, e.Antrenman2 };
 
     [Fact]
     public void A_new_players_first_visit_runs_from_the_tutorial_through_a_level_and_back()
     {
         using var host = Ac(ogreticiBitti: false);
-        Assert.Equal(new[] { Ana }, GorunurEkranlar(host));
+        Assert.Equal(new[] { host.AnaMenu().Ekranlar.Ana }, GorunurEkranlar(host));
         host.Click(host.AnaMenu().Oyna);
         Assert.Equal("ogretici", host.Scene.name);
 
@@ -32,23 +35,23 @@ public class MenuAkisiTests
         host.Step();
 
         host.Click(host.AnaMenu().Oyna);
-        Assert.Equal(new[] { Mod }, GorunurEkranlar(host));
+        Assert.Equal(new[] { host.AnaMenu().Ekranlar.Mod }, GorunurEkranlar(host));
         host.Click(host.AnaMenu().NormalOyun);
-        Assert.Equal(new[] { Arac }, GorunurEkranlar(host));
+        Assert.Equal(new[] { host.AnaMenu().Ekranlar.Arac }, GorunurEkranlar(host));
         for (int c = 0; c < 5; c++)
         {
-            Assert.True(Gorunur(host, Gosterimler[c]), Gosterimler[c]);
+            Assert.True(Gorunur(Gosterim(host, c)), Gosterim(host, c).name);
             host.Click(Arac + "/Sag_" + c);
         }
-        Assert.True(Gorunur(host, Gosterimler[5]));
+        Assert.True(Gorunur(Gosterim(host, 5)));
         for (int c = 4; c >= 0; c--) host.Click(Arac + "/Sol_" + c);
-        Assert.True(Gorunur(host, Gosterimler[0]));
-        Assert.False(Gorunur(host, Gosterimler[1]));
+        Assert.True(Gorunur(Gosterim(host, 0)));
+        Assert.False(Gorunur(Gosterim(host, 1)));
 
         host.Click(Arac + "/Sec_0/Sec");
-        Assert.True(Gorunur(host, ListeYolu(0)));
+        Assert.True(Gorunur(Liste(host, 0)));
         Assert.Empty(GorunurEkranlar(host));
-        host.Click(ListeYolu(0) + "/Butonlar/Level1");
+        host.Click(Liste(host, 0, "Butonlar/Level1"));
         Assert.Equal("Araba_1", host.Scene.name);
 
         // The run ends at the finish trigger; the cone award records it and the end panel goes back to the menu.
@@ -60,9 +63,9 @@ public class MenuAkisiTests
         host.Click(host.Level().AnaMenu);
         Assert.Equal("AnaMenu", host.Scene.name);
         host.Step();
-        Assert.Equal(yildiz.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Get<Text>(Tally).text);
+        Assert.Equal(yildiz.ToString(System.Globalization.CultureInfo.InvariantCulture), host.AnaMenu().KoniSayisi.text);
         Assert.Equal(yildiz, host.Prefs.GetInt("odulkonisi"));
-        Assert.Equal(new[] { Ana }, GorunurEkranlar(host));
+        Assert.Equal(new[] { host.AnaMenu().Ekranlar.Ana }, GorunurEkranlar(host));
     }
 
     [Theory]
@@ -76,7 +79,7 @@ public class MenuAkisiTests
         MenuBileseni(host).baslama();
         host.Step();
         Assert.Equal(modSecimi ? "AnaMenu" : "ogretici", host.Scene.name);
-        if (modSecimi) Assert.Equal(new[] { Mod }, GorunurEkranlar(host));
+        if (modSecimi) Assert.Equal(new[] { host.AnaMenu().Ekranlar.Mod }, GorunurEkranlar(host));
     }
 
     [Fact]
@@ -87,12 +90,12 @@ public class MenuAkisiTests
         AracSecimineGit(host);
         for (int c = 0; c < 4; c++) host.Click(Arac + "/Sag_" + c); // Jip
         host.Click(Arac + "/Geri");
-        Assert.Equal(new[] { Ana }, GorunurEkranlar(host));
-        Assert.All(Gosterimler, g => Assert.False(Gorunur(host, g), g));
+        Assert.Equal(new[] { host.AnaMenu().Ekranlar.Ana }, GorunurEkranlar(host));
+        Assert.All(host.AnaMenu().Gosterimler, g => Assert.False(Gorunur(g), g.name));
 
         AracSecimineGit(host);
-        Assert.True(Gorunur(host, Gosterimler[0]));
-        Assert.Equal(new[] { Gosterimler[0] }, Gosterimler.Where(g => Gorunur(host, g)));
+        Assert.True(Gorunur(Gosterim(host, 0)));
+        Assert.Equal(new[] { Gosterim(host, 0) }, host.AnaMenu().Gosterimler.Where(Gorunur));
         Assert.True(Gorunur(host, Arac + "/Sag_0") && Gorunur(host, Arac + "/Sol_0") && Gorunur(host, Arac + "/Sec_0"));
         for (int j = 1; j < 5; j++) Assert.False(Gorunur(host, Arac + "/Sag_" + j) || Gorunur(host, Arac + "/Sol_" + j));
         for (int c = 1; c < 6; c++) Assert.False(Gorunur(host, Arac + "/Sec_" + c));
@@ -122,18 +125,18 @@ public class MenuAkisiTests
     {
         using var host = Ac();
         host.Click(host.AnaMenu().Oyna).Click(host.AnaMenu().Antrenman);
-        Assert.Equal(new[] { AntrenmanSecimi }, GorunurEkranlar(host));
+        Assert.Equal(new[] { host.AnaMenu().Ekranlar.AntrenmanSecimi }, GorunurEkranlar(host));
         Assert.True(Gorunur(host, "AntrenmanArabalari"));
 
         host.Click(host.AnaMenu().Antrenman1);
-        Assert.Equal(new[] { "Canvas/Antrenman1Ekrani" }, GorunurEkranlar(host));
+        Assert.Equal(new[] { host.AnaMenu().Ekranlar.Antrenman1 }, GorunurEkranlar(host));
         Assert.True(Gorunur(host, "AntrenmanArabalari"));
         host.Click(host.AnaMenu().AntrenmanListesi1.Geri);
-        Assert.Equal(new[] { Ana }, GorunurEkranlar(host));
+        Assert.Equal(new[] { host.AnaMenu().Ekranlar.Ana }, GorunurEkranlar(host));
         Assert.False(Gorunur(host, "AntrenmanArabalari"));
 
         host.Click(host.AnaMenu().Oyna).Click(host.AnaMenu().Antrenman).Click(host.AnaMenu().Antrenman2);
-        Assert.Equal(new[] { "Canvas/Antrenman2Ekrani" }, GorunurEkranlar(host));
+        Assert.Equal(new[] { host.AnaMenu().Ekranlar.Antrenman2 }, GorunurEkranlar(host));
         host.Click(host.AnaMenu().AntrenmanListesi2.Liste.leveller[0]);
         Assert.Equal("Antrenman2_1", host.Scene.name);
     }
@@ -143,9 +146,9 @@ public class MenuAkisiTests
     {
         using var host = Ac();
         host.Click(Ana + "/Butonlar_TR/Ayarlar");
-        Assert.Equal(new[] { Ayar }, GorunurEkranlar(host));
+        Assert.Equal(new[] { host.AnaMenu().Ekranlar.Ayar }, GorunurEkranlar(host));
         host.Click(Ayar + "/Geri");
-        Assert.Equal(new[] { Ana }, GorunurEkranlar(host));
+        Assert.Equal(new[] { host.AnaMenu().Ekranlar.Ana }, GorunurEkranlar(host));
 
         host.Click(Ana + "/Butonlar_TR/DigerOyunlar");
         Assert.Equal(new[] { Otopark.Engine.Platform.DeploymentSettings.Current.StoreLink }, host.Platform.OpenedLinks);
@@ -177,18 +180,18 @@ public class MenuAkisiTests
     {
         using var host = Ac();
         host.TapKey(Otopark.Engine.Key.Enter); // play
-        Assert.Equal(new[] { Mod }, GorunurEkranlar(host));
+        Assert.Equal(new[] { host.AnaMenu().Ekranlar.Mod }, GorunurEkranlar(host));
         host.Click(host.AnaMenu().NormalOyun);
         host.TapKey(Otopark.Engine.Key.Right).TapKey(Otopark.Engine.Key.Right).TapKey(Otopark.Engine.Key.Left);
-        Assert.True(Gorunur(host, Gosterimler[1]));
+        Assert.True(Gorunur(Gosterim(host, 1)));
         host.TapKey(Otopark.Engine.Key.Enter);
-        Assert.True(Gorunur(host, ListeYolu(1)));
+        Assert.True(Gorunur(Liste(host, 1)));
         var sifirlama = host.AnaMenu().YolSifirlamalari[1];
         host.Click(sifirlama.Sifirla);
         host.TapKey(Otopark.Engine.Key.Escape); // the dialog's cancel first
         Assert.False(sifirlama.Onay.activeInHierarchy);
-        Assert.True(Gorunur(host, ListeYolu(1)));
+        Assert.True(Gorunur(Liste(host, 1)));
         host.TapKey(Otopark.Engine.Key.Escape).TapKey(Otopark.Engine.Key.Escape);
-        Assert.Equal(new[] { Ana }, GorunurEkranlar(host));
+        Assert.Equal(new[] { host.AnaMenu().Ekranlar.Ana }, GorunurEkranlar(host));
     }
 }

@@ -13,11 +13,6 @@ internal static class MenuSahnesi
     public const string AntrenmanSecimi = "Canvas/AntrenmanSecimi";
     public const string Arac = "Canvas/AracSecimi";
     public const string Ayar = "Canvas/Ayarlar";
-    public const string ReklamButonu = "Canvas/UstBar/ReklamButonu";
-    public const string Tally = "Canvas/UstBar/Koni/Sayi";
-
-    public static readonly string[] Gosterimler = { "Stand/GT_86", "Stand/Sport", "Stand/Hach", "Stand/Otobus", "Stand/Jip", "Stand/Transit" };
-    public static readonly string[] Listeler = { "Araba", "Sport", "Hach", "Otobus", "Jip", "Transit" };
 
     public static TestHost Ac(Action<PrefsStore>? seed = null, bool ogreticiBitti = true)
     {
@@ -31,9 +26,15 @@ internal static class MenuSahnesi
     public static Game.Menu.Menu MenuBileseni(TestHost host) => host.AnaMenu().Menu;
 
     public static bool Gorunur(TestHost host, string path) => host.Find(path).activeInHierarchy;
+    public static bool Gorunur(GameObject go) => go.activeInHierarchy;
+
+    /// <summary>The road vehicle on the stand in menu slot <paramref name="c"/>.</summary>
+    public static GameObject Gosterim(TestHost host, int c) => host.AnaMenu().Gosterimler[c];
 
     /// <summary>Play, then normal play: the vehicle selection at its first category.</summary>
     public static void AracSecimineGit(TestHost host) => host.Click(host.AnaMenu().Oyna).Click(host.AnaMenu().NormalOyun);
 
-    public static string ListeYolu(int c) => "Canvas/Listeler/Liste_" + Listeler[c];
+    /// <summary>The level list of menu slot <paramref name="c"/>, and one of its controls.</summary>
+    public static GameObject Liste(TestHost host, int c) => host.AnaMenu().YolListeleri[c].gameObject;
+    public static GameObject Liste(TestHost host, int c, string kontrol) => Liste(host, c).transform.Find(kontrol)!.gameObject;
 }
