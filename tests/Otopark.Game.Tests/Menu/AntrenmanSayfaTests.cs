@@ -12,7 +12,7 @@ public class AntrenmanSayfaTests
     private static TestHost Antrenman(int hangi)
     {
         var host = Ac();
-        host.Click(host.AnaMenu().Oyna).Click(host.AnaMenu().Antrenman).Click(AntrenmanSecimi + "/Antrenman" + hangi);
+        host.Click(host.AnaMenu().Oyna).Click(host.AnaMenu().Antrenman).Click(hangi == 1 ? host.AnaMenu().Antrenman1 : host.AnaMenu().Antrenman2);
         return host;
     }
 

@@ -10,7 +10,6 @@ internal static class MenuSahnesi
 {
     public const string Ana = "Canvas/AnaEkran";
     public const string Mod = "Canvas/ModSecimi";
-    public const string AntrenmanSecimi = "Canvas/AntrenmanSecimi";
     public const string Arac = "Canvas/AracSecimi";
     public const string Ayar = "Canvas/Ayarlar";
 
