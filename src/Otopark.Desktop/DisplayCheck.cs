@@ -66,11 +66,18 @@ public static class DisplayCheck
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         try
         {
-            IntPtr session = XOpenDisplay(display);
-            if (session == IntPtr.Zero)
-                return $"DISPLAY=\"{Engine.LogText.Escape(display)}\": the X server refused the connection (is XAUTHORITY right?)";
-            XCloseDisplay(session);
-            return null;
+            // A server that has only just come up can turn the first session away: ask a few times within a second.
+            for (int attempt = 0; attempt < 10; attempt++)
+            {
+                IntPtr session = XOpenDisplay(display);
+                if (session != IntPtr.Zero)
+                {
+                    XCloseDisplay(session);
+                    return null;
+                }
+                Thread.Sleep(100);
+            }
+            return $"DISPLAY=\"{Engine.LogText.Escape(display)}\": the X server refused the connection (is XAUTHORITY right?)";
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
