@@ -5,6 +5,9 @@ using Otopark.Harita;
 // courses whose layouts are copies, mirror images, rotations or shifts of one another.
 //   Otopark.Harita [output folder]        (default: harita/)
 //   Otopark.Harita --esler                 only the list of matching and near-matching pairs
+//   Otopark.Harita --aciklik [SCENE ...]   each bay's real clearance (vehicle parked to the nearest obstacle)
+if (args.Contains("--aciklik")) return AciklikListesi.Yaz(args.Where(a => a != "--aciklik").ToList());
+
 bool yalnizEsler = args.Contains("--esler");
 string klasor = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "harita";
 
