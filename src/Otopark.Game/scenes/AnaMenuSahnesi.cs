@@ -33,11 +33,11 @@ public static class AnaMenuSahnesi
         m.Transit = vitrin.Araclar[5];
         m.AntrenmanArabaları = vitrin.Antrenman;
 
-        var oyna = MenuEkranlari.AnaEkran(canvas.transform, m, out var ayarlar, out var oynaEN);
+        var anaButonlar = MenuEkranlari.AnaEkran(canvas.transform, m, out var oynaEN);
         var normal = MenuEkranlari.ModSecimi(canvas.transform, m, out var antrenman);
         var (antrenman1, antrenman2) = MenuEkranlari.AntrenmanSecimi(canvas.transform, m);
         var (antrenmanListesi1, antrenmanListesi2) = AntrenmanEkranlari.Kur(canvas.transform, m, buildIndeksleri);
-        var (aracSecimleri, yolListeleri, yolSifirlamalari) = AracSecimEkrani.Kur(canvas.transform, m, buildIndeksleri);
+        var (aracSecimi, yolListeleri, yolSifirlamalari) = AracSecimEkrani.Kur(canvas.transform, m, buildIndeksleri);
         var sesAyari = SesKaynaklari(scene, m);
         var ayarlarEkrani = MenuEkranlari.Ayarlar(canvas.transform, m, sesAyari);
 
@@ -46,11 +46,12 @@ public static class AnaMenuSahnesi
         var klavye = m.gameObject.AddComponent<MenuKlavyesi>();
         Klavye(canvas.transform, klavye);
         new GameObject("Reklam", scene).AddComponent<Banner>();
-        return new MenuNesneleri(m, canvas, ustBar, sesAyari, oyna, normal)
+        return new MenuNesneleri(m, canvas, ustBar, sesAyari, anaButonlar[0], normal)
         {
-            OynaEN = oynaEN, DilTR = dilTR, DilEN = dilEN, Ayarlar = ayarlar, AyarlarEkrani = ayarlarEkrani,
+            OynaEN = oynaEN, DilTR = dilTR, DilEN = dilEN, Ayarlar = anaButonlar[1], DigerOyunlar = anaButonlar[2], Cikis = anaButonlar[3],
+            AyarlarEkrani = ayarlarEkrani, AracSecimi = aracSecimi,
             Antrenman = antrenman, Antrenman1 = antrenman1, Antrenman2 = antrenman2,
-            AracSecimleri = aracSecimleri, YolListeleri = yolListeleri, YolSifirlamalari = yolSifirlamalari,
+            AracSecimleri = aracSecimi.Secimler, YolListeleri = yolListeleri, YolSifirlamalari = yolSifirlamalari,
             AntrenmanListesi1 = antrenmanListesi1, AntrenmanListesi2 = antrenmanListesi2, AntrenmanAraclari = vitrin.AntrenmanAraclari,
             Gosterimler = vitrin.Araclar, ReklamButonu = m.reklambuton[0], KoniSayisi = m.yıldızText,
             Ekranlar = new MenuEkranNesneleri(m.menu, m.secimMenusu, m.antrenmanSecimMenu, m.arabaSec, m.ayar, m.antrenmanModu, m.antrenmanModSport),

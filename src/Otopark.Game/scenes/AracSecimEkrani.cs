@@ -15,20 +15,22 @@ namespace Otopark.Game.Scenes;
 /// </summary>
 public static class AracSecimEkrani
 {
-    /// <summary>Builds the screen; returns the select buttons, the road level lists and their resets, by menu slot.</summary>
-    public static (IReadOnlyList<Button> Secimler, IReadOnlyList<LevelListesi> Listeler, IReadOnlyList<SifirlamaOnayi> Sifirlamalar) Kur(Transform canvas, Menu.Menu m, IReadOnlyDictionary<string, int> buildIndeksleri)
+    /// <summary>Builds the screen; returns its controls, the road level lists and their resets, by menu slot.</summary>
+    public static (AracSecimNesneleri Ekran, IReadOnlyList<LevelListesi> Listeler, IReadOnlyList<SifirlamaOnayi> Sifirlamalar) Kur(Transform canvas, Menu.Menu m, IReadOnlyDictionary<string, int> buildIndeksleri)
     {
         var ekran = MenuParcalari.Ekran("AracSecimi", canvas);
-        MenuParcalari.Baslik(ekran.transform, Metin.AracSec);
+        var baslik = MenuParcalari.Baslik(ekran.transform, Metin.AracSec);
 
         Action[] saga = { m.SagBas, m.SagBas1, m.SagBas2, m.SagBas3, m.SagBas4 };
         Action[] sola = { m.SolBas, m.SolBas1, m.SolBas2, m.SolBas3, m.SolBas4 };
+        var sagOklar = new Button[m.sagButonlar.Length];
+        var solOklar = new Button[m.solButonlar.Length];
         for (int j = 0; j < m.sagButonlar.Length; j++)
         {
-            var sag = MenuParcalari.OkButonu("Sag_" + j, ekran.transform, sag: true, saga[j], y: 40);
-            var sol = MenuParcalari.OkButonu("Sol_" + j, ekran.transform, sag: false, sola[j], y: 40);
-            m.sagButonlar[j] = sag.gameObject;
-            m.solButonlar[j] = sol.gameObject;
+            sagOklar[j] = MenuParcalari.OkButonu("Sag_" + j, ekran.transform, sag: true, saga[j], y: 40);
+            solOklar[j] = MenuParcalari.OkButonu("Sol_" + j, ekran.transform, sag: false, sola[j], y: 40);
+            m.sagButonlar[j] = sagOklar[j].gameObject;
+            m.solButonlar[j] = solOklar[j].gameObject;
         }
 
         Action[] secimler = { m.arabayıSec, m.arabayıSec1, m.arabayıSec2, m.arabayıSec3, m.arabayıSec4, m.arabayıSec5 };
@@ -37,23 +39,25 @@ public static class AracSecimEkrani
         var secButonlari = new Button[AracKategorisi.Yollar.Count];
         var yolListeleri = new LevelListesi[AracKategorisi.Yollar.Count];
         var sifirlamalar = new SifirlamaOnayi[AracKategorisi.Yollar.Count];
+        var listeGerileri = new Button[AracKategorisi.Yollar.Count];
         foreach (var k in AracKategorisi.Yollar)
         {
             int c = k.MenuSirasi;
             m.arabalarSelect[c] = SecimKarti(ekran.transform, k, c, secimler[c], out secButonlari[c]);
 
             var indeksler = LevelTablosu.Of(k).Select(l => buildIndeksleri[l.SahneAdi]).ToList();
-            var liste = LevelListesiParcasi.Kur(listeler.transform, k, indeksler, new Vector2(1500, 800), out _, out sifirlamalar[c], m.arabayageriDön);
+            var liste = LevelListesiParcasi.Kur(listeler.transform, k, indeksler, new Vector2(1500, 800), out var listeGeri, out sifirlamalar[c], m.arabayageriDön);
+            listeGerileri[c] = listeGeri!;
             m.bölümler[c] = liste.gameObject;
             yolListeleri[c] = liste;
         }
 
-        MenuParcalari.GeriButonu(ekran.transform, m.cıkıs);
+        var geri = MenuParcalari.GeriButonu(ekran.transform, m.cıkıs);
         // Every arrow starts hidden but arrows 0, which belong to the first category.
         for (int j = 1; j < m.sagButonlar.Length; j++) { m.sagButonlar[j].SetActive(false); m.solButonlar[j].SetActive(false); }
         ekran.SetActive(false);
         m.arabaSec = ekran;
-        return (secButonlari, yolListeleri, sifirlamalar);
+        return (new AracSecimNesneleri(secButonlari, m.arabalarSelect, sagOklar, solOklar, geri, baslik, listeGerileri), yolListeleri, sifirlamalar);
     }
 
     /// <summary>The category's name, a line about its handling and its select button (<paramref name="b"/>), below the stand.</summary>

@@ -12,8 +12,8 @@ public static class MenuEkranlari
 {
     private static readonly Color Perde = Renkler.Gece.WithAlpha(0.55f);
 
-    /// <summary>The title and one column of buttons per language (the menu shows one of the two); returns the Turkish play button, <paramref name="ayarlar"/> is the Turkish settings button, <paramref name="oynaEN"/> the English play button.</summary>
-    public static Button AnaEkran(Transform canvas, Menu.Menu m, out Button ayarlar, out Button oynaEN)
+    /// <summary>The title and one column of buttons per language (the menu shows one of the two); returns the Turkish column's play, settings, more-games and quit buttons, <paramref name="oynaEN"/> is the English play button.</summary>
+    public static IReadOnlyList<Button> AnaEkran(Transform canvas, Menu.Menu m, out Button oynaEN)
     {
         var ekran = MenuParcalari.Ekran("AnaEkran", canvas);
         var sol = Parcalar.Panel("Sol", ekran.transform, new Vector2(0f, 0.5f), new Vector2(380, 0), new Vector2(640, 1200), Renkler.Gece.WithAlpha(0.78f), 0);
@@ -31,18 +31,18 @@ public static class MenuEkranlari
         baslik.AddComponent(new Text { text = Metinler.Al(Metin.OyunAdi), fontSize = 110, bold = true, color = Renkler.Sari, shadowColor = Color.Black.WithAlpha(0.6f) });
         MenuParcalari.Ikon(ekran.transform, IconKind.Car, new Vector2(380, -255), 80, Renkler.Yazi, new Vector2(0f, 1f));
 
-        m.menuButonları[0] = Butonlar(ekran.transform, "Butonlar_TR", m, Dil.Turkce, new[] { "Oyna", "Ayarlar", "DigerOyunlar", "Cikis" }, out var oyna, out ayarlar);
-        m.menuButonları[1] = Butonlar(ekran.transform, "Butonlar_EN", m, Dil.Ingilizce, new[] { "Play", "Settings", "MoreGames", "Quit" }, out oynaEN, out _);
+        m.menuButonları[0] = Butonlar(ekran.transform, "Butonlar_TR", m, Dil.Turkce, new[] { "Oyna", "Ayarlar", "DigerOyunlar", "Cikis" }, out var turkce);
+        m.menuButonları[1] = Butonlar(ekran.transform, "Butonlar_EN", m, Dil.Ingilizce, new[] { "Play", "Settings", "MoreGames", "Quit" }, out var ingilizce);
+        oynaEN = ingilizce[0];
         m.menu = ekran;
-        return oyna;
+        return turkce;
     }
 
     private static readonly Metin[] ButonYazilari = { Metin.Oyna, Metin.Ayarlar, Metin.DigerOyunlar, Metin.Cikis };
 
-    private static GameObject Butonlar(Transform ekran, string ad, Menu.Menu m, Dil dil, string[] adlar, out Button oyna, out Button ayarlar)
+    private static GameObject Butonlar(Transform ekran, string ad, Menu.Menu m, Dil dil, string[] adlar, out Button[] butonlar)
     {
-        oyna = null!;
-        ayarlar = null!;
+        butonlar = new Button[adlar.Length];
         var sutun = GameObject.CreateUI(ad, ekran);
         Parcalar.Dikdortgen(sutun).Place(new Vector2(0f, 0.5f), new Vector2(380, -90), new Vector2(520, 600));
         Action[] islemler = { m.baslama, m.AyarSecim, m.moreGame, m.Quit };
@@ -52,8 +52,7 @@ public static class MenuEkranlari
         {
             var b = MenuParcalari.YaziliButon(adlar[i], sutun.transform, new Vector2(0.5f, 1f), new Vector2(0, -70 - i * 150), new Vector2(480, i == 0 ? 130 : 116), renkler[i], Metinler.Al(ButonYazilari[i], dil), ikonlar[i]);
             b.onClick.AddListener(islemler[i]);
-            if (i == 0) oyna = b;
-            if (i == 1) ayarlar = b;
+            butonlar[i] = b;
         }
         return sutun;
     }

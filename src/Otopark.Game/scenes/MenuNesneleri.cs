@@ -15,14 +15,17 @@ public sealed record MenuNesneleri(Menu.Menu Menu, GameObject Canvas, GameObject
     public required Button OynaEN { get; init; }
     public required Button DilTR { get; init; }
     public required Button DilEN { get; init; }
-    /// <summary>The Turkish column's settings button, and the settings screen's controls.</summary>
+    /// <summary>The Turkish column's settings, more-games and quit buttons, and the settings screen's controls.</summary>
     public required Button Ayarlar { get; init; }
+    public required Button DigerOyunlar { get; init; }
+    public required Button Cikis { get; init; }
     public required AyarlarEkrani AyarlarEkrani { get; init; }
     /// <summary>The mode choice's training card, and the training choice's two track cards.</summary>
     public required Button Antrenman { get; init; }
     public required Button Antrenman1 { get; init; }
     public required Button Antrenman2 { get; init; }
-    /// <summary>The vehicle selection's select buttons and the road level lists, by menu slot.</summary>
+    /// <summary>The vehicle selection's screen, its select buttons (as in <see cref="AracSecimi"/>) and the road level lists, by menu slot.</summary>
+    public required AracSecimNesneleri AracSecimi { get; init; }
     public required IReadOnlyList<Button> AracSecimleri { get; init; }
     public required IReadOnlyList<LevelListesi> YolListeleri { get; init; }
     public required IReadOnlyList<SifirlamaOnayi> YolSifirlamalari { get; init; }
@@ -49,3 +52,11 @@ public sealed record AntrenmanListesi(LevelListesi Liste, Button Geri);
 
 /// <summary>A level list's reset button, the confirmation it brings up and that confirmation's two answers.</summary>
 public sealed record SifirlamaOnayi(Button Sifirla, GameObject Onay, Button Evet, Button Hayir);
+
+/// <summary>
+/// The vehicle selection: by menu slot the select button and the card that holds it; the five right and five left
+/// arrows (right arrow j shows slot j + 1, left arrow j slot j); the back button, the title and, by slot, the back
+/// button of each road level list.
+/// </summary>
+public sealed record AracSecimNesneleri(IReadOnlyList<Button> Secimler, IReadOnlyList<GameObject> Kartlar, IReadOnlyList<Button> SagOklar,
+    IReadOnlyList<Button> SolOklar, Button Geri, Text Baslik, IReadOnlyList<Button> ListeGerileri);

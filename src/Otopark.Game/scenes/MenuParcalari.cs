@@ -77,10 +77,12 @@ public static class MenuParcalari
     }
 
     /// <summary>A screen title at the top centre.</summary>
-    public static void Baslik(Transform ekran, Metin anahtar, float y = -200)
+    public static Text Baslik(Transform ekran, Metin anahtar, float y = -200)
     {
         var alan = GameObject.CreateUI("Baslik", ekran);
         Parcalar.Dikdortgen(alan).Place(new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(1300, 110));
-        DilYazisi("Yazi", alan.transform, anahtar, 76, Renkler.Yazi, bold: true).shadowColor = Color.Black.WithAlpha(0.6f);
+        var yazi = DilYazisi("Yazi", alan.transform, anahtar, 76, Renkler.Yazi, bold: true);
+        yazi.shadowColor = Color.Black.WithAlpha(0.6f);
+        return yazi;
     }
 }

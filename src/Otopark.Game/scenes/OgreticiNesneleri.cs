@@ -17,7 +17,14 @@ public sealed record OgreticiNesneleri(GameObject Arac, CarController Araba, Car
     public required IReadOnlyList<Button> BilgiTamamlari { get; init; }
     public required Button Duraklat { get; init; }
     public required GameObject DuraklatmaPaneli { get; init; }
+    /// <summary>The pause panel's title.</summary>
+    public required Text DuraklatmaBasligi { get; init; }
+    /// <summary>Each info panel's picture, title and explanation, in marker order.</summary>
+    public required IReadOnlyList<BilgiPaneliIcerigi> BilgiIcerikleri { get; init; }
     public required Button Devam { get; init; }
     public required Button YenidenBasla { get; init; }
     public required Button AnaMenu { get; init; }
 }
+
+/// <summary>An info panel's picture (drawn from primitives under it), title and explanation.</summary>
+public sealed record BilgiPaneliIcerigi(GameObject Resim, Text Baslik, Text Metin);

@@ -72,13 +72,15 @@ public static class OgreticiSahnesi
 
         Action[] kapatmalar = { ogretmen.geriGelme, ogretmen.geriGelme1, ogretmen.geriGelme2, ogretmen.geriGelme3 };
         var tamamlar = new Button[Bilgiler.Length];
+        var icerikler = new BilgiPaneliIcerigi[Bilgiler.Length];
         for (int k = 0; k < Bilgiler.Length; k++)
-            ogretmen.bilgiPaneller.Add(BilgiPaneli(canvas.transform, k, kapatmalar[k], out tamamlar[k]));
+            ogretmen.bilgiPaneller.Add(BilgiPaneli(canvas.transform, k, kapatmalar[k], out tamamlar[k], out icerikler[k]));
         duraklatmaPaneli.transform.SetParent(canvas.transform);
         return new OgreticiNesneleri(arac, arac.GetComponent<CarController>()!, surucu, ogretmen, kontroller.Vites, ogretmen.bilgiPaneller)
         {
             Kontroller = kontroller, Kameralar = kameralar, BitisTetigi = bitisTetigi,
-            BilgiTamamlari = tamamlar, Duraklat = duraklat, DuraklatmaPaneli = duraklatmaPaneli, Devam = devam, YenidenBasla = yenidenBasla, AnaMenu = anaMenu,
+            BilgiTamamlari = tamamlar, BilgiIcerikleri = icerikler, Duraklat = duraklat, DuraklatmaPaneli = duraklatmaPaneli,
+            DuraklatmaBasligi = duraklatmaPaneli.transform.Find("Kart/Baslik")!.gameObject.GetComponent<Text>()!, Devam = devam, YenidenBasla = yenidenBasla, AnaMenu = anaMenu,
         };
     }
 
@@ -97,7 +99,7 @@ public static class OgreticiSahnesi
     }
 
     /// <summary>An info panel: a picture of its topic beside its title and explanation in the saved language.</summary>
-    private static GameObject BilgiPaneli(Transform canvas, int k, Action kapat, out Button tamam)
+    private static GameObject BilgiPaneli(Transform canvas, int k, Action kapat, out Button tamam, out BilgiPaneliIcerigi icerik)
     {
         var bilgi = Bilgiler[k];
         var panel = Parcalar.Panel("BilgiPaneli" + k, canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1500, 700), Renkler.Panel, 40);
@@ -108,8 +110,9 @@ public static class OgreticiSahnesi
         resim.GetComponent<Image>()!.raycastTarget = false;
         OgreticiResimleri.Ciz(k, resim.transform, bilgi.Renk);
 
-        PanelYazisi(panel.transform, "Baslik", Metinler.Al(bilgi.Baslik), new Vector2(-60, -110), 100, 68, bilgi.Renk, bold: true);
-        PanelYazisi(panel.transform, "Metin", Metinler.Al(bilgi.Aciklama), new Vector2(-60, -300), 260, 46, Renkler.Yazi);
+        var baslik = PanelYazisi(panel.transform, "Baslik", Metinler.Al(bilgi.Baslik), new Vector2(-60, -110), 100, 68, bilgi.Renk, bold: true);
+        var metin = PanelYazisi(panel.transform, "Metin", Metinler.Al(bilgi.Aciklama), new Vector2(-60, -300), 260, 46, Renkler.Yazi);
+        icerik = new BilgiPaneliIcerigi(resim, baslik, metin);
 
         tamam = Parcalar.Dugme("Tamam", panel.transform, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(380, 100), Renkler.Yesil, Metinler.Al(Metin.Tamam));
         tamam.onClick.AddListener(kapat);
@@ -117,10 +120,10 @@ public static class OgreticiSahnesi
         return panel;
     }
 
-    private static void PanelYazisi(Transform panel, string ad, string yazi, Vector2 konum, float yukseklik, float boyut, Color renk, bool bold = false)
+    private static Text PanelYazisi(Transform panel, string ad, string yazi, Vector2 konum, float yukseklik, float boyut, Color renk, bool bold = false)
     {
         var go = GameObject.CreateUI(ad, panel);
         Parcalar.Dikdortgen(go).Place(new Vector2(1f, 1f), new Vector2(konum.X - 440, konum.Y), new Vector2(880, yukseklik));
-        go.AddComponent(new Text { text = yazi, fontSize = boyut, color = renk, bold = bold, alignment = TextAnchor.MiddleLeft });
+        return go.AddComponent(new Text { text = yazi, fontSize = boyut, color = renk, bold = bold, alignment = TextAnchor.MiddleLeft });
     }
 }

@@ -52,10 +52,10 @@ public class SesTests
     }
 
     /// <summary>Presses a slider's track at a fraction of its width, as the mouse does, and lets go.</summary>
-    private static void Kaydir(TestHost host, string yol, float oran)
+    private static void Kaydir(TestHost host, Slider kaydirici, float oran)
     {
         Span<System.Numerics.Vector2> k = stackalloc System.Numerics.Vector2[4];
-        ((RectTransform)host.Find(yol).transform).GetScreenCorners(k);
+        ((RectTransform)kaydirici.transform).GetScreenCorners(k);
         host.PressAt(System.Numerics.Vector2.Lerp((k[0] + k[1]) / 2, (k[2] + k[3]) / 2, oran)).Release();
     }
 
@@ -64,8 +64,8 @@ public class SesTests
     {
         using var host = Menu(p => p.SetInt("ogreticiTamam", 10));
         host.Click(host.AnaMenu().Ayarlar);
-        Kaydir(host, "Canvas/Ayarlar/Panel/MuzikSlider", 0.5f);
-        Kaydir(host, "Canvas/Ayarlar/Panel/EfektSlider", 0.8f);
+        Kaydir(host, Ayar(host).muzikSlider, 0.5f);
+        Kaydir(host, Ayar(host).carpmaSlider, 0.8f);
         float muzik = Ayar(host).muzikSlider.value, efekt = Ayar(host).carpmaSlider.value;
         Assert.InRange(muzik, 0.45f, 0.55f);
         Assert.InRange(efekt, 0.75f, 0.85f);

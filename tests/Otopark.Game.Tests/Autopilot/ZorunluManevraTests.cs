@@ -30,7 +30,7 @@ public class ZorunluManevraTests
         while (kosu.Sonuc == null) runtime.RunFrame(OtopilotDenemesi.KareSuresi);
 
         Assert.False(kosu.Sonuc.Bitirdi, $"{sahne}: finished driving forward only");
-        var hakem = runtime.ActiveScene!.FindByPath("Arac")!.GetComponent<GorevliParkHakemi>()!;
+        var hakem = ((LevelNesneleri)runtime.ActiveScene!.Contents!).Arac.GetComponent<GorevliParkHakemi>()!;
         var gorevler = ParkurDeposu.Yukle(sahne).Gorevler;
         int ilkGeri = gorevler.ToList().FindIndex(b => b.Giris == BolmeGirisi.Geri);
         Assert.True(ilkGeri >= 0, $"{sahne} has no bay entered in reverse");

@@ -119,11 +119,11 @@ public class ParkHakemiTests
         using var host = Level("Sport_1", 0.0625f);
         var h = host.Get<Park1>(host.Surus().Arac);
         Assert.True(h.bitirici.activeSelf); // no tasks: the final bay from the start
-        var sensors = new[] { "SonHedef3", "SonHedef1", "SonHedef4", "SonHedef2" };
-        foreach (var s in sensors)
+        // Rear left, front left, rear right, front right.
+        foreach (int s in new[] { 2, 0, 3, 1 })
         {
             Assert.False(h.Sonısık.activeSelf);
-            h.OnTriggerEnter(host.Get<BoxCollider>("SonBolme/" + s));
+            h.OnTriggerEnter(host.Level().Parkur.SonSensorler[s]);
             host.Step(8);
         }
         // The vehicle never stood in the bay; the fourth touch was counted 8 frames (0.5 s) ago.

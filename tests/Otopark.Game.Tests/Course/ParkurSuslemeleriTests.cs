@@ -33,7 +33,7 @@ public class ParkurSuslemeleriTests
         Assert.Equal(0f, ai.Agent.speed);
         Assert.False(ai.animator.enabled);
         var stopped = ai.transform.position;
-        ai.OnTriggerEnter(host.Get<BoxCollider>("Gorev1/Trafik1Tetik"));
+        ai.OnTriggerEnter(host.Level().Parkur.TrafikTetikleri[0]);
         Assert.True(ai.devam);
         host.StepSeconds(2);
         Assert.True(Vector3.Distance(stopped, ai.transform.position) < 0.3f, $"moved to {ai.transform.position}");

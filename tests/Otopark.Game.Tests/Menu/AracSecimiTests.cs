@@ -8,9 +8,9 @@ public class AracSecimiTests
     /// <summary>What of the carousel is visible: displays, select buttons, right arrows, left arrows (by index).</summary>
     private static (int[] gosterim, int[] secim, int[] sag, int[] sol) Gorunen(TestHost host) => (
         Enumerable.Range(0, 6).Where(c => Gorunur(Gosterim(host, c))).ToArray(),
-        Enumerable.Range(0, 6).Where(c => Gorunur(host, Arac + "/Sec_" + c)).ToArray(),
-        Enumerable.Range(0, 5).Where(j => Gorunur(host, Arac + "/Sag_" + j)).ToArray(),
-        Enumerable.Range(0, 5).Where(j => Gorunur(host, Arac + "/Sol_" + j)).ToArray());
+        Enumerable.Range(0, 6).Where(c => Gorunur(Secim(host).Kartlar[c])).ToArray(),
+        Enumerable.Range(0, 5).Where(j => Gorunur(Secim(host).SagOklar[j])).ToArray(),
+        Enumerable.Range(0, 5).Where(j => Gorunur(Secim(host).SolOklar[j])).ToArray());
 
     /// <summary>Category c shows its display and select button, right arrow min(c, 4) and left arrow max(c − 1, 0).</summary>
     private static void KategoriGorunur(TestHost host, int c)
@@ -23,7 +23,7 @@ public class AracSecimiTests
     }
 
     /// <summary>The one visible arrow of a side.</summary>
-    private static string Ok(TestHost host, string taraf) => Arac + "/" + taraf + "_" + Enumerable.Range(0, 5).Single(j => Gorunur(host, Arac + "/" + taraf + "_" + j));
+    private static Engine.UI.Button Ok(TestHost host, string taraf) => (taraf == "Sag" ? Secim(host).SagOklar : Secim(host).SolOklar).Single(Gorunur);
 
     [Fact]
     public void Every_press_of_a_visible_arrow_shows_exactly_one_category()
@@ -56,16 +56,16 @@ public class AracSecimiTests
         using var host = Ac();
         AracSecimineGit(host);
         for (int j = 0; j < c; j++) host.Click(Ok(host, "Sag"));
-        host.Click(Arac + "/Sec_" + c + "/Sec");
-        Assert.False(Gorunur(host, Arac));
+        host.Click(Secim(host).Secimler[c]);
+        Assert.False(Gorunur(host.AnaMenu().Ekranlar.Arac));
         Assert.Equal(new[] { c }, Enumerable.Range(0, 6).Where(i => Gorunur(Liste(host, i))));
         Assert.Equal(1, host.Prefs.GetInt("level" + new[] { "", "S", "H", "O", "J", "T" }[c])); // the list has started
 
-        host.Click(Liste(host, c, "Geri"));
-        Assert.True(Gorunur(host, Arac));
+        host.Click(Secim(host).ListeGerileri[c]);
+        Assert.True(Gorunur(host.AnaMenu().Ekranlar.Arac));
         Assert.All(Enumerable.Range(0, 6), i => Assert.False(Gorunur(Liste(host, i))));
         KategoriGorunur(host, c);
-        Assert.False(Gorunur(host, Ana));
+        Assert.False(Gorunur(host.AnaMenu().Ekranlar.Ana));
     }
 
     [Fact]
@@ -76,9 +76,9 @@ public class AracSecimiTests
         Assert.Equal(1, host.Audio.CountPlayed("aracSec_tr", "SesTR"));
         Assert.Equal(1, host.Audio.CountPlayed("aracSec_en", "SesEN"));
         Assert.Equal(0, host.Audio.CountPlayed("bolumSec_tr"));
-        host.Click(Arac + "/Sag_0").Click(Arac + "/Sol_0");
+        host.Click(Secim(host).SagOklar[0]).Click(Secim(host).SolOklar[0]);
         Assert.Equal(2, host.Audio.CountPlayed("okSesi", "Efekt")); // the arrows' blip on the effects source
-        host.Click(Arac + "/Sec_0/Sec");
+        host.Click(Secim(host).Secimler[0]);
         Assert.Equal(1, host.Audio.CountPlayed("bolumSec_tr", "SesTR"));
         Assert.Equal(1, host.Audio.CountPlayed("bolumSec_en", "SesEN"));
         // The voice lines are the recorded clips, not the stand-in tone of a build without them.
@@ -94,7 +94,7 @@ public class AracSecimiTests
         AracSecimineGit(host);
         m.Sport = null!;
         m.arabayıSec1();
-        Assert.True(Gorunur(host, Arac));
+        Assert.True(Gorunur(host.AnaMenu().Ekranlar.Arac));
         Assert.False(Gorunur(Liste(host, 1)));
     }
 }

@@ -1,3 +1,4 @@
+using Otopark.Engine;
 using Otopark.Engine.Testing;
 using Otopark.Engine.UI;
 using Otopark.Game.Audio;
@@ -7,30 +8,32 @@ namespace Otopark.Game.Tests.Menu;
 
 public class DilTests
 {
-    private static readonly string[] Turkce =
+    /// <summary>The menu's Turkish-only objects: the ring of the TR button, the main screen's Turkish column, the two
+    /// settings labels and the two mode-card texts; and their English counterparts.</summary>
+    private static GameObject[] Turkce(TestHost host)
     {
-        "Canvas/UstBar/DilTR/Secili", Ana + "/Butonlar_TR", Ayar + "/Panel/Yazi_Efekt_TR", Ayar + "/Panel/Yazi_Muzik_TR",
-        Mod + "/Normal/Yazi_TR", Mod + "/Antrenman/Yazi_TR",
-    };
+        var m = MenuBileseni(host);
+        return new[] { m.turklira, m.menuButonları[0], m.ayarText[2], m.ayarText[3], m.oyunModları[0], m.oyunModları[1] };
+    }
 
-    private static readonly string[] Ingilizce =
+    private static GameObject[] Ingilizce(TestHost host)
     {
-        "Canvas/UstBar/DilEN/Secili", Ana + "/Butonlar_EN", Ayar + "/Panel/Yazi_Efekt_EN", Ayar + "/Panel/Yazi_Muzik_EN",
-        Mod + "/Normal/Yazi_EN", Mod + "/Antrenman/Yazi_EN",
-    };
+        var m = MenuBileseni(host);
+        return new[] { m.dolar, m.menuButonları[1], m.ayarText[0], m.ayarText[1], m.oyunModları[2], m.oyunModları[3] };
+    }
 
     /// <summary>Each language's objects, the voice volumes and the two markers, as one comparable text.</summary>
     private static string Durum(TestHost host)
     {
         var m = MenuBileseni(host);
-        return string.Join(" ", Turkce.Concat(Ingilizce).Select(p => host.Find(p).activeSelf ? "1" : "0"))
+        return string.Join(" ", Turkce(host).Concat(Ingilizce(host)).Select(g => g.activeSelf ? "1" : "0"))
             + $" tr={m.audioSource.volume} en={m.audioSource1.volume} dil={host.Prefs.HasKey("dil")} dil1={host.Prefs.HasKey("dil1")}";
     }
 
     private static void TurkceGorunur(TestHost host)
     {
-        Assert.All(Turkce, p => Assert.True(host.Find(p).activeSelf, p));
-        Assert.All(Ingilizce, p => Assert.False(host.Find(p).activeSelf, p));
+        Assert.All(Turkce(host), g => Assert.True(g.activeSelf, g.name));
+        Assert.All(Ingilizce(host), g => Assert.False(g.activeSelf, g.name));
         Assert.Equal(1f, MenuBileseni(host).audioSource.volume);
         Assert.Equal(0f, MenuBileseni(host).audioSource1.volume);
         Assert.True(host.Prefs.HasKey("dil1"));
@@ -39,8 +42,8 @@ public class DilTests
 
     private static void IngilizceGorunur(TestHost host)
     {
-        Assert.All(Ingilizce, p => Assert.True(host.Find(p).activeSelf, p));
-        Assert.All(Turkce, p => Assert.False(host.Find(p).activeSelf, p));
+        Assert.All(Ingilizce(host), g => Assert.True(g.activeSelf, g.name));
+        Assert.All(Turkce(host), g => Assert.False(g.activeSelf, g.name));
         Assert.Equal(0f, MenuBileseni(host).audioSource.volume);
         Assert.Equal(1f, MenuBileseni(host).audioSource1.volume);
         Assert.True(host.Prefs.HasKey("dil"));
@@ -70,10 +73,10 @@ public class DilTests
         host.Prefs.SetString("dil1", "");
         host.Load("AnaMenu");
         var m = MenuBileseni(host);
-        var once = Turkce.Concat(Ingilizce).Select(p => host.Find(p).activeSelf).ToArray();
+        var once = Turkce(host).Concat(Ingilizce(host)).Select(g => g.activeSelf).ToArray();
         float tr = m.audioSource.volume, en = m.audioSource1.volume;
         host.Step();
-        Assert.Equal(once, Turkce.Concat(Ingilizce).Select(p => host.Find(p).activeSelf));
+        Assert.Equal(once, Turkce(host).Concat(Ingilizce(host)).Select(g => g.activeSelf));
         Assert.Equal((tr, en), (m.audioSource.volume, m.audioSource1.volume));
         Assert.True(host.Prefs.HasKey("dil") && host.Prefs.HasKey("dil1"));
     }
@@ -90,10 +93,10 @@ public class DilTests
 
         // Labels outside the language arrays follow the marker too.
         AracSecimineGitEN(host);
-        Assert.Equal("Choose your vehicle", host.Get<Text>(Arac + "/Baslik/Yazi").text);
-        Assert.Equal("Select", host.Get<Text>(Arac + "/Sec_0/Sec/Yazi/Label").text);
+        Assert.Equal("Choose your vehicle", Secim(host).Baslik.text);
+        Assert.Equal("Select", Secim(host).Secimler[0].gameObject.GetComponentInChildren<Text>()!.text);
         host.Click(host.AnaMenu().DilTR);
-        Assert.Equal("Aracını seç", host.Get<Text>(Arac + "/Baslik/Yazi").text);
+        Assert.Equal("Aracını seç", Secim(host).Baslik.text);
     }
 
     [Fact]

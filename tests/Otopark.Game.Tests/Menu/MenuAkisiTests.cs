@@ -41,17 +41,17 @@ public class MenuAkisiTests
         for (int c = 0; c < 5; c++)
         {
             Assert.True(Gorunur(Gosterim(host, c)), Gosterim(host, c).name);
-            host.Click(Arac + "/Sag_" + c);
+            host.Click(Secim(host).SagOklar[c]);
         }
         Assert.True(Gorunur(Gosterim(host, 5)));
-        for (int c = 4; c >= 0; c--) host.Click(Arac + "/Sol_" + c);
+        for (int c = 4; c >= 0; c--) host.Click(Secim(host).SolOklar[c]);
         Assert.True(Gorunur(Gosterim(host, 0)));
         Assert.False(Gorunur(Gosterim(host, 1)));
 
-        host.Click(Arac + "/Sec_0/Sec");
+        host.Click(Secim(host).Secimler[0]);
         Assert.True(Gorunur(Liste(host, 0)));
         Assert.Empty(GorunurEkranlar(host));
-        host.Click(Liste(host, 0, "Butonlar/Level1"));
+        host.Click(host.AnaMenu().YolListeleri[0].leveller[0]);
         Assert.Equal("Araba_1", host.Scene.name);
 
         // The run ends at the finish trigger; the cone award records it and the end panel goes back to the menu.
@@ -88,17 +88,17 @@ public class MenuAkisiTests
         using var host = Ac();
         var m = MenuBileseni(host);
         AracSecimineGit(host);
-        for (int c = 0; c < 4; c++) host.Click(Arac + "/Sag_" + c); // Jip
-        host.Click(Arac + "/Geri");
+        for (int c = 0; c < 4; c++) host.Click(Secim(host).SagOklar[c]); // Jip
+        host.Click(Secim(host).Geri);
         Assert.Equal(new[] { host.AnaMenu().Ekranlar.Ana }, GorunurEkranlar(host));
         Assert.All(host.AnaMenu().Gosterimler, g => Assert.False(Gorunur(g), g.name));
 
         AracSecimineGit(host);
         Assert.True(Gorunur(Gosterim(host, 0)));
         Assert.Equal(new[] { Gosterim(host, 0) }, host.AnaMenu().Gosterimler.Where(Gorunur));
-        Assert.True(Gorunur(host, Arac + "/Sag_0") && Gorunur(host, Arac + "/Sol_0") && Gorunur(host, Arac + "/Sec_0"));
-        for (int j = 1; j < 5; j++) Assert.False(Gorunur(host, Arac + "/Sag_" + j) || Gorunur(host, Arac + "/Sol_" + j));
-        for (int c = 1; c < 6; c++) Assert.False(Gorunur(host, Arac + "/Sec_" + c));
+        Assert.True(Gorunur(Secim(host).SagOklar[0]) && Gorunur(Secim(host).SolOklar[0]) && Gorunur(Secim(host).Kartlar[0]));
+        for (int j = 1; j < 5; j++) Assert.False(Gorunur(Secim(host).SagOklar[j]) || Gorunur(Secim(host).SolOklar[j]));
+        for (int c = 1; c < 6; c++) Assert.False(Gorunur(Secim(host).Kartlar[c]));
 
         m.secimMenusu.SetActive(true);
         m.antrenmanSecimMenu.SetActive(true);
@@ -126,14 +126,14 @@ public class MenuAkisiTests
         using var host = Ac();
         host.Click(host.AnaMenu().Oyna).Click(host.AnaMenu().Antrenman);
         Assert.Equal(new[] { host.AnaMenu().Ekranlar.AntrenmanSecimi }, GorunurEkranlar(host));
-        Assert.True(Gorunur(host, "AntrenmanArabalari"));
+        Assert.True(Gorunur(MenuBileseni(host).AntrenmanArabaları));
 
         host.Click(host.AnaMenu().Antrenman1);
         Assert.Equal(new[] { host.AnaMenu().Ekranlar.Antrenman1 }, GorunurEkranlar(host));
-        Assert.True(Gorunur(host, "AntrenmanArabalari"));
+        Assert.True(Gorunur(MenuBileseni(host).AntrenmanArabaları));
         host.Click(host.AnaMenu().AntrenmanListesi1.Geri);
         Assert.Equal(new[] { host.AnaMenu().Ekranlar.Ana }, GorunurEkranlar(host));
-        Assert.False(Gorunur(host, "AntrenmanArabalari"));
+        Assert.False(Gorunur(MenuBileseni(host).AntrenmanArabaları));
 
         host.Click(host.AnaMenu().Oyna).Click(host.AnaMenu().Antrenman).Click(host.AnaMenu().Antrenman2);
         Assert.Equal(new[] { host.AnaMenu().Ekranlar.Antrenman2 }, GorunurEkranlar(host));
@@ -145,15 +145,15 @@ public class MenuAkisiTests
     public void Settings_more_games_and_quit()
     {
         using var host = Ac();
-        host.Click(Ana + "/Butonlar_TR/Ayarlar");
+        host.Click(host.AnaMenu().Ayarlar);
         Assert.Equal(new[] { host.AnaMenu().Ekranlar.Ayar }, GorunurEkranlar(host));
-        host.Click(Ayar + "/Geri");
+        host.Click(host.AnaMenu().AyarlarEkrani.Geri);
         Assert.Equal(new[] { host.AnaMenu().Ekranlar.Ana }, GorunurEkranlar(host));
 
-        host.Click(Ana + "/Butonlar_TR/DigerOyunlar");
+        host.Click(host.AnaMenu().DigerOyunlar);
         Assert.Equal(new[] { Otopark.Engine.Platform.DeploymentSettings.Current.StoreLink }, host.Platform.OpenedLinks);
         Assert.False(host.Runtime.QuitRequested);
-        host.Click(Ana + "/Butonlar_TR/Cikis");
+        host.Click(host.AnaMenu().Cikis);
         Assert.True(host.Runtime.QuitRequested);
     }
 
@@ -162,7 +162,7 @@ public class MenuAkisiTests
     {
         using var host = Ac(p => p.SetInt("levelS", 3));
         AracSecimineGit(host);
-        host.Click(Arac + "/Sag_0").Click(Arac + "/Sec_1/Sec");
+        host.Click(Secim(host).SagOklar[0]).Click(Secim(host).Secimler[1]);
         var sifirlama = host.AnaMenu().YolSifirlamalari[1];
         host.Click(sifirlama.Sifirla);
         Assert.True(sifirlama.Onay.activeInHierarchy);

@@ -5,14 +5,9 @@ using Otopark.Game.Scenes;
 
 namespace Otopark.Game.Tests.Menu;
 
-/// <summary>The real game started in its main menu, with the paths of the menu's screens and controls.</summary>
+/// <summary>The real game started in its main menu, and short ways to the controls its builder hands back.</summary>
 internal static class MenuSahnesi
 {
-    public const string Ana = "Canvas/AnaEkran";
-    public const string Mod = "Canvas/ModSecimi";
-    public const string Arac = "Canvas/AracSecimi";
-    public const string Ayar = "Canvas/Ayarlar";
-
     public static TestHost Ac(Action<PrefsStore>? seed = null, bool ogreticiBitti = true)
     {
         var host = new TestHost(SahneListesi.Olustur());
@@ -24,8 +19,11 @@ internal static class MenuSahnesi
 
     public static Game.Menu.Menu MenuBileseni(TestHost host) => host.AnaMenu().Menu;
 
-    public static bool Gorunur(TestHost host, string path) => host.Find(path).activeInHierarchy;
     public static bool Gorunur(GameObject go) => go.activeInHierarchy;
+    public static bool Gorunur(Component c) => c.gameObject.activeInHierarchy;
+
+    /// <summary>The vehicle selection's cards, arrows and back buttons.</summary>
+    public static AracSecimNesneleri Secim(TestHost host) => host.AnaMenu().AracSecimi;
 
     /// <summary>The road vehicle on the stand in menu slot <paramref name="c"/>.</summary>
     public static GameObject Gosterim(TestHost host, int c) => host.AnaMenu().Gosterimler[c];
@@ -33,7 +31,6 @@ internal static class MenuSahnesi
     /// <summary>Play, then normal play: the vehicle selection at its first category.</summary>
     public static void AracSecimineGit(TestHost host) => host.Click(host.AnaMenu().Oyna).Click(host.AnaMenu().NormalOyun);
 
-    /// <summary>The level list of menu slot <paramref name="c"/>, and one of its controls.</summary>
+    /// <summary>The level list of menu slot <paramref name="c"/>.</summary>
     public static GameObject Liste(TestHost host, int c) => host.AnaMenu().YolListeleri[c].gameObject;
-    public static GameObject Liste(TestHost host, int c, string kontrol) => Liste(host, c).transform.Find(kontrol)!.gameObject;
 }

@@ -101,10 +101,11 @@ public class SahneTests
             host.Surus().Araba.Move(1, 1, 1, 0);
             host.HoldKey(Key.Right).StepSeconds(1.2f);
             // The axle of a steered wheel turns with the steering, whatever the wheel's roll.
-            var axle = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitX, host.Find("Arac/Model/Teker0").transform.localRotation);
+            var gorunum = host.Get<AracGorunumu>(host.Surus().Arac);
+            var axle = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitX, gorunum.tekerler[0].localRotation);
             float steer = MathF.Atan2(-axle.Z, axle.X) * MathUtil.Rad2Deg;
             Assert.InRange(steer, 5f, 60f); // steering right
-            float roll = host.Find("Arac/Model/Kasa").transform.localEulerAngles.Z;
+            float roll = gorunum.kasa.localEulerAngles.Z;
             return roll > 180 ? roll - 360 : roll;
         }
         float jeep = Lean("Jip_1"), sport = Lean("Sport_1");

@@ -37,7 +37,7 @@ public class OgreticiTests
         host.TapKey(Otopark.Engine.Key.Escape);
         Assert.True(host.Ogretici().DuraklatmaPaneli.activeSelf);
         Assert.Equal(0f, host.TimeScale);
-        Assert.Equal("Paused", host.Get<Otopark.Engine.UI.Text>(host.Ogretici().DuraklatmaPaneli.transform.Find("Kart/Baslik")!.gameObject).text);
+        Assert.Equal("Paused", host.Ogretici().DuraklatmaBasligi.text);
         host.TapKey(Otopark.Engine.Key.Escape);
         Assert.False(host.Ogretici().DuraklatmaPaneli.activeSelf);
         Assert.Equal(1f, host.TimeScale);
@@ -127,10 +127,10 @@ public class OgreticiTests
             var yazilar = new List<string>();
             for (int k = 0; k < 4; k++)
             {
-                var panel = host.Ogretici().BilgiPanelleri[k].transform;
-                Assert.True(panel.Find("Resim")!.childCount >= 3);
-                yazilar.Add(host.Get<Otopark.Engine.UI.Text>(panel.Find("Baslik")!.gameObject).text);
-                yazilar.Add(host.Get<Otopark.Engine.UI.Text>(panel.Find("Metin")!.gameObject).text);
+                var icerik = host.Ogretici().BilgiIcerikleri[k];
+                Assert.True(icerik.Resim.transform.childCount >= 3);
+                yazilar.Add(icerik.Baslik.text);
+                yazilar.Add(icerik.Metin.text);
             }
             return yazilar.ToArray();
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Otopark.Engine;
+using Otopark.Engine.Physics;
 using Otopark.Engine.Rendering;
 using Otopark.Game.Course;
 using Otopark.Game.Driving;
@@ -38,7 +39,7 @@ internal static class BolmeParcalari
         n.Bitirici = ParkurYardimcilari.Kok("SonBolme", p.SonBolme.Konum, sahne);
         Cizgiler(n.Bitirici.transform, en, boy, p.SonBolme.Giris, ParkurParcalari.BeyazCizgi, damali: true);
         for (int s = 0; s < 4; s++)
-            Sensor(n.Bitirici.transform, "SonHedef" + (s + 1), s == 0 ? "sonhedef" : "sonhedef" + (s + 1), KoseMerkezi(s, en, boy, p.Pay + tolerans), new Vector2(p.Pay + tolerans, p.Pay + tolerans));
+            n.SonSensorler.Add(Sensor(n.Bitirici.transform, "SonHedef" + (s + 1), s == 0 ? "sonhedef" : "sonhedef" + (s + 1), KoseMerkezi(s, en, boy, p.Pay + tolerans), new Vector2(p.Pay + tolerans, p.Pay + tolerans)));
         n.SonIsik = Isik(n.Bitirici.transform, "SonIsik", en, boy);
         Ok(n.Bitirici.transform, ParkurParcalari.BeyazCizgi);
         n.Bitirici.SetActive(false);
@@ -74,11 +75,11 @@ internal static class BolmeParcalari
                     (i + sira) % 2 == 0 ? Color.White : Color.FromBytes(20, 20, 24), 0.02f, cizgiler, topY: 0.021f);
     }
 
-    private static void Sensor(Transform parent, string ad, string etiket, Vector3 merkez, Vector2 boyut)
+    private static BoxCollider Sensor(Transform parent, string ad, string etiket, Vector3 merkez, Vector2 boyut)
     {
         var go = new GameObject(ad, parent);
         go.transform.localPosition = merkez;
-        ParkurYardimcilari.Tetik(go, etiket, boyut);
+        return ParkurYardimcilari.Tetik(go, etiket, boyut);
     }
 
     /// <summary>A glowing green frame over the bay's lines that the judge lights while the dwell runs.</summary>

@@ -1,4 +1,5 @@
 using Otopark.Engine;
+using Otopark.Engine.Physics;
 using Otopark.Game.Course;
 
 namespace Otopark.Game.Scenes;
@@ -11,6 +12,8 @@ public sealed class ParkurNesneleri
     public readonly List<GameObject> Noktalar = new();
     public GameObject Bitirici = null!;
     public GameObject SonIsik = null!;
+    /// <summary>The final bay's four corner sensors: front left, front right, rear left, rear right.</summary>
+    public readonly List<BoxCollider> SonSensorler = new();
     public GameObject BitisAlani = null!;
     /// <summary>The finish gate's root, whose posts and banner always stand (<see cref="BitisAlani"/> is its trigger area).</summary>
     public GameObject BitisKapisi = null!;
@@ -21,6 +24,8 @@ public sealed class ParkurNesneleri
     public GameObject? DegisimTetigi;
     /// <summary>The computer-driven cars, for the autopilot to wait for.</summary>
     public readonly List<yapayZeka> Trafik = new();
+    /// <summary>Each computer-driven car's start zone, in the order of <see cref="Trafik"/>.</summary>
+    public readonly List<BoxCollider> TrafikTetikleri = new();
     /// <summary>The cars revealed as the course opens, when it has them: the autopilot sets off once they stand.</summary>
     public arabakapatac? Gosteri;
 }

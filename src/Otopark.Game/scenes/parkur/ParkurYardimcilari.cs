@@ -17,11 +17,11 @@ internal static class ParkurYardimcilari
         return go;
     }
 
-    internal static void Tetik(GameObject go, string etiket, Vector2 boyut)
+    internal static BoxCollider Tetik(GameObject go, string etiket, Vector2 boyut)
     {
         go.tag = etiket;
         go.AddComponent(new Rigidbody { bodyType = RigidbodyType.Static });
-        go.AddComponent(new BoxCollider { size = new Vector3(boyut.X, 1f, boyut.Y), isTrigger = true });
+        return go.AddComponent(new BoxCollider { size = new Vector3(boyut.X, 1f, boyut.Y), isTrigger = true });
     }
 
     internal static float Ya(float deger, float varsayilan) => deger > 0 ? deger : varsayilan;

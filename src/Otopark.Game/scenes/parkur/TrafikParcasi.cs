@@ -40,7 +40,7 @@ internal static class TrafikParcasi
         var tetik = new GameObject(ad + "Tetik", tetikYeri);
         tetik.transform.position = new Vector3(t.Tetik.X, 0.5f, t.Tetik.Z);
         tetik.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, t.Tetik.Yon * MathF.PI / 180f);
-        ParkurYardimcilari.Tetik(tetik, "tetik", new Vector2(t.Tetik.Genislik, t.Tetik.Uzunluk));
+        n.TrafikTetikleri.Add(ParkurYardimcilari.Tetik(tetik, "tetik", new Vector2(t.Tetik.Genislik, t.Tetik.Uzunluk)));
         if (t.Ilerle is { } d)
             ParkurYardimcilari.Tetik(ParkurYardimcilari.Kok(ad + "Dur", new Konum(d.X, d.Z, d.Yon), sahne), "ilerle", new Vector2(d.Genislik, d.Uzunluk));
     }
