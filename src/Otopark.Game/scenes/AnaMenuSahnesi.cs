@@ -16,14 +16,14 @@ public static class AnaMenuSahnesi
 {
     public const string Name = "AnaMenu";
 
-    public static MenuNesneleri Build(Scene scene, IReadOnlyDictionary<string, int> buildIndeksleri)
+    public static MenuNesneleri Build(Scene sahne, IReadOnlyDictionary<string, int> buildIndeksleri)
     {
-        var vitrin = MenuVitrini.Kur(scene);
-        var canvas = Parcalar.Tuval(scene);
-        var m = new GameObject("Menu", scene).AddComponent<Menu.Menu>();
+        var vitrin = MenuVitrini.Kur(sahne);
+        var canvas = Parcalar.Tuval(sahne);
+        var m = new GameObject("Menu", sahne).AddComponent<Menu.Menu>();
 
         // The bar is built first, and moved on top at the end.
-        var ustBar = MenuUstBari.Kur(scene, m, out var dilTR, out var dilEN);
+        var ustBar = MenuUstBari.Kur(sahne, m, out var dilTR, out var dilEN);
 
         m.GT_86 = vitrin.Araclar[0];
         m.Sport = vitrin.Araclar[1];
@@ -38,14 +38,14 @@ public static class AnaMenuSahnesi
         var (antrenman1, antrenman2) = MenuEkranlari.AntrenmanSecimi(canvas.transform, m);
         var (antrenmanListesi1, antrenmanListesi2) = AntrenmanEkranlari.Kur(canvas.transform, m, buildIndeksleri);
         var (aracSecimi, yolListeleri, yolSifirlamalari) = AracSecimEkrani.Kur(canvas.transform, m, buildIndeksleri);
-        var sesAyari = SesKaynaklari(scene, m);
+        var sesAyari = SesKaynaklari(sahne, m);
         var ayarlarEkrani = MenuEkranlari.Ayarlar(canvas.transform, m, sesAyari);
 
         ustBar.transform.SetParent(canvas.transform);
         TiklamaSesi(canvas.transform, sesAyari.carpmaAudio);
         var klavye = m.gameObject.AddComponent<MenuKlavyesi>();
         Klavye(canvas.transform, klavye);
-        new GameObject("Reklam", scene).AddComponent<Banner>();
+        new GameObject("Reklam", sahne).AddComponent<Banner>();
         return new MenuNesneleri(m, canvas, ustBar, sesAyari, anaButonlar[0], normal)
         {
             OynaEN = oynaEN, DilTR = dilTR, DilEN = dilEN, Ayarlar = anaButonlar[1], DigerOyunlar = anaButonlar[2], Cikis = anaButonlar[3],
@@ -59,9 +59,9 @@ public static class AnaMenuSahnesi
     }
 
     /// <summary>The voice sources (Turkish, English), the effects source and the music with its random pick.</summary>
-    private static Sesler SesKaynaklari(Scene scene, Menu.Menu m)
+    private static Sesler SesKaynaklari(Scene sahne, Menu.Menu m)
     {
-        var sesler = new GameObject("Sesler", scene);
+        var sesler = new GameObject("Sesler", sahne);
         m.audioSource = new GameObject("SesTR", sesler.transform).AddComponent<AudioSource>();
         m.audioSource1 = new GameObject("SesEN", sesler.transform).AddComponent<AudioSource>();
         m.türkceSesler = MenuSesleri.AracSecTurkce;

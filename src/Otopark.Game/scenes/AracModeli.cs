@@ -48,35 +48,35 @@ public static class AracModeli
         switch (tip)
         {
             case GovdeTipi.Otobus:
-                Parcalar.Kutu("Govde", new Vector3(0, o.Yerden + o.Govde / 2, 0), new Vector3(genislik, o.Govde, uzunluk), govde, parent: kasa);
-                Parcalar.Kutu("Camlar", new Vector3(0, o.Yerden + o.Govde * 0.68f, 0.2f), new Vector3(genislik + 0.02f, o.Govde * 0.3f, uzunluk * 0.86f), Cam, parent: kasa);
-                Parcalar.Kutu("OnCam", new Vector3(0, o.Yerden + o.Govde * 0.6f, uzunluk / 2 - 0.02f), new Vector3(genislik * 0.9f, o.Govde * 0.45f, 0.06f), Cam, parent: kasa);
-                Parcalar.Kutu("Serit", new Vector3(0, o.Yerden + o.Govde * 0.3f, 0), new Vector3(genislik + 0.02f, 0.18f, uzunluk * 0.98f), Color.FromBytes(220, 60, 40), parent: kasa);
+                Parcalar.Kutu("Govde", new Vector3(0, o.Yerden + o.Govde / 2, 0), new Vector3(genislik, o.Govde, uzunluk), govde, ust: kasa);
+                Parcalar.Kutu("Camlar", new Vector3(0, o.Yerden + o.Govde * 0.68f, 0.2f), new Vector3(genislik + 0.02f, o.Govde * 0.3f, uzunluk * 0.86f), Cam, ust: kasa);
+                Parcalar.Kutu("OnCam", new Vector3(0, o.Yerden + o.Govde * 0.6f, uzunluk / 2 - 0.02f), new Vector3(genislik * 0.9f, o.Govde * 0.45f, 0.06f), Cam, ust: kasa);
+                Parcalar.Kutu("Serit", new Vector3(0, o.Yerden + o.Govde * 0.3f, 0), new Vector3(genislik + 0.02f, 0.18f, uzunluk * 0.98f), Color.FromBytes(220, 60, 40), ust: kasa);
                 break;
             case GovdeTipi.Van:
             {
                 // A tall load box behind a lower, sloping cab: the blind rear corners of a van.
                 float kaput = 0.9f;
-                Parcalar.Kutu("Kaput", new Vector3(0, o.Yerden + 0.45f, uzunluk / 2 - kaput / 2), new Vector3(genislik, 0.9f, kaput), govde, parent: kasa);
-                Parcalar.Kutu("Govde", new Vector3(0, o.Yerden + o.Govde / 2, -kaput / 2), new Vector3(genislik, o.Govde, uzunluk - kaput), govde, parent: kasa);
-                Parcalar.Kutu("OnCam", new Vector3(0, o.Yerden + o.Govde * 0.72f, uzunluk / 2 - kaput - 0.02f), new Vector3(genislik * 0.88f, o.Govde * 0.34f, 0.06f), Cam, parent: kasa);
-                Parcalar.Kutu("YanCamlar", new Vector3(0, o.Yerden + o.Govde * 0.72f, uzunluk / 2 - kaput - 0.5f), new Vector3(genislik + 0.02f, o.Govde * 0.3f, 0.8f), Cam, parent: kasa);
-                Parcalar.Kutu("ArkaKapi", new Vector3(0, o.Yerden + o.Govde * 0.5f, -uzunluk / 2 - 0.01f), new Vector3(0.04f, o.Govde * 0.9f, 0.03f), Koyu, parent: kasa);
+                Parcalar.Kutu("Kaput", new Vector3(0, o.Yerden + 0.45f, uzunluk / 2 - kaput / 2), new Vector3(genislik, 0.9f, kaput), govde, ust: kasa);
+                Parcalar.Kutu("Govde", new Vector3(0, o.Yerden + o.Govde / 2, -kaput / 2), new Vector3(genislik, o.Govde, uzunluk - kaput), govde, ust: kasa);
+                Parcalar.Kutu("OnCam", new Vector3(0, o.Yerden + o.Govde * 0.72f, uzunluk / 2 - kaput - 0.02f), new Vector3(genislik * 0.88f, o.Govde * 0.34f, 0.06f), Cam, ust: kasa);
+                Parcalar.Kutu("YanCamlar", new Vector3(0, o.Yerden + o.Govde * 0.72f, uzunluk / 2 - kaput - 0.5f), new Vector3(genislik + 0.02f, o.Govde * 0.3f, 0.8f), Cam, ust: kasa);
+                Parcalar.Kutu("ArkaKapi", new Vector3(0, o.Yerden + o.Govde * 0.5f, -uzunluk / 2 - 0.01f), new Vector3(0.04f, o.Govde * 0.9f, 0.03f), Koyu, ust: kasa);
                 ust = o.Yerden + 0.9f;
                 break;
             }
             default:
             {
-                Parcalar.Kutu("Govde", new Vector3(0, o.Yerden + o.Govde / 2, 0), new Vector3(genislik, o.Govde, uzunluk), govde, parent: kasa);
+                Parcalar.Kutu("Govde", new Vector3(0, o.Yerden + o.Govde / 2, 0), new Vector3(genislik, o.Govde, uzunluk), govde, ust: kasa);
                 float kabinBoyu = uzunluk * o.KabinBoyu;
                 float kabinZ = uzunluk * o.KabinKaymasi;
-                Parcalar.Kutu("Kabin", new Vector3(0, ust + o.KabinYuksekligi / 2, kabinZ), new Vector3(genislik * 0.86f, o.KabinYuksekligi, kabinBoyu), govde.Scaled(0.92f), parent: kasa);
-                Parcalar.Kutu("Camlar", new Vector3(0, ust + o.KabinYuksekligi * 0.52f, kabinZ), new Vector3(genislik * 0.88f, o.KabinYuksekligi * 0.7f, kabinBoyu * 0.9f), Cam, parent: kasa);
+                Parcalar.Kutu("Kabin", new Vector3(0, ust + o.KabinYuksekligi / 2, kabinZ), new Vector3(genislik * 0.86f, o.KabinYuksekligi, kabinBoyu), govde.Scaled(0.92f), ust: kasa);
+                Parcalar.Kutu("Camlar", new Vector3(0, ust + o.KabinYuksekligi * 0.52f, kabinZ), new Vector3(genislik * 0.88f, o.KabinYuksekligi * 0.7f, kabinBoyu * 0.9f), Cam, ust: kasa);
                 if (tip == GovdeTipi.Spor)
-                    Parcalar.Kutu("Kanat", new Vector3(0, ust + 0.16f, -uzunluk / 2 + 0.18f), new Vector3(genislik * 0.9f, 0.06f, 0.3f), Koyu, parent: kasa);
+                    Parcalar.Kutu("Kanat", new Vector3(0, ust + 0.16f, -uzunluk / 2 + 0.18f), new Vector3(genislik * 0.9f, 0.06f, 0.3f), Koyu, ust: kasa);
                 if (tip == GovdeTipi.Jip)
                 {
-                    Parcalar.Kutu("Tavan", new Vector3(0, ust + o.KabinYuksekligi + 0.06f, kabinZ), new Vector3(genislik * 0.8f, 0.08f, kabinBoyu * 0.8f), Koyu, parent: kasa);
+                    Parcalar.Kutu("Tavan", new Vector3(0, ust + o.KabinYuksekligi + 0.06f, kabinZ), new Vector3(genislik * 0.8f, 0.08f, kabinBoyu * 0.8f), Koyu, ust: kasa);
                     var yedek = Parcalar.Sekil("YedekTeker", PrimitiveShape.Cylinder, new Vector3(0, ust + 0.1f, -uzunluk / 2 - 0.16f), new Vector3(o.TekerCapi, 0.26f, o.TekerCapi), Lastik, kasa);
                     yedek.transform.localEulerAngles = new Vector3(90, 0, 0);
                 }
@@ -129,13 +129,13 @@ public static class AracModeli
         isiklar.mavi = new[] { Lamba("Mavi", new Vector3(-en * 0.2f, 1.62f, -0.2f), new Vector3(en * 0.36f, 0.14f, 0.3f), AracIsiklari.MaviAcik, arac) };
         isiklar.kirmizi = new[] { Lamba("Kirmizi", new Vector3(en * 0.2f, 1.62f, -0.2f), new Vector3(en * 0.36f, 0.14f, 0.3f), AracIsiklari.KirmiziAcik, arac) };
         isiklar.mavi[0].unlit = isiklar.kirmizi[0].unlit = true;
-        Parcalar.Kutu("Yazi", new Vector3(0, 0.75f, 0), new Vector3(en + 0.02f, 0.25f, 2.2f), Color.White, parent: arac);
+        Parcalar.Kutu("Yazi", new Vector3(0, 0.75f, 0), new Vector3(en + 0.02f, 0.25f, 2.2f), Color.White, ust: arac);
     }
 
     /// <summary>A lamp: a thin box on the body that casts no shadow (a few centimetres of it would only speckle the body).</summary>
-    private static MeshRenderer Lamba(string ad, Vector3 konum, Vector3 boyut, Color renk, Transform parent)
+    private static MeshRenderer Lamba(string ad, Vector3 konum, Vector3 boyut, Color renk, Transform ust)
     {
-        var r = Parcalar.Kutu(ad, konum, boyut, renk, parent: parent).GetComponent<MeshRenderer>()!;
+        var r = Parcalar.Kutu(ad, konum, boyut, renk, ust: ust).GetComponent<MeshRenderer>()!;
         r.castShadows = false;
         return r;
     }

@@ -9,11 +9,11 @@ namespace Otopark.Game.Scenes;
 /// <summary>The player's vehicle of a category: body, wheels, drive, driver input, the controls' command layer and keyboard driving, tagged "Player".</summary>
 public static class AracParcasi
 {
-    public static (GameObject arac, CarUserControl surucu) Kur(Scene scene, AracKategorisi kategori, Vector3 konum, float yon, bool klavye = true)
+    public static (GameObject arac, CarUserControl surucu) Kur(Scene sahne, AracKategorisi kategori, Vector3 konum, float yon, bool klavye = true)
     {
         var ayar = kategori.Ayarlar;
         var p = ayar.Parametreler;
-        var arac = new GameObject("Arac", scene) { tag = "Player" };
+        var arac = new GameObject("Arac", sahne) { tag = "Player" };
         arac.transform.localPosition = konum;
         arac.transform.localEulerAngles = new Vector3(0, yon, 0);
         arac.AddComponent(new Rigidbody { bodyType = RigidbodyType.Dynamic, mass = p.mass });

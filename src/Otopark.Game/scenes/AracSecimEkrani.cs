@@ -69,7 +69,7 @@ public static class AracSecimEkrani
         zemin.GetComponent<Image>()!.raycastTarget = false;
         var ad = GameObject.CreateUI("Ad", kart.transform);
         Parcalar.Dikdortgen(ad).Place(new Vector2(0.5f, 1f), new Vector2(0, -42), new Vector2(900, 80));
-        MenuParcalari.DilYazisi("Yazi", ad.transform, k.AdMetni, 70, Renkler.Sari, bold: true).shadowColor = Color.Black.WithAlpha(0.7f);
+        MenuParcalari.DilYazisi("Yazi", ad.transform, k.AdMetni, 70, Renkler.Sari, kalin: true).shadowColor = Color.Black.WithAlpha(0.7f);
         var aciklama = GameObject.CreateUI("Aciklama", kart.transform);
         Parcalar.Dikdortgen(aciklama).Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(900, 60));
         MenuParcalari.DilYazisi("Yazi", aciklama.transform, k.AciklamaMetni!.Value, 40, Renkler.Yazi).shadowColor = Color.Black.WithAlpha(0.7f);

@@ -19,17 +19,17 @@ public static class KameraDuzeni
     private static readonly Color DireksiyonRengi = Color.FromBytes(34, 34, 38);
 
     /// <summary>Builds the views and hands them back.</summary>
-    public static KameraNesneleri Kur(Scene scene, Transform arac)
+    public static KameraNesneleri Kur(Scene sahne, Transform arac)
     {
         var p = arac.gameObject.GetComponent<CarController>()?.Parameters ?? new VehicleParameters();
         float boy = p.length, en = p.width;
         bool otobus = boy > 8f;
         float yaw = arac.localEulerAngles.Y;
 
-        var takip = Parcalar.Kamera("TakipKamerasi", arac.position + new Vector3(0, 5, -9), new Vector3(20, yaw, 0), 60f, scene);
+        var takip = Parcalar.Kamera("TakipKamerasi", arac.position + new Vector3(0, 5, -9), new Vector3(20, yaw, 0), 60f, sahne);
         takip.AddComponent(TakipAyari(arac, boy));
 
-        var ust = Parcalar.Kamera("UstKamera", arac.position + new Vector3(0, 16, 0), new Vector3(90, 0, 0), 55f, scene);
+        var ust = Parcalar.Kamera("UstKamera", arac.position + new Vector3(0, 16, 0), new Vector3(90, 0, 0), 55f, sahne);
         ust.AddComponent(new UstKamerasi { hedef = arac, yukseklik = MathF.Max(22f, 2.6f * boy) });
 
         // The driver sits on the left; a bus driver's eyes right at the windscreen, inside its pane, so the pane
@@ -39,14 +39,14 @@ public static class KameraDuzeni
         ic.GetComponent<Camera>()!.nearClipPlane = 0.05f;
         DireksiyonModeli(arac, goz + new Vector3(0, -0.42f, otobus ? 0.5f : 0.62f), otobus ? 0.44f : 0.36f);
 
-        var harita = new GameObject("HaritaKamerasi", scene);
+        var harita = new GameObject("HaritaKamerasi", sahne);
         harita.transform.localPosition = new Vector3(arac.position.X, 0, arac.position.Z);
         var uzaklik = new Vector3(0, 14f + 1.2f * boy, -8f - 0.6f * boy);
         var haritaKamerasi = Parcalar.Kamera("Kamera", uzaklik, Vector3.Zero, 55f, harita.transform);
         harita.AddComponent(new direksiyonluKamera { Camera = haritaKamerasi.GetComponent<Camera>()!, Rotate = true });
         harita.AddComponent(new HedefeOrtala { kamera = haritaKamerasi.transform, hedef = arac, uzaklik = uzaklik });
 
-        var serbest = Parcalar.Kamera("SerbestKamera", arac.position, new Vector3(22, yaw, 0), 60f, scene);
+        var serbest = Parcalar.Kamera("SerbestKamera", arac.position, new Vector3(22, yaw, 0), 60f, sahne);
         serbest.AddComponent(new serbestKamera
         {
             cam = serbest.GetComponent<Camera>()!,
@@ -103,11 +103,11 @@ public static class KameraDuzeni
         for (int k = 0; k < 8; k++)
         {
             float a = k * MathF.PI / 4;
-            var parca = Parcalar.Kutu("Jant" + k, new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), 0), new Vector3(0.83f * r, 0.028f, 0.028f), DireksiyonRengi, parent: direksiyon.transform);
+            var parca = Parcalar.Kutu("Jant" + k, new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), 0), new Vector3(0.83f * r, 0.028f, 0.028f), DireksiyonRengi, ust: direksiyon.transform);
             parca.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a + MathF.PI / 2);
         }
-        Parcalar.Kutu("Kol", new Vector3(0, 0, -0.02f), new Vector3(cap * 0.95f, 0.035f, 0.015f), Color.FromBytes(150, 150, 156), parent: direksiyon.transform);
-        Parcalar.Kutu("Alt", new Vector3(0, -cap * 0.24f, -0.02f), new Vector3(0.035f, cap * 0.48f, 0.015f), Color.FromBytes(150, 150, 156), parent: direksiyon.transform);
+        Parcalar.Kutu("Kol", new Vector3(0, 0, -0.02f), new Vector3(cap * 0.95f, 0.035f, 0.015f), Color.FromBytes(150, 150, 156), ust: direksiyon.transform);
+        Parcalar.Kutu("Alt", new Vector3(0, -cap * 0.24f, -0.02f), new Vector3(0.035f, cap * 0.48f, 0.015f), Color.FromBytes(150, 150, 156), ust: direksiyon.transform);
         Parcalar.Sekil("Gobek", PrimitiveShape.Sphere, new Vector3(0, 0, -0.03f), new Vector3(0.08f, 0.08f, 0.04f), Color.FromBytes(200, 40, 40), direksiyon.transform);
     }
 }

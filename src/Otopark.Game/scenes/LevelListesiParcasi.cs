@@ -19,16 +19,16 @@ public static class LevelListesiParcasi
     /// <paramref name="geri"/>, when given, is the back button's action; <paramref name="geriButonu"/> is that button.
     /// <paramref name="sifirlama"/> is the reset button with its confirmation.
     /// </summary>
-    public static LevelListesi Kur(Transform parent, AracKategorisi k, IReadOnlyList<int> buildIndeksleri, Vector2 alan, out Button? geriButonu, out SifirlamaOnayi sifirlama, Action? geri = null, int sayfaBasina = 0)
+    public static LevelListesi Kur(Transform ust, AracKategorisi k, IReadOnlyList<int> buildIndeksleri, Vector2 alan, out Button? geriButonu, out SifirlamaOnayi sifirlama, Action? geri = null, int sayfaBasina = 0)
     {
-        var panel = GameObject.CreateUI("Liste_" + k.SahneOneki, parent);
+        var panel = GameObject.CreateUI("Liste_" + k.SahneOneki, ust);
         Parcalar.Dikdortgen(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), alan);
         panel.AddComponent(new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 36, color = Renkler.Panel });
         var liste = panel.AddComponent(k.Bilesenler.ListeYap());
 
         var baslik = GameObject.CreateUI("Baslik", panel.transform);
         Parcalar.Dikdortgen(baslik).Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(alan.X - 300, 80));
-        MenuParcalari.DilYazisi("Yazi", baslik.transform, k.AdMetni, 60, Renkler.Yazi, bold: true);
+        MenuParcalari.DilYazisi("Yazi", baslik.transform, k.AdMetni, 60, Renkler.Yazi, kalin: true);
 
         var izgara = GameObject.CreateUI("Butonlar", panel.transform);
         Parcalar.Dikdortgen(izgara).Stretch(40, 130, 40, 130);
@@ -64,7 +64,7 @@ public static class LevelListesiParcasi
     {
         var kutu = Parcalar.Panel("KilitNotu", panel, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(980, 120), Renkler.Gece.WithAlpha(0.92f), 40);
         kutu.GetComponent<Image>()!.raycastTarget = false;
-        var yazi = Parcalar.Yazi("Yazi", kutu.transform, "", 48, Renkler.Sari, bold: true);
+        var yazi = Parcalar.Yazi("Yazi", kutu.transform, "", 48, Renkler.Sari, kalin: true);
         yazi.raycastTarget = false;
         kutu.SetActive(false);
         var not = panel.gameObject.AddComponent(new KilitNotu { kutu = kutu, yazi = yazi });
@@ -74,7 +74,7 @@ public static class LevelListesiParcasi
     }
 
     /// <summary>Levels <paramref name="ilk"/> + 1 … in even rows: up to seven in a row (8 → 4 + 4, 14 → 7 + 7).</summary>
-    private static void Izgara(Transform parent, LevelListesi liste, IReadOnlyList<int> buildIndeksleri, int ilk, int n)
+    private static void Izgara(Transform ust, LevelListesi liste, IReadOnlyList<int> buildIndeksleri, int ilk, int n)
     {
         int sutun = n <= 7 ? n : (n + 1) / 2;
         int satir = (n + sutun - 1) / sutun;
@@ -85,7 +85,7 @@ public static class LevelListesiParcasi
             int buSatirda = Math.Min(sutun, n - r * sutun);
             float x = (c - (buSatirda - 1) / 2f) * (ButonBoyutu.X + bosluk);
             float y = ((satir - 1) / 2f - r) * (ButonBoyutu.Y + bosluk);
-            liste.leveller.Add(LevelButonu(parent, ilk + i + 1, new Vector2(x, y), liste, buildIndeksleri[ilk + i]));
+            liste.leveller.Add(LevelButonu(ust, ilk + i + 1, new Vector2(x, y), liste, buildIndeksleri[ilk + i]));
         }
     }
 
@@ -98,7 +98,7 @@ public static class LevelListesiParcasi
         var kutu = Parcalar.Panel("Kutu", perde.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 420), Renkler.PanelAcik, 36);
         var soru = GameObject.CreateUI("Soru", kutu.transform);
         Parcalar.Dikdortgen(soru).Stretch(50, 170, 50, 40);
-        MenuParcalari.DilYazisi("Yazi", soru.transform, Metin.SifirlaSorusu, 50, Renkler.Yazi, bold: true);
+        MenuParcalari.DilYazisi("Yazi", soru.transform, Metin.SifirlaSorusu, 50, Renkler.Yazi, kalin: true);
         evet = MenuParcalari.DilButonu("Evet", kutu.transform, new Vector2(0.5f, 0f), new Vector2(-170, 95), new Vector2(280, 100), Renkler.Kirmizi, Metin.Sil);
         evet.onClick.AddListener(liste.sıfırlama);
         hayir = MenuParcalari.DilButonu("Hayir", kutu.transform, new Vector2(0.5f, 0f), new Vector2(170, 95), new Vector2(280, 100), Renkler.Gri, Metin.Vazgec);
@@ -107,9 +107,9 @@ public static class LevelListesiParcasi
         return perde;
     }
 
-    private static Button LevelButonu(Transform parent, int levelId, Vector2 konum, LevelListesi liste, int buildIndeksi)
+    private static Button LevelButonu(Transform ust, int levelId, Vector2 konum, LevelListesi liste, int buildIndeksi)
     {
-        var go = Parcalar.Panel("Level" + levelId, parent, new Vector2(0.5f, 0.5f), konum, ButonBoyutu, Renkler.Mavi, 28);
+        var go = Parcalar.Panel("Level" + levelId, ust, new Vector2(0.5f, 0.5f), konum, ButonBoyutu, Renkler.Mavi, 28);
         var buton = go.AddComponent<Button>();
         // Only level 1 starts enabled; the list enables the rest as they unlock.
         buton.interactable = levelId == 1;
@@ -140,7 +140,7 @@ public static class LevelListesiParcasi
     /// <summary>A small watch button on the level button's corner, shown while the level has a best run saved.</summary>
     private static void IzleButonu(GameObject levelButonu, LevelListesi liste, int buildIndeksi)
     {
-        var b = Parcalar.Dugme("Izle", levelButonu.transform, new Vector2(1f, 1f), new Vector2(-14, -14), new Vector2(64, 64), Renkler.Sari, icon: IconKind.Play);
+        var b = Parcalar.Dugme("Izle", levelButonu.transform, new Vector2(1f, 1f), new Vector2(-14, -14), new Vector2(64, 64), Renkler.Sari, ikon: IconKind.Play);
         b.GetComponent<Image>()!.cornerRadius = 32;
         var tutucu = levelButonu.AddComponent(new Replays.IzleDugmesi { sahneBul = () => liste.levelAdi(buildIndeksi), dugme = b.gameObject });
         b.onClick.AddListener(tutucu.Izle);

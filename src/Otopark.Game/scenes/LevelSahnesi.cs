@@ -25,33 +25,33 @@ public static class LevelSahnesi
     /// Builds the level and hands back its <see cref="LevelNesneleri"/>; when its course file is bad the scene says so
     /// instead and hands back its <see cref="ParkurHataNesneleri"/>.
     /// </summary>
-    public static object Build(Scene scene, LevelGirdisi level)
+    public static object Build(Scene sahne, LevelGirdisi level)
     {
         var bilesenler = level.Kategori.Bilesenler;
         ParkurVerisi parkur;
         try { parkur = level.Parkur; }
         catch (ParkurDosyasiHatasi hata)
         {
-            return ParkurHataSahnesi.Build(scene, level, hata);
+            return ParkurHataSahnesi.Build(sahne, level, hata);
         }
 
-        scene.environment.skyTop = Color.FromBytes(70, 130, 210);
-        scene.environment.skyHorizon = Color.FromBytes(206, 228, 246);
-        Parcalar.Gunes(scene, new Vector3(52, -38, 0));
-        new GameObject("GameManager", scene).AddComponent(bilesenler.GecisYap());
+        sahne.environment.skyTop = Color.FromBytes(70, 130, 210);
+        sahne.environment.skyHorizon = Color.FromBytes(206, 228, 246);
+        Parcalar.Gunes(sahne, new Vector3(52, -38, 0));
+        new GameObject("GameManager", sahne).AddComponent(bilesenler.GecisYap());
 
-        var nesneler = ParkurParcalari.Kur(scene, parkur, level.Kategori.Ayarlar.Parametreler);
+        var nesneler = ParkurParcalari.Kur(sahne, parkur, level.Kategori.Ayarlar.Parametreler);
         var izlenen = Replays.Izleme.Al(level.SahneAdi);
-        var arac = Arac(scene, level, parkur, bilesenler, nesneler, izlenen != null, out var kontrolcu);
-        var kameralar = KameraDuzeni.Kur(scene, arac.transform);
-        var sesler = SesDuzeni.Kur(scene, arac);
+        var arac = Arac(sahne, level, parkur, bilesenler, nesneler, izlenen != null, out var kontrolcu);
+        var kameralar = KameraDuzeni.Kur(sahne, arac.transform);
+        var sesler = SesDuzeni.Kur(sahne, arac);
 
-        return Arayuz(scene, level, arac, kontrolcu, parkur, nesneler, izlenen, sesler, kameralar);
+        return Arayuz(sahne, level, arac, kontrolcu, parkur, nesneler, izlenen, sesler, kameralar);
     }
 
-    internal static GameObject Engel(Scene scene, string ad, Vector3 merkez, Vector3 boyut, Color renk, string etiket)
+    internal static GameObject Engel(Scene sahne, string ad, Vector3 merkez, Vector3 boyut, Color renk, string etiket)
     {
-        var go = Parcalar.Kutu(ad, merkez, boyut, renk, parent: scene);
+        var go = Parcalar.Kutu(ad, merkez, boyut, renk, ust: sahne);
         go.tag = etiket;
         go.AddComponent(new Rigidbody { bodyType = RigidbodyType.Static });
         go.AddComponent<BoxCollider>();
@@ -59,25 +59,25 @@ public static class LevelSahnesi
     }
 
     /// <summary>A plain finish gate across the road at <paramref name="z"/>; returns its trigger.</summary>
-    internal static GameObject BitisKapisi(Scene scene, float z, string etiket = "bitiriciVurus")
+    internal static GameObject BitisKapisi(Scene sahne, float z, string etiket = "bitiriciVurus")
     {
-        var kapi = new GameObject("Bitis", scene);
+        var kapi = new GameObject("Bitis", sahne);
         kapi.transform.localPosition = new Vector3(0, 0, z);
         foreach (int yan in new[] { -1, 1 })
             Parcalar.Sekil("Direk", PrimitiveShape.Cylinder, new Vector3(yan * 4.2f, 1.6f, 0), new Vector3(0.35f, 3.2f, 0.35f), Color.FromBytes(240, 240, 240), kapi.transform);
         for (int i = 0; i < 8; i++)
-            Parcalar.Kutu("Kare" + i, new Vector3(-3.675f + i * 1.05f, 3.1f, 0), new Vector3(1.05f, 0.5f, 0.12f), i % 2 == 0 ? Color.White : Color.FromBytes(20, 20, 24), parent: kapi.transform);
+            Parcalar.Kutu("Kare" + i, new Vector3(-3.675f + i * 1.05f, 3.1f, 0), new Vector3(1.05f, 0.5f, 0.12f), i % 2 == 0 ? Color.White : Color.FromBytes(20, 20, 24), ust: kapi.transform);
         var tetik = new GameObject("BitisTetigi", kapi.transform) { tag = etiket };
         tetik.transform.localPosition = new Vector3(0, 1, 1.5f);
         tetik.AddComponent(new Rigidbody { bodyType = RigidbodyType.Static });
         tetik.AddComponent(new BoxCollider { size = new Vector3(8f, 2f, 2f), isTrigger = true });
-        Parcalar.Levha("BitisCizgisi", new Vector3(0, 0, z), new Vector2(8f, 0.6f), Color.White, 0.02f, scene, topY: 0.012f);
+        Parcalar.Levha("BitisCizgisi", new Vector3(0, 0, z), new Vector2(8f, 0.6f), Color.White, 0.02f, sahne, ustY: 0.012f);
         return tetik;
     }
 
-    private static GameObject Arac(Scene scene, LevelGirdisi level, ParkurVerisi parkur, KategoriBilesenleri bilesenler, ParkurNesneleri nesneler, bool izleniyor, out LevelKontrolcusuBilgisi bilgi)
+    private static GameObject Arac(Scene sahne, LevelGirdisi level, ParkurVerisi parkur, KategoriBilesenleri bilesenler, ParkurNesneleri nesneler, bool izleniyor, out LevelKontrolcusuBilgisi bilgi)
     {
-        var (arac, surucu) = AracParcasi.Kur(scene, level.Kategori, new Vector3(parkur.Arac.X, 0, parkur.Arac.Z), parkur.Arac.Yon);
+        var (arac, surucu) = AracParcasi.Kur(sahne, level.Kategori, new Vector3(parkur.Arac.X, 0, parkur.Arac.Z), parkur.Arac.Yon);
         var kontrolcu = arac.AddComponent(bilesenler.KontrolcuYap());
         var hakem = arac.AddComponent(ParkHakemleri.Yap(parkur.Hakem));
         hakem.hak = parkur.Hak;
@@ -126,9 +126,9 @@ public static class LevelSahnesi
     /// <summary>What the interface needs to wire the run controller and the judge whatever their classes.</summary>
     private sealed record LevelKontrolcusuBilgisi(LevelKontrolcusu Kontrolcu, SonParkHakemi Hakem, float Sure, CarUserControl Surucu, Otopilot Otopilot);
 
-    private static LevelNesneleri Arayuz(Scene scene, LevelGirdisi level, GameObject arac, LevelKontrolcusuBilgisi bilgi, ParkurVerisi parkur, ParkurNesneleri nesneler, Replays.SurusKaydi? izlenen, Audio.LevelSesleri sesler, KameraNesneleri kameralar)
+    private static LevelNesneleri Arayuz(Scene sahne, LevelGirdisi level, GameObject arac, LevelKontrolcusuBilgisi bilgi, ParkurVerisi parkur, ParkurNesneleri nesneler, Replays.SurusKaydi? izlenen, Audio.LevelSesleri sesler, KameraNesneleri kameralar)
     {
-        var canvas = Parcalar.Tuval(scene);
+        var canvas = Parcalar.Tuval(sahne);
         var flas = RehberArayuzu.Flas(canvas.transform);
         var sureKutusu = Parcalar.Panel("SureKutusu", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(260, 100), Renkler.Panel, 30);
         var saat = GameObject.CreateUI("Saat", sureKutusu.transform);
@@ -147,7 +147,7 @@ public static class LevelSahnesi
             var amac = Parcalar.Panel("SureAmaci", sureKutusu.transform, new Vector2(0.5f, 0f), new Vector2(0, -26), new Vector2(340, 46), Renkler.Panel, 20);
             amac.GetComponent<Image>()!.raycastTarget = false;
             sureAmaci = amac;
-            amacYazisi = Parcalar.Yazi("Yazi", amac.transform, Metinler.Al(Metin.SureYildizIcin), 34, Renkler.Sari, bold: true);
+            amacYazisi = Parcalar.Yazi("Yazi", amac.transform, Metinler.Al(Metin.SureYildizIcin), 34, Renkler.Sari, kalin: true);
             amacYazisi.raycastTarget = false;
         }
 
@@ -163,7 +163,7 @@ public static class LevelSahnesi
             belirtecli.belirtec.AddRange(ParkurArayuzu.Belirtecler(canvas.transform, belirtecli.GorevSayisi));
             belirtecKutusu = belirtecli.belirtec[0].transform.parent!.gameObject;
         }
-        var duraklat = Parcalar.Dugme("AyarLogo", canvas.transform, new Vector2(1f, 1f), new Vector2(-100, -75), new Vector2(130, 110), Renkler.Panel, icon: IconKind.Pause);
+        var duraklat = Parcalar.Dugme("AyarLogo", canvas.transform, new Vector2(1f, 1f), new Vector2(-100, -75), new Vector2(130, 110), Renkler.Panel, ikon: IconKind.Pause);
         duraklat.onClick.AddListener(hakem.AyarLogo);
 
         // The pause panel is made first so the keyboard's pause and resume keys can reach its button; it joins the
@@ -181,7 +181,7 @@ public static class LevelSahnesi
             if (otopilot.Suruyor) otopilot.Birak();
             else Goster();
         }
-        var duraklatmaPaneli = ParkurArayuzu.DuraklatmaPaneli(scene, hakem.UnPause, bilgi.Kontrolcu.YenidenBasla, hakem.AnaMenuAc);
+        var duraklatmaPaneli = ParkurArayuzu.DuraklatmaPaneli(sahne, hakem.UnPause, bilgi.Kontrolcu.YenidenBasla, hakem.AnaMenuAc);
         // A recording played back drives the car itself: no autopilot over it.
         var goster = izlenen == null ? ParkurArayuzu.PanelButonu(duraklatmaPaneli, "Goster", Renkler.Mavi, IconKind.None, Goster, Metinler.Al(Metin.Goster)) : null;
         var klavye = bilgi.Surucu.gameObject.GetComponent<KlavyeSurucusu>();
@@ -210,7 +210,7 @@ public static class LevelSahnesi
         var aracSesi = AracSesDuzeni.Kur(kontrolcu.gameObject, level.Kategori.Ayarlar, vites);
         ParkSensoruParcasi.Kur(kontrolcu.gameObject, canvas.transform, vites, out var parkSensoru);
         var geriGorus = kontrolcu.gameObject.AddComponent(new Aids.GeriGorusCizgisi { araba = kontrolcu.gameObject.GetComponent<CarController>()!, vites = vites });
-        var kayit = SurusKaydiParcasi.Kur(scene, level, kontrolcu, bilgi.Surucu, vites, canvas.transform, panel, izlenen);
+        var kayit = SurusKaydiParcasi.Kur(sahne, level, kontrolcu, bilgi.Surucu, vites, canvas.transform, panel, izlenen);
         kontrolcu.bolumSonu_P = panel;
         kontrolcu.süre = bilgi.Sure;
         kontrolcu.süreText = sure;
@@ -255,7 +255,7 @@ public static class LevelSahnesi
     {
         var kutu = Parcalar.Panel("OtopilotRozeti", canvas, new Vector2(0.5f, 1f), new Vector2(330, -70), new Vector2(330, 72), Renkler.Mavi, 34);
         kutu.GetComponent<Image>()!.raycastTarget = false;
-        var yazi = Parcalar.Yazi("Yazi", kutu.transform, Metinler.Al(Metin.OtopilotRozeti), 40, Color.White, bold: true);
+        var yazi = Parcalar.Yazi("Yazi", kutu.transform, Metinler.Al(Metin.OtopilotRozeti), 40, Color.White, kalin: true);
         yazi.raycastTarget = false;
         kutu.SetActive(false);
         canvas.gameObject.AddComponent(new Autopilot.OtopilotRozeti
@@ -289,9 +289,9 @@ public static class LevelSahnesi
             Parcalar.Dikdortgen(y).Place(new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 200, i == 1 ? 134 : 110), new Vector2(i == 1 ? 190 : 150, i == 1 ? 190 : 150));
             y.AddComponent(new Image { shape = ImageShape.Star, color = Renkler.KazanilmamisYildiz, raycastTarget = false });
         }
-        sonraki = Parcalar.Dugme("Sonraki", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(270, -170), new Vector2(230, 140), Renkler.Yesil, icon: IconKind.Next);
-        tekrar = Parcalar.Dugme("Tekrar", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(230, 140), Renkler.Mavi, icon: IconKind.Replay);
-        menu = Parcalar.Dugme("AnaMenu", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(-270, -170), new Vector2(230, 140), Renkler.PanelAcik, icon: IconKind.Home);
+        sonraki = Parcalar.Dugme("Sonraki", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(270, -170), new Vector2(230, 140), Renkler.Yesil, ikon: IconKind.Next);
+        tekrar = Parcalar.Dugme("Tekrar", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(230, 140), Renkler.Mavi, ikon: IconKind.Replay);
+        menu = Parcalar.Dugme("AnaMenu", perde.transform, new Vector2(0.5f, 0.5f), new Vector2(-270, -170), new Vector2(230, 140), Renkler.PanelAcik, ikon: IconKind.Home);
         // Whichever of the three are shown stay centred under the title (the next-level button is hidden after the
         // last level and while a run is watched or shown).
         perde.AddComponent(new DugmeSirasi { dugmeler = new[] { Parcalar.Dikdortgen(menu.gameObject), Parcalar.Dikdortgen(tekrar.gameObject), Parcalar.Dikdortgen(sonraki.gameObject) }, aralik = 270 });

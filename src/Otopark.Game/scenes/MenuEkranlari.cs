@@ -162,7 +162,7 @@ public static class MenuEkranlari
     {
         var b = GameObject.CreateUI("Baslik", kart);
         Parcalar.Dikdortgen(b).Place(new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(420, 90));
-        MenuParcalari.DilYazisi("Yazi", b.transform, baslik, 60, Renkler.Yazi, bold: true);
+        MenuParcalari.DilYazisi("Yazi", b.transform, baslik, 60, Renkler.Yazi, kalin: true);
         var a = GameObject.CreateUI("Alt", kart);
         Parcalar.Dikdortgen(a).Place(new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(420, 70));
         MenuParcalari.DilYazisi("Yazi", a.transform, alt, 38, Renkler.Yazi.WithAlpha(0.85f));

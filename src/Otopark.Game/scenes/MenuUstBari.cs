@@ -12,9 +12,9 @@ namespace Otopark.Game.Scenes;
 public static class MenuUstBari
 {
     /// <summary>Builds the bar; <paramref name="dilTR"/> and <paramref name="dilEN"/> are its two language buttons.</summary>
-    public static GameObject Kur(Scene scene, Menu.Menu m, out Button dilTR, out Button dilEN)
+    public static GameObject Kur(Scene sahne, Menu.Menu m, out Button dilTR, out Button dilEN)
     {
-        var bar = GameObject.CreateUI("UstBar", scene);
+        var bar = GameObject.CreateUI("UstBar", sahne);
         Parcalar.Dikdortgen(bar).Stretch();
 
         m.turklira = DilButonu(bar.transform, "DilTR", Metinler.Al(Metin.DilKoduTurkce), new Vector2(-250, -80), m.türkce, out dilTR);
@@ -27,7 +27,7 @@ public static class MenuUstBari
         m.yıldızText = sayi.AddComponent(new Text { text = "0", fontSize = 56, bold = true, color = Renkler.Yazi, alignment = TextAnchor.MiddleCenter });
 
         var reklam = Parcalar.Dugme("ReklamButonu", bar.transform, new Vector2(1f, 1f), new Vector2(-710, -80), new Vector2(230, 100), Renkler.Yesil);
-        MenuParcalari.Ikon(reklam.transform, IconKind.Play, new Vector2(50, 0), 52, anchor: new Vector2(0f, 0.5f));
+        MenuParcalari.Ikon(reklam.transform, IconKind.Play, new Vector2(50, 0), 52, capa: new Vector2(0f, 0.5f));
         var arti = GameObject.CreateUI("Arti", reklam.transform);
         Parcalar.Dikdortgen(arti).Stretch(80, 0, 70, 0);
         arti.AddComponent(new Text { text = "+1", fontSize = 50, bold = true, color = Renkler.Yazi });

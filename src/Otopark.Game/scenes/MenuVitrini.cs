@@ -19,27 +19,27 @@ public static class MenuVitrini
     /// <summary>The road displays by menu slot, the training cars' group and its two cars.</summary>
     public sealed record Gosterimler(GameObject[] Araclar, GameObject Antrenman, GameObject[] AntrenmanAraclari);
 
-    public static Gosterimler Kur(Scene scene)
+    public static Gosterimler Kur(Scene sahne)
     {
-        scene.environment.skyTop = Color.FromBytes(40, 70, 130);
-        scene.environment.skyHorizon = Color.FromBytes(150, 180, 220);
-        Parcalar.Kamera("MenuKamerasi", new Vector3(0, 2.9f, -8.4f), new Vector3(17, 0, 0), 40f, scene);
-        Parcalar.Gunes(scene, new Vector3(48, -35, 0));
-        Parcalar.Levha("Zemin", new Vector3(0, 0, 20), new Vector2(240, 240), Parcalar.Asfalt, 0.2f, scene);
+        sahne.environment.skyTop = Color.FromBytes(40, 70, 130);
+        sahne.environment.skyHorizon = Color.FromBytes(150, 180, 220);
+        Parcalar.Kamera("MenuKamerasi", new Vector3(0, 2.9f, -8.4f), new Vector3(17, 0, 0), 40f, sahne);
+        Parcalar.Gunes(sahne, new Vector3(48, -35, 0));
+        Parcalar.Levha("Zemin", new Vector3(0, 0, 20), new Vector2(240, 240), Parcalar.Asfalt, 0.2f, sahne);
         for (int i = -3; i <= 3; i++)
-            Parcalar.Levha("Cizgi" + (i + 3), new Vector3(i * 3.2f + 1.6f, 0, 9), new Vector2(0.14f, 5.5f), Color.FromBytes(230, 230, 230), 0.02f, scene, topY: 0.012f);
+            Parcalar.Levha("Cizgi" + (i + 3), new Vector3(i * 3.2f + 1.6f, 0, 9), new Vector2(0.14f, 5.5f), Color.FromBytes(230, 230, 230), 0.02f, sahne, ustY: 0.012f);
         foreach (var (x, z, yon, renk) in new[] { (-8.2f, 9f, 0f, Color.FromBytes(40, 90, 170)), (8.4f, 9.5f, 0f, Color.FromBytes(230, 230, 236)), (-4.8f, 9.2f, 180f, Color.FromBytes(60, 60, 66)), (11.6f, 9f, 180f, Color.FromBytes(200, 150, 40)) })
         {
-            var park = new GameObject("ParkEtmis", scene);
+            var park = new GameObject("ParkEtmis", sahne);
             park.transform.localPosition = new Vector3(x, 0, z);
             park.transform.localEulerAngles = new Vector3(0, yon, 0);
             AracModeli.Kur(park.transform, 4.3f, 1.8f, 2.6f, renk);
         }
         float[] koniler = { -7.8f, -5.2f, 5.2f, 7.8f };
         for (int i = 0; i < koniler.Length; i++)
-            Parcalar.Sekil("Koni" + i, PrimitiveShape.Cone, new Vector3(koniler[i], 0.35f, 4.2f), new Vector3(0.4f, 0.7f, 0.4f), Color.FromBytes(250, 120, 20), scene);
+            Parcalar.Sekil("Koni" + i, PrimitiveShape.Cone, new Vector3(koniler[i], 0.35f, 4.2f), new Vector3(0.4f, 0.7f, 0.4f), Color.FromBytes(250, 120, 20), sahne);
 
-        var stand = new GameObject("Stand", scene);
+        var stand = new GameObject("Stand", sahne);
         stand.transform.localPosition = new Vector3(0, 0, 0);
         stand.AddComponent<DonenStand>();
         Parcalar.Sekil("Disk", PrimitiveShape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(6.4f, 0.12f, 6.4f), Color.FromBytes(210, 214, 222), stand.transform);
@@ -53,7 +53,7 @@ public static class MenuVitrini
 
         // The training cars stand further back, so they show above the training lists, each turning on a small stand
         // of its own: the stands are a car's length apart, so the cars never pass in front of each other.
-        var antrenman = new GameObject("AntrenmanArabalari", scene);
+        var antrenman = new GameObject("AntrenmanArabalari", sahne);
         antrenman.transform.localPosition = new Vector3(0, 0.04f, 6f);
         antrenman.transform.localScale = Vector3.One * 0.7f;
         AracKategorisi[] antrenmanlar = { AracKategorisi.Antrenman, AracKategorisi.Antrenman2 };
@@ -82,10 +82,10 @@ public static class MenuVitrini
         return araclar;
     }
 
-    private static GameObject Gosterim(string ad, Transform parent, AracAyarlari ayar, Vector3 konum, float yon)
+    private static GameObject Gosterim(string ad, Transform ust, AracAyarlari ayar, Vector3 konum, float yon)
     {
         var p = ayar.Parametreler;
-        var go = new GameObject(ad, parent);
+        var go = new GameObject(ad, ust);
         go.transform.localPosition = konum + new Vector3(0, 0.12f, 0);
         go.transform.localEulerAngles = new Vector3(0, yon, 0);
         go.transform.localScale = Vector3.One * Math.Min(1f, GosterimBoyu / p.length);

@@ -23,28 +23,28 @@ public static class OgreticiSahnesi
         new("bilgiVites", Renkler.Mavi, Metin.BilgiVitesBaslik, Metin.BilgiVitesMetin),
     };
 
-    public static OgreticiNesneleri Build(Scene scene)
+    public static OgreticiNesneleri Build(Scene sahne)
     {
-        Parcalar.Gunes(scene, new Vector3(50, -40, 0));
-        Parcalar.Levha("Cim", new Vector3(0, 0, 25), new Vector2(1600, 1600), Parcalar.Cim, 0.2f, scene, topY: -0.02f);
-        Parcalar.Levha("Asfalt", new Vector3(0, 0, 25), new Vector2(14, 72), Parcalar.Asfalt, 0.1f, scene);
+        Parcalar.Gunes(sahne, new Vector3(50, -40, 0));
+        Parcalar.Levha("Cim", new Vector3(0, 0, 25), new Vector2(1600, 1600), Parcalar.Cim, 0.2f, sahne, ustY: -0.02f);
+        Parcalar.Levha("Asfalt", new Vector3(0, 0, 25), new Vector2(14, 72), Parcalar.Asfalt, 0.1f, sahne);
         foreach (int yan in new[] { -1, 1 })
-            LevelSahnesi.Engel(scene, "Bariyer", new Vector3(yan * 7.4f, 0.45f, 25), new Vector3(0.4f, 0.9f, 72), Color.FromBytes(220, 220, 225), "engel");
+            LevelSahnesi.Engel(sahne, "Bariyer", new Vector3(yan * 7.4f, 0.45f, 25), new Vector3(0.4f, 0.9f, 72), Color.FromBytes(220, 220, 225), "engel");
 
-        var (arac, surucu) = AracParcasi.Kur(scene, AracKategorisi.Araba, new Vector3(0, 0, -6), 0);
+        var (arac, surucu) = AracParcasi.Kur(sahne, AracKategorisi.Araba, new Vector3(0, 0, -6), 0);
         var ogretmen = arac.AddComponent<ogretici>();
-        var kameralar = KameraDuzeni.Kur(scene, arac.transform);
-        SesDuzeni.Kur(scene, arac);
+        var kameralar = KameraDuzeni.Kur(sahne, arac.transform);
+        SesDuzeni.Kur(sahne, arac);
 
         for (int k = 0; k < Bilgiler.Length; k++)
-            ogretmen.bilgilendiriciler.Add(Isaret(scene, "Bilgi" + k, new Vector3(k % 2 == 0 ? -2.5f : 2.5f, 0, 8 + k * 11), Bilgiler[k].Etiket, Bilgiler[k].Renk));
-        var bitisTetigi = LevelSahnesi.BitisKapisi(scene, 54, "bilgiBitir");
+            ogretmen.bilgilendiriciler.Add(Isaret(sahne, "Bilgi" + k, new Vector3(k % 2 == 0 ? -2.5f : 2.5f, 0, 8 + k * 11), Bilgiler[k].Etiket, Bilgiler[k].Renk));
+        var bitisTetigi = LevelSahnesi.BitisKapisi(sahne, 54, "bilgiBitir");
 
         // Two info cameras look at the first and third markers from the side.
         for (int c = 0; c < 2; c++)
         {
             var hedef = ogretmen.bilgilendiriciler[c * 2].transform.position;
-            var kam = Parcalar.Kamera("BilgiKamerasi" + c, hedef + new Vector3(9, 5, -6), Vector3.Zero, 50f, scene);
+            var kam = Parcalar.Kamera("BilgiKamerasi" + c, hedef + new Vector3(9, 5, -6), Vector3.Zero, 50f, sahne);
             kam.tag = "Untagged";
             kam.GetComponent<Camera>()!.depth = 5;
             kam.transform.LookAt(hedef + new Vector3(0, 1, 0));
@@ -52,13 +52,13 @@ public static class OgreticiSahnesi
             ogretmen.kameralar.Add(kam);
         }
 
-        var canvas = Parcalar.Tuval(scene);
+        var canvas = Parcalar.Tuval(sahne);
         var diger = GameObject.CreateUI("DigerPaneller", canvas.transform);
         Parcalar.Dikdortgen(diger).Stretch();
         // Pause at the top right as in a level; it hides with the controls while an info panel is open.
-        var duraklat = Parcalar.Dugme("AyarLogo", diger.transform, new Vector2(1f, 1f), new Vector2(-100, -75), new Vector2(130, 110), Renkler.Panel, icon: IconKind.Pause);
+        var duraklat = Parcalar.Dugme("AyarLogo", diger.transform, new Vector2(1f, 1f), new Vector2(-100, -75), new Vector2(130, 110), Renkler.Panel, ikon: IconKind.Pause);
         duraklat.onClick.AddListener(ogretmen.Duraklat);
-        var duraklatmaPaneli = ParkurArayuzu.DuraklatmaPaneli(scene, ogretmen.Devam, ogretmen.YenidenBasla, ogretmen.AnaMenu);
+        var duraklatmaPaneli = ParkurArayuzu.DuraklatmaPaneli(sahne, ogretmen.Devam, ogretmen.YenidenBasla, ogretmen.AnaMenu);
         var devam = duraklatmaPaneli.transform.Find("Devam")!.gameObject.GetComponent<Button>()!;
         var yenidenBasla = duraklatmaPaneli.transform.Find("YenidenBasla")!.gameObject.GetComponent<Button>()!;
         var anaMenu = duraklatmaPaneli.transform.Find("AnaMenu")!.gameObject.GetComponent<Button>()!;
@@ -67,7 +67,7 @@ public static class OgreticiSahnesi
         // On a card of its own: the sky behind the top of the screen is as light as the text.
         var ipucu = Parcalar.Panel("Ipucu", diger.transform, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(1300, 80), Renkler.Panel.WithAlpha(0.82f), 40);
         ipucu.GetComponent<Image>()!.raycastTarget = false;
-        Parcalar.Yazi("Yazi", ipucu.transform, Metinler.Al(Metin.OgreticiIpucu), 42, Renkler.Yazi, bold: true).raycastTarget = false;
+        Parcalar.Yazi("Yazi", ipucu.transform, Metinler.Al(Metin.OgreticiIpucu), 42, Renkler.Yazi, kalin: true).raycastTarget = false;
         ogretmen.digerPaneller = diger;
 
         Action[] kapatmalar = { ogretmen.geriGelme, ogretmen.geriGelme1, ogretmen.geriGelme2, ogretmen.geriGelme3 };
@@ -84,12 +84,12 @@ public static class OgreticiSahnesi
         };
     }
 
-    private static GameObject Isaret(Scene scene, string ad, Vector3 konum, string etiket, Color renk)
+    private static GameObject Isaret(Scene sahne, string ad, Vector3 konum, string etiket, Color renk)
     {
-        var isaret = new GameObject(ad, scene);
+        var isaret = new GameObject(ad, sahne);
         isaret.transform.localPosition = konum;
         Parcalar.Sekil("Direk", PrimitiveShape.Cylinder, new Vector3(0, 1.2f, 0), new Vector3(0.5f, 2.4f, 0.5f), renk, isaret.transform).GetComponent<MeshRenderer>()!.unlit = true;
-        Parcalar.Levha("Halka", Vector3.Zero, new Vector2(3.2f, 3.2f), renk.WithAlpha(1f).Scaled(0.7f), 0.02f, isaret.transform, topY: 0.012f);
+        Parcalar.Levha("Halka", Vector3.Zero, new Vector2(3.2f, 3.2f), renk.WithAlpha(1f).Scaled(0.7f), 0.02f, isaret.transform, ustY: 0.012f);
         // The trigger sits inside the marker, so hiding the marker also switches its trigger off.
         var tetik = new GameObject("Tetik", isaret.transform) { tag = etiket };
         tetik.transform.localPosition = new Vector3(0, 1, 0);

@@ -17,88 +17,88 @@ public static class Parcalar
     public static readonly Color Vurgu = Color.FromBytes(255, 196, 36);
 
     /// <summary>A sunlight from the upper left that casts shadows.</summary>
-    public static GameObject Gunes(Scene scene, Vector3 euler)
+    public static GameObject Gunes(Scene sahne, Vector3 aci)
     {
-        var go = new GameObject("Sun", scene);
-        go.transform.localEulerAngles = euler;
+        var go = new GameObject("Sun", sahne);
+        go.transform.localEulerAngles = aci;
         go.AddComponent(new Light { color = Color.FromBytes(255, 246, 228), intensity = 1f });
         return go;
     }
 
-    public static GameObject Kamera(string name, Vector3 position, Vector3 euler, float fov = 55f, ObjectPlace parent = default)
+    public static GameObject Kamera(string ad, Vector3 konum, Vector3 aci, float gorusAcisi = 55f, ObjectPlace ust = default)
     {
-        var go = new GameObject(name, parent) { tag = "MainCamera" };
-        go.transform.localPosition = position;
-        go.transform.localEulerAngles = euler;
-        go.AddComponent(new Camera { fieldOfView = fov });
+        var go = new GameObject(ad, ust) { tag = "MainCamera" };
+        go.transform.localPosition = konum;
+        go.transform.localEulerAngles = aci;
+        go.AddComponent(new Camera { fieldOfView = gorusAcisi });
         return go;
     }
 
-    /// <summary>A flat slab: the top face sits at <paramref name="topY"/>.</summary>
-    public static GameObject Levha(string name, Vector3 centre, Vector2 size, Color color, float thickness = 0.1f, ObjectPlace parent = default, float topY = 0f)
+    /// <summary>A flat slab: the top face sits at <paramref name="ustY"/>.</summary>
+    public static GameObject Levha(string ad, Vector3 merkez, Vector2 boyut, Color renk, float kalinlik = 0.1f, ObjectPlace ust = default, float ustY = 0f)
     {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = new Vector3(centre.X, topY - thickness / 2, centre.Z);
-        go.transform.localScale = new Vector3(size.X, thickness, size.Y);
-        go.AddComponent(new MeshRenderer(PrimitiveShape.Cube, color) { castShadows = false });
+        var go = new GameObject(ad, ust);
+        go.transform.localPosition = new Vector3(merkez.X, ustY - kalinlik / 2, merkez.Z);
+        go.transform.localScale = new Vector3(boyut.X, kalinlik, boyut.Y);
+        go.AddComponent(new MeshRenderer(PrimitiveShape.Cube, renk) { castShadows = false });
         return go;
     }
 
-    public static GameObject Kutu(string name, Vector3 centre, Vector3 size, Color color, float yaw = 0, ObjectPlace parent = default)
+    public static GameObject Kutu(string ad, Vector3 merkez, Vector3 boyut, Color renk, float yon = 0, ObjectPlace ust = default)
     {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = centre;
-        go.transform.localEulerAngles = new Vector3(0, yaw, 0);
-        go.transform.localScale = size;
-        go.AddComponent(new MeshRenderer(PrimitiveShape.Cube, color));
+        var go = new GameObject(ad, ust);
+        go.transform.localPosition = merkez;
+        go.transform.localEulerAngles = new Vector3(0, yon, 0);
+        go.transform.localScale = boyut;
+        go.AddComponent(new MeshRenderer(PrimitiveShape.Cube, renk));
         return go;
     }
 
-    public static GameObject Sekil(string name, PrimitiveShape shape, Vector3 centre, Vector3 size, Color color, ObjectPlace parent = default)
+    public static GameObject Sekil(string ad, PrimitiveShape sekil, Vector3 merkez, Vector3 boyut, Color renk, ObjectPlace ust = default)
     {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = centre;
-        go.transform.localScale = size;
-        go.AddComponent(new MeshRenderer(shape, color));
+        var go = new GameObject(ad, ust);
+        go.transform.localPosition = merkez;
+        go.transform.localScale = boyut;
+        go.AddComponent(new MeshRenderer(sekil, renk));
         return go;
     }
 
     /// <summary>A screen canvas at the 1920 × 1080 reference.</summary>
-    public static GameObject Tuval(Scene scene, string name = "Canvas", int sortingOrder = 0)
+    public static GameObject Tuval(Scene sahne, string ad = "Canvas", int sira = 0)
     {
-        var go = GameObject.CreateUI(name, scene);
-        go.AddComponent(new Canvas { sortingOrder = sortingOrder });
+        var go = GameObject.CreateUI(ad, sahne);
+        go.AddComponent(new Canvas { sortingOrder = sira });
         return go;
     }
 
     public static RectTransform Dikdortgen(GameObject go) => (RectTransform)go.transform;
 
-    public static GameObject Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius = 24f)
+    public static GameObject Panel(string ad, Transform ust, Vector2 capa, Vector2 konum, Vector2 boyut, Color renk, float yaricap = 24f)
     {
-        var go = GameObject.CreateUI(name, parent);
-        Dikdortgen(go).Place(anchor, position, size);
-        go.AddComponent(new Image { shape = ImageShape.RoundedRectangle, cornerRadius = radius, color = color });
+        var go = GameObject.CreateUI(ad, ust);
+        Dikdortgen(go).Place(capa, konum, boyut);
+        go.AddComponent(new Image { shape = ImageShape.RoundedRectangle, cornerRadius = yaricap, color = renk });
         return go;
     }
 
-    public static Text Yazi(string name, Transform parent, string text, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
+    public static Text Yazi(string ad, Transform ust, string yazi, float boyut, Color renk, TextAnchor hiza = TextAnchor.MiddleCenter, bool kalin = false)
     {
-        var go = GameObject.CreateUI(name, parent);
+        var go = GameObject.CreateUI(ad, ust);
         Dikdortgen(go).Stretch();
-        return go.AddComponent(new Text { text = text, fontSize = fontSize, color = color, alignment = alignment, bold = bold });
+        return go.AddComponent(new Text { text = yazi, fontSize = boyut, color = renk, alignment = hiza, bold = kalin });
     }
 
-    public static Button Dugme(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string? caption = null, IconKind icon = IconKind.None)
+    public static Button Dugme(string ad, Transform ust, Vector2 capa, Vector2 konum, Vector2 boyut, Color renk, string? etiket = null, IconKind ikon = IconKind.None)
     {
-        var go = Panel(name, parent, anchor, position, size, color, Math.Min(size.X, size.Y) * 0.3f);
-        var button = go.AddComponent<Button>();
-        if (icon != IconKind.None)
+        var go = Panel(ad, ust, capa, konum, boyut, renk, Math.Min(boyut.X, boyut.Y) * 0.3f);
+        var dugme = go.AddComponent<Button>();
+        if (ikon != IconKind.None)
         {
             var ic = GameObject.CreateUI("Icon", go.transform);
-            Dikdortgen(ic).Stretch(size.Y * 0.2f, size.Y * 0.2f, size.Y * 0.2f, size.Y * 0.2f);
-            ic.AddComponent(new Image { shape = ImageShape.Icon, icon = icon, color = Color.White, raycastTarget = false });
+            Dikdortgen(ic).Stretch(boyut.Y * 0.2f, boyut.Y * 0.2f, boyut.Y * 0.2f, boyut.Y * 0.2f);
+            ic.AddComponent(new Image { shape = ImageShape.Icon, icon = ikon, color = Color.White, raycastTarget = false });
         }
-        if (caption != null) Yazi("Label", go.transform, caption, size.Y * 0.42f, Color.White, bold: true).raycastTarget = false;
-        return button;
+        if (etiket != null) Yazi("Label", go.transform, etiket, boyut.Y * 0.42f, Color.White, kalin: true).raycastTarget = false;
+        return dugme;
     }
 }

@@ -32,7 +32,7 @@ public static class ParkurArayuzu
             var b = Parcalar.Panel("Belirtec" + k, kok.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 72), son ? Renkler.Yesil : Renkler.Sari, 36);
             b.GetComponent<Image>()!.raycastTarget = false;
             string yazi = son ? Metinler.Al(Metin.SonParkYeri) : Metinler.Bicimle(Metin.ParkYeri, k + 1, gorevSayisi);
-            Parcalar.Yazi("Yazi", b.transform, yazi, 38, son ? Color.White : Renkler.Gece, bold: true).raycastTarget = false;
+            Parcalar.Yazi("Yazi", b.transform, yazi, 38, son ? Color.White : Renkler.Gece, kalin: true).raycastTarget = false;
             b.SetActive(k == 0);
             list.Add(b);
         }
@@ -63,7 +63,7 @@ public static class ParkurArayuzu
     /// </summary>
     public static Button PanelButonu(GameObject perde, string ad, Color renk, IconKind ikon, Action tikla, string? yazi = null)
     {
-        var b = Parcalar.Dugme(ad, perde.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, ButonBoyutu, renk, caption: yazi, icon: ikon);
+        var b = Parcalar.Dugme(ad, perde.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, ButonBoyutu, renk, etiket: yazi, ikon: ikon);
         // A word in place of an icon stays on one line in either language.
         if (yazi != null) b.transform.Find("Label")!.gameObject.GetComponent<Text>()!.fontSize = ButonYazisiBoyutu;
         b.onClick.AddListener(tikla);

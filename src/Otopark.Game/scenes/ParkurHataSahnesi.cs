@@ -12,13 +12,13 @@ namespace Otopark.Game.Scenes;
 /// </summary>
 public static class ParkurHataSahnesi
 {
-    public static ParkurHataNesneleri Build(Scene scene, LevelGirdisi level, ParkurDosyasiHatasi hata)
+    public static ParkurHataNesneleri Build(Scene sahne, LevelGirdisi level, ParkurDosyasiHatasi hata)
     {
         DevLog.Write($"level \"{level.SahneAdi}\" cannot be built: {hata.Message}");
-        scene.environment.skyTop = Renkler.Gece;
-        scene.environment.skyHorizon = Renkler.PanelAcik;
-        Parcalar.Kamera("Kamera", new Vector3(0, 5, -10), new Vector3(15, 0, 0), parent: scene);
-        var canvas = Parcalar.Tuval(scene);
+        sahne.environment.skyTop = Renkler.Gece;
+        sahne.environment.skyHorizon = Renkler.PanelAcik;
+        Parcalar.Kamera("Kamera", new Vector3(0, 5, -10), new Vector3(15, 0, 0), ust: sahne);
+        var canvas = Parcalar.Tuval(sahne);
         var kart = Parcalar.Panel("Hata", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(1000, 420), Renkler.Panel, 48);
         var baslik = GameObject.CreateUI("Baslik", kart.transform);
         Parcalar.Dikdortgen(baslik).Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(940, 100));
@@ -26,7 +26,7 @@ public static class ParkurHataSahnesi
         var aciklama = GameObject.CreateUI("Aciklama", kart.transform);
         Parcalar.Dikdortgen(aciklama).Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(940, 80));
         aciklama.AddComponent(new Text { text = Metinler.Bicimle(Metin.ParkurDosyasiBozuk, Metinler.Al(level.Kategori.AdMetni), level.LevelId, hata.Dosya), fontSize = 34, color = Renkler.Yazi, wrap = true, raycastTarget = false });
-        var anaMenu = Parcalar.Dugme("AnaMenu", kart.transform, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(230, 120), Renkler.Mavi, icon: IconKind.Home);
+        var anaMenu = Parcalar.Dugme("AnaMenu", kart.transform, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(230, 120), Renkler.Mavi, ikon: IconKind.Home);
         anaMenu.onClick.AddListener(() => SceneManager.LoadScene("AnaMenu"));
         return new ParkurHataNesneleri(anaMenu);
     }

@@ -52,7 +52,7 @@ public static class RehberArayuzu
         // Under the countdown, clear of the lives and the task badge on the left and of the buttons on the right.
         var satir = Parcalar.Panel("GorevSatiri", canvas, new Vector2(0.5f, 1f), new Vector2(0, -205), new Vector2(700, 64), Renkler.Panel.WithAlpha(0.82f), 32);
         satir.GetComponent<Image>()!.raycastTarget = false;
-        rehber.gorevYazisi = Parcalar.Yazi("Yazi", satir.transform, rehber.gorevYazilari[0], 36, Renkler.Yazi, bold: true);
+        rehber.gorevYazisi = Parcalar.Yazi("Yazi", satir.transform, rehber.gorevYazilari[0], 36, Renkler.Yazi, kalin: true);
         rehber.gorevYazisi.raycastTarget = false;
         // Readable on the scene too, when the line's background fades for the arrow behind it.
         rehber.gorevYazisi.shadowColor = Color.Black.WithAlpha(0.7f);

@@ -8,9 +8,9 @@ namespace Otopark.Game.Scenes;
 public static class SesDuzeni
 {
     /// <summary>The crash source is the vehicle's first sound source, the one its parking judge plays hits on.</summary>
-    public static LevelSesleri Kur(Scene scene, GameObject arac)
+    public static LevelSesleri Kur(Scene sahne, GameObject arac)
     {
-        var go = new GameObject("Sesler", scene);
+        var go = new GameObject("Sesler", sahne);
         var muzik = new GameObject("Muzik", go.transform).AddComponent(new AudioSource { loop = true });
         var muzikler = muzik.gameObject.AddComponent(new Muzikler { audioSource1 = muzik });
         muzikler.audioClipM.AddRange(MuzikParcalari.Tumu);

@@ -23,7 +23,7 @@ public static class SurusAyarlari
     {
         var go = GameObject.CreateUI(ad + "Yazisi", panel);
         Parcalar.Dikdortgen(go).Place(new Vector2(0.5f, 0.5f), new Vector2(-120, y), new Vector2(760, 70));
-        MenuParcalari.DilYazisi("Yazi", go.transform, metin, 46, Renkler.Yazi, bold: true).alignment = TextAnchor.MiddleLeft;
+        MenuParcalari.DilYazisi("Yazi", go.transform, metin, 46, Renkler.Yazi, kalin: true).alignment = TextAnchor.MiddleLeft;
     }
 
     /// <summary>An on/off row over a saved key in which 1 means off; its button, for whatever else a press must do.</summary>
@@ -49,7 +49,7 @@ public static class SurusAyarlari
         Yazi(panel, "DireksiyonHizi", Metin.DireksiyonHizi, y);
         var b = Parcalar.Dugme("DireksiyonHizi", panel, new Vector2(0.5f, 0.5f), new Vector2(370, y), new Vector2(230, 84), Renkler.Mavi);
         b.GetComponent<Image>()!.cornerRadius = 42;
-        var yazi = MenuParcalari.DilYazisi("Yazi", b.transform, Metin.DireksiyonNormal, 42, Renkler.Yazi, bold: true);
+        var yazi = MenuParcalari.DilYazisi("Yazi", b.transform, Metin.DireksiyonNormal, 42, Renkler.Yazi, kalin: true);
         var secici = b.gameObject.AddComponent(new DireksiyonHiziSecici { yazi = yazi.gameObject.GetComponent<DilEtiketi>()! });
         b.onClick.AddListener(secici.Sonraki);
         return b;

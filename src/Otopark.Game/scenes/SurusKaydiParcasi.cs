@@ -18,7 +18,7 @@ namespace Otopark.Game.Scenes;
 public static class SurusKaydiParcasi
 {
     /// <summary>Wires recording or playback; returns the end panel's replay button, the playback badge with its speed button, or the ghost, whichever the level got.</summary>
-    public static SurusKaydiNesneleri Kur(Scene scene, LevelGirdisi level, LevelKontrolcusu kontrolcu, CarUserControl surucu, vites vites, Transform canvas, GameObject bolumSonu, SurusKaydi? izlenen)
+    public static SurusKaydiNesneleri Kur(Scene sahne, LevelGirdisi level, LevelKontrolcusu kontrolcu, CarUserControl surucu, vites vites, Transform canvas, GameObject bolumSonu, SurusKaydi? izlenen)
     {
         var arac = kontrolcu.gameObject;
         var izle = IzleButonu(bolumSonu, level.SahneAdi);
@@ -31,14 +31,14 @@ public static class SurusKaydiParcasi
         }
         arac.AddComponent(new SurusKaydedici { surucu = surucu, vites = vites, kontrolcu = kontrolcu });
         if (SavedData.GetInt(Anahtarlar.HayaletKapali) != 1 && EnIyiSurusler.Yukle(level.SahneAdi) is { } enIyi)
-            return new SurusKaydiNesneleri(izle, null, null, HayaletKur(scene, level.Kategori.Ayarlar, enIyi));
+            return new SurusKaydiNesneleri(izle, null, null, HayaletKur(sahne, level.Kategori.Ayarlar, enIyi));
         return new SurusKaydiNesneleri(izle, null, null, null);
     }
 
     /// <summary>The see-through vehicle of the best run: the category's model and no collider.</summary>
-    public static Hayalet HayaletKur(Scene scene, AracAyarlari ayar, SurusKaydi kayit)
+    public static Hayalet HayaletKur(Scene sahne, AracAyarlari ayar, SurusKaydi kayit)
     {
-        var go = new GameObject("Hayalet", scene);
+        var go = new GameObject("Hayalet", sahne);
         AracModeli.Kur(go.transform, ayar);
         Hayalet.Saydamlastir(go.transform);
         return go.AddComponent(new Hayalet { kayit = kayit });
@@ -67,9 +67,9 @@ public static class SurusKaydiParcasi
         var kutu = Parcalar.Panel("Izleniyor", canvas, new Vector2(0.5f, 0f), new Vector2(0, 192), new Vector2(520, 84), Renkler.Panel, 28);
         var yazi = GameObject.CreateUI("Yazi", kutu.transform);
         Parcalar.Dikdortgen(yazi).Stretch(20, 0, 150, 0);
-        MenuParcalari.DilYazisi("Yazi", yazi.transform, Metin.Izleniyor, 40, Renkler.Sari, bold: true);
+        MenuParcalari.DilYazisi("Yazi", yazi.transform, Metin.Izleniyor, 40, Renkler.Sari, kalin: true);
         hiz = Parcalar.Dugme("Hiz", kutu.transform, new Vector2(1f, 0.5f), new Vector2(-70, 0), new Vector2(120, 68), Renkler.PanelAcik);
-        var hizYazisi = MenuParcalari.DilYazisi("Yazi", hiz.transform, Metin.IkiKat, 40, Renkler.Yazi, bold: true);
+        var hizYazisi = MenuParcalari.DilYazisi("Yazi", hiz.transform, Metin.IkiKat, 40, Renkler.Yazi, kalin: true);
         var dugme = hiz;
         hiz.onClick.AddListener(() =>
         {

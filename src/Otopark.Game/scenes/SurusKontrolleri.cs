@@ -144,12 +144,12 @@ public static class SurusKontrolleri
         birim.AddComponent(new Text { text = Metinler.Al(Metin.HizBirimi), fontSize = 32, color = Renkler.Gri, alignment = TextAnchor.MiddleLeft, raycastTarget = false });
         var harf = Parcalar.Panel("VitesHarfi", kutu.transform, new Vector2(1f, 0.5f), new Vector2(-58, 0), new Vector2(76, 76), Renkler.Sari, 38);
         harf.GetComponent<Image>()!.raycastTarget = false;
-        var harfYazisi = Parcalar.Yazi("Harf", harf.transform, Metinler.Al(Metin.VitesIleri), 46, Renkler.Gece, bold: true);
+        var harfYazisi = Parcalar.Yazi("Harf", harf.transform, Metinler.Al(Metin.VitesIleri), 46, Renkler.Gece, kalin: true);
         harfYazisi.raycastTarget = false;
         // Above the read-out while the pressed pedal still brakes a car rolling the other way.
         var fren = Parcalar.Panel("Fren", kutu.transform, new Vector2(0.5f, 1f), new Vector2(0, 42), new Vector2(230, 60), Renkler.Kirmizi, 30);
         fren.GetComponent<Image>()!.raycastTarget = false;
-        Parcalar.Yazi("Yazi", fren.transform, Metinler.Al(Metin.Fren), 38, Color.White, bold: true).raycastTarget = false;
+        Parcalar.Yazi("Yazi", fren.transform, Metinler.Al(Metin.Fren), 38, Color.White, kalin: true).raycastTarget = false;
         fren.SetActive(false);
         return kutu.AddComponent(new Driving.HizGostergesi
         {
@@ -180,7 +180,7 @@ public static class SurusKontrolleri
         var kok = GameObject.CreateUI("KameraMenusu", canvas);
         Parcalar.Dikdortgen(kok).Stretch();
         var sagUst = new Vector2(1f, 1f);
-        var acici = Parcalar.Dugme("Kameraci", kok.transform, sagUst, new Vector2(-100, -200), new Vector2(130, 110), Renkler.Panel, icon: IconKind.Camera);
+        var acici = Parcalar.Dugme("Kameraci", kok.transform, sagUst, new Vector2(-100, -200), new Vector2(130, 110), Renkler.Panel, ikon: IconKind.Camera);
 
         var menu = kok.AddComponent(new OyuniciMenu { kameracı = acici.gameObject });
         Action[] secimler = { kameralar.kamera1, kameralar.kamera2, kameralar.kamera3, kameralar.kamera4, kameralar.kamera5 };
@@ -205,15 +205,15 @@ public static class SurusKontrolleri
             normal = Renkler.PanelAcik,
             secili = Renkler.Mavi,
         });
-        var kapat = Parcalar.Dugme("Kapat", menu.kameralar[0].transform, new Vector2(1f, 0.5f), new Vector2(105, 0), new Vector2(130, 110), Renkler.Panel, icon: IconKind.Close);
+        var kapat = Parcalar.Dugme("Kapat", menu.kameralar[0].transform, new Vector2(1f, 0.5f), new Vector2(105, 0), new Vector2(130, 110), Renkler.Panel, ikon: IconKind.Close);
         kapat.onClick.AddListener(menu.kameraAcKapa);
 
         // Control 1 of the free view is its lock pair, control 2 the hint; the pair swaps itself.
         var kilitKutusu = GameObject.CreateUI("SerbestKilit", kok.transform);
         // Left of the pause button: under the opener stand the sensors' bars.
         Parcalar.Dikdortgen(kilitKutusu).Place(sagUst, new Vector2(-265, -75), new Vector2(130, 110));
-        var kilitle = Parcalar.Dugme("Kilitle", kilitKutusu.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 110), Renkler.Mavi, icon: IconKind.Unlock);
-        var kilidiAc = Parcalar.Dugme("KilidiAc", kilitKutusu.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 110), Renkler.Kirmizi, icon: IconKind.Lock);
+        var kilitle = Parcalar.Dugme("Kilitle", kilitKutusu.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 110), Renkler.Mavi, ikon: IconKind.Unlock);
+        var kilidiAc = Parcalar.Dugme("KilidiAc", kilitKutusu.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 110), Renkler.Kirmizi, ikon: IconKind.Lock);
         var ipucu = GameObject.CreateUI("SerbestIpucu", kok.transform);
         // Below the countdown and a level's task line, above the band of the edge arrow.
         Parcalar.Dikdortgen(ipucu).Place(new Vector2(0.5f, 1f), new Vector2(0, -262), new Vector2(700, 48));

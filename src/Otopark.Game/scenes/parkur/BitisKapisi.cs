@@ -22,14 +22,14 @@ internal static class BitisKapisi
         for (int i = 0; i < kare; i++)
             for (int sira = 0; sira < 2; sira++)
                 Parcalar.Kutu("Kare", new Vector3(-genislik / 2 + genislik / kare * (i + 0.5f), 3.05f + sira * 0.4f, 0), new Vector3(genislik / kare, 0.4f, 0.12f),
-                    (i + sira) % 2 == 0 ? Color.White : Color.FromBytes(20, 20, 24), parent: kapi.transform);
+                    (i + sira) % 2 == 0 ? Color.White : Color.FromBytes(20, 20, 24), ust: kapi.transform);
         var alan = new GameObject("BitisTetigi", kapi.transform);
         alan.transform.localPosition = new Vector3(0, 0, 0);
         alan.tag = "bitiriciVurus";
         alan.AddComponent(new Rigidbody { bodyType = RigidbodyType.Static });
         alan.AddComponent(new BoxCollider { size = new Vector3(genislik - 0.4f, 2f, 2.5f), isTrigger = true });
-        Parcalar.Levha("Parilti", Vector3.Zero, new Vector2(genislik - 0.4f, 2.5f), ParkurParcalari.IsikYesili.WithAlpha(0.5f), 0.01f, alan.transform, topY: 0.03f).GetComponent<MeshRenderer>()!.unlit = true;
-        Parcalar.Kutu("Afis", new Vector3(0, 2.45f, 0), new Vector3(genislik - 0.4f, 0.35f, 0.1f), ParkurParcalari.IsikYesili, parent: alan.transform).GetComponent<MeshRenderer>()!.unlit = true;
+        Parcalar.Levha("Parilti", Vector3.Zero, new Vector2(genislik - 0.4f, 2.5f), ParkurParcalari.IsikYesili.WithAlpha(0.5f), 0.01f, alan.transform, ustY: 0.03f).GetComponent<MeshRenderer>()!.unlit = true;
+        Parcalar.Kutu("Afis", new Vector3(0, 2.45f, 0), new Vector3(genislik - 0.4f, 0.35f, 0.1f), ParkurParcalari.IsikYesili, ust: alan.transform).GetComponent<MeshRenderer>()!.unlit = true;
         alan.SetActive(false);
         return alan;
     }

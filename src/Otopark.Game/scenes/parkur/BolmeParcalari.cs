@@ -59,11 +59,11 @@ internal static class BolmeParcalari
         var cizgiler = new GameObject("Cizgiler", bolme).transform;
         float t = ParkurParcalari.CizgiKalinligi;
         foreach (int yan in new[] { -1, 1 })
-            Parcalar.Levha(yan < 0 ? "Sol" : "Sag", new Vector3(yan * (en / 2 + t / 2), 0, 0), new Vector2(t, boy + 2 * t), renk, 0.02f, cizgiler, topY: 0.02f);
+            Parcalar.Levha(yan < 0 ? "Sol" : "Sag", new Vector3(yan * (en / 2 + t / 2), 0, 0), new Vector2(t, boy + 2 * t), renk, 0.02f, cizgiler, ustY: 0.02f);
         float z = (giris == BolmeGirisi.Ileri ? 1 : -1) * (boy / 2 + t / 2);
         if (!damali)
         {
-            Parcalar.Levha("Son", new Vector3(0, 0, z), new Vector2(en + 2 * t, t), renk, 0.02f, cizgiler, topY: 0.02f);
+            Parcalar.Levha("Son", new Vector3(0, 0, z), new Vector2(en + 2 * t, t), renk, 0.02f, cizgiler, ustY: 0.02f);
             return;
         }
         // The final bay's closed end is chequered, so it reads as the finish from afar.
@@ -72,12 +72,12 @@ internal static class BolmeParcalari
         for (int i = 0; i < kare; i++)
             for (int sira = 0; sira < 2; sira++)
                 Parcalar.Levha("Dama", new Vector3(-en / 2 - t + kenar * (i + 0.5f), 0, z + MathF.Sign(z) * sira * kenar), new Vector2(kenar, kenar),
-                    (i + sira) % 2 == 0 ? Color.White : Color.FromBytes(20, 20, 24), 0.02f, cizgiler, topY: 0.021f);
+                    (i + sira) % 2 == 0 ? Color.White : Color.FromBytes(20, 20, 24), 0.02f, cizgiler, ustY: 0.021f);
     }
 
-    private static BoxCollider Sensor(Transform parent, string ad, string etiket, Vector3 merkez, Vector2 boyut)
+    private static BoxCollider Sensor(Transform ust, string ad, string etiket, Vector3 merkez, Vector2 boyut)
     {
-        var go = new GameObject(ad, parent);
+        var go = new GameObject(ad, ust);
         go.transform.localPosition = merkez;
         return ParkurYardimcilari.Tetik(go, etiket, boyut);
     }
@@ -89,10 +89,10 @@ internal static class BolmeParcalari
         float t = 0.2f;
         foreach (int yan in new[] { -1, 1 })
         {
-            Parcalar.Kutu("Yan", new Vector3(yan * (en / 2 + 0.06f), 0.06f, 0), new Vector3(t, 0.08f, boy + 0.3f), ParkurParcalari.IsikYesili, parent: isik.transform).GetComponent<MeshRenderer>()!.unlit = true;
-            Parcalar.Kutu("Uc", new Vector3(0, 0.06f, yan * (boy / 2 + 0.06f)), new Vector3(en + 0.3f, 0.08f, t), ParkurParcalari.IsikYesili, parent: isik.transform).GetComponent<MeshRenderer>()!.unlit = true;
+            Parcalar.Kutu("Yan", new Vector3(yan * (en / 2 + 0.06f), 0.06f, 0), new Vector3(t, 0.08f, boy + 0.3f), ParkurParcalari.IsikYesili, ust: isik.transform).GetComponent<MeshRenderer>()!.unlit = true;
+            Parcalar.Kutu("Uc", new Vector3(0, 0.06f, yan * (boy / 2 + 0.06f)), new Vector3(en + 0.3f, 0.08f, t), ParkurParcalari.IsikYesili, ust: isik.transform).GetComponent<MeshRenderer>()!.unlit = true;
         }
-        Parcalar.Levha("Parilti", Vector3.Zero, new Vector2(en, boy), ParkurParcalari.IsikYesili.WithAlpha(0.35f), 0.01f, isik.transform, topY: 0.03f).GetComponent<MeshRenderer>()!.unlit = true;
+        Parcalar.Levha("Parilti", Vector3.Zero, new Vector2(en, boy), ParkurParcalari.IsikYesili.WithAlpha(0.35f), 0.01f, isik.transform, ustY: 0.03f).GetComponent<MeshRenderer>()!.unlit = true;
         isik.SetActive(false);
         return isik;
     }

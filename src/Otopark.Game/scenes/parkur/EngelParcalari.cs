@@ -31,15 +31,15 @@ internal static class EngelParcalari
                 Kutu(go, new Vector3(ParkurYardimcilari.Ya(e.Genislik, 0.3f), 1.0f, boy), Color.FromBytes(226, 40, 36), "engel", gorunmez: true);
                 int serit = Math.Max(2, (int)(boy / 0.6f));
                 for (int i = 0; i < serit; i++)
-                    Parcalar.Kutu("Serit", new Vector3(0, 0.75f, -boy / 2 + boy / serit * (i + 0.5f)), new Vector3(0.16f, 0.3f, boy / serit), i % 2 == 0 ? Color.FromBytes(226, 40, 36) : Color.White, parent: go.transform);
+                    Parcalar.Kutu("Serit", new Vector3(0, 0.75f, -boy / 2 + boy / serit * (i + 0.5f)), new Vector3(0.16f, 0.3f, boy / serit), i % 2 == 0 ? Color.FromBytes(226, 40, 36) : Color.White, ust: go.transform);
                 foreach (int yan in new[] { -1, 1 })
-                    Parcalar.Kutu("Ayak", new Vector3(0, 0.35f, yan * (boy / 2 - 0.1f)), new Vector3(0.5f, 0.7f, 0.12f), Color.FromBytes(60, 60, 64), parent: go.transform);
+                    Parcalar.Kutu("Ayak", new Vector3(0, 0.35f, yan * (boy / 2 - 0.1f)), new Vector3(0.5f, 0.7f, 0.12f), Color.FromBytes(60, 60, 64), ust: go.transform);
                 break;
             }
             case EngelTuru.Koni:
                 Parcalar.Sekil("Govde", PrimitiveShape.Cone, new Vector3(0, 0.4f, 0), new Vector3(0.55f, 0.8f, 0.55f), ParkurRenkleri.KoniRengi, go.transform);
                 Parcalar.Sekil("Bant", PrimitiveShape.Cylinder, new Vector3(0, 0.42f, 0), new Vector3(0.36f, 0.1f, 0.36f), Color.White, go.transform);
-                Parcalar.Kutu("Taban", new Vector3(0, 0.02f, 0), new Vector3(0.65f, 0.04f, 0.65f), ParkurRenkleri.KoniRengi.Scaled(0.8f), parent: go.transform);
+                Parcalar.Kutu("Taban", new Vector3(0, 0.02f, 0), new Vector3(0.65f, 0.04f, 0.65f), ParkurRenkleri.KoniRengi.Scaled(0.8f), ust: go.transform);
                 go.tag = "engel";
                 go.AddComponent(new Rigidbody { bodyType = RigidbodyType.Static });
                 go.AddComponent(new BoxCollider { size = new Vector3(0.55f, 0.8f, 0.55f), center = new Vector3(0, 0.4f, 0) });
@@ -83,7 +83,7 @@ internal static class EngelParcalari
 
     private static void Kutu(GameObject go, Vector3 boyut, Color renk, string etiket, bool gorunmez = false)
     {
-        if (!gorunmez) Parcalar.Kutu("Govde", new Vector3(0, boyut.Y / 2, 0), boyut, renk, parent: go.transform);
+        if (!gorunmez) Parcalar.Kutu("Govde", new Vector3(0, boyut.Y / 2, 0), boyut, renk, ust: go.transform);
         go.tag = etiket;
         go.AddComponent(new Rigidbody { bodyType = RigidbodyType.Static });
         go.AddComponent(new BoxCollider { size = boyut, center = new Vector3(0, boyut.Y / 2, 0) });

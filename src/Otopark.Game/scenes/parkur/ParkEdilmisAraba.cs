@@ -20,7 +20,7 @@ internal static class ParkEdilmisAraba
         {
             var cizgi = new GameObject("BolmeCizgileri", go.transform).transform;
             foreach (int yan in new[] { -1, 1 })
-                Parcalar.Levha("Cizgi", new Vector3(yan * (en / 2 + 0.6f), 0, 0), new Vector2(ParkurParcalari.CizgiKalinligi, boy + 1.2f), ParkurParcalari.BeyazCizgi, 0.02f, cizgi, topY: 0.018f);
+                Parcalar.Levha("Cizgi", new Vector3(yan * (en / 2 + 0.6f), 0, 0), new Vector2(ParkurParcalari.CizgiKalinligi, boy + 1.2f), ParkurParcalari.BeyazCizgi, 0.02f, cizgi, ustY: 0.018f);
         }
         return tekerler;
     }

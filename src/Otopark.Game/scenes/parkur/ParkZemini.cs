@@ -13,7 +13,7 @@ internal static class ParkZemini
     internal static void Kur(Scene sahne, Bolge alan)
     {
         var merkez = new Vector3(alan.X, 0, alan.Z);
-        Parcalar.Levha("Cim", merkez, new Vector2(1600, 1600), Parcalar.Cim, 0.2f, sahne, topY: -0.02f);
+        Parcalar.Levha("Cim", merkez, new Vector2(1600, 1600), Parcalar.Cim, 0.2f, sahne, ustY: -0.02f);
         var asfalt = Parcalar.Levha("Asfalt", merkez, new Vector2(alan.Genislik, alan.Uzunluk), Parcalar.Asfalt, 0.1f, sahne);
         asfalt.transform.localEulerAngles = new Vector3(0, alan.Yon, 0);
         var lot = ParkurYardimcilari.Kok("Cevre", new Konum(alan.X, alan.Z, alan.Yon), sahne);
@@ -23,8 +23,8 @@ internal static class ParkZemini
         Duvar(lot.transform, "DuvarGuney", new Vector3(0, 0.5f, -l / 2 - 0.2f), new Vector3(w + 0.8f, 1f, 0.4f));
         Duvar(lot.transform, "DuvarDogu", new Vector3(w / 2 + 0.2f, 0.5f, 0), new Vector3(0.4f, 1f, l));
         Duvar(lot.transform, "DuvarBati", new Vector3(-w / 2 - 0.2f, 0.5f, 0), new Vector3(0.4f, 1f, l));
-        Parcalar.Levha("Kaldirim", Vector3.Zero, new Vector2(w + 7, l + 7), ParkurRenkleri.KaldirimRengi, 0.1f, lot.transform, topY: 0.005f);
-        Parcalar.Levha("Asfalt2", Vector3.Zero, new Vector2(w, l), Parcalar.Asfalt, 0.1f, lot.transform, topY: 0.008f);
+        Parcalar.Levha("Kaldirim", Vector3.Zero, new Vector2(w + 7, l + 7), ParkurRenkleri.KaldirimRengi, 0.1f, lot.transform, ustY: 0.005f);
+        Parcalar.Levha("Asfalt2", Vector3.Zero, new Vector2(w, l), Parcalar.Asfalt, 0.1f, lot.transform, ustY: 0.008f);
         int i = 0;
         // Trees line the far end only: on the near end, where every course starts, the chase camera would
         // stand inside their crowns.
@@ -38,9 +38,9 @@ internal static class ParkZemini
         CevreParcalari.Bina(lot.transform, new Vector3(w * 0.1f, 0, l / 2 + 16f), new Vector3(24, 7, 10), Color.FromBytes(190, 120, 100));
     }
 
-    private static void Duvar(Transform parent, string ad, Vector3 merkez, Vector3 boyut)
+    private static void Duvar(Transform ust, string ad, Vector3 merkez, Vector3 boyut)
     {
-        var go = Parcalar.Kutu(ad, merkez, boyut, ParkurRenkleri.Beton, parent: parent);
+        var go = Parcalar.Kutu(ad, merkez, boyut, ParkurRenkleri.Beton, ust: ust);
         go.tag = "engel";
         go.AddComponent(new Rigidbody { bodyType = RigidbodyType.Static });
         go.AddComponent<BoxCollider>();

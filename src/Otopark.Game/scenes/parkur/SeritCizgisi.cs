@@ -18,7 +18,7 @@ internal static class SeritCizgisi
             foreach (var b in p.Gorevler) bos &= Uzak(b.Konum, x, z, bolmeYaricapi);
             bos &= Uzak(p.SonBolme.Konum, x, z, bolmeYaricapi);
             foreach (var e in p.Engeller) bos &= Uzak(e.Konum, x, z, 2.5f + MathF.Max(e.Genislik, e.Uzunluk) / 2);
-            if (bos) Parcalar.Levha("Cizgi", new Vector3(x, 0, z), new Vector2(0.14f, 2f), ParkurParcalari.BeyazCizgi.WithAlpha(0.9f), 0.02f, serit, topY: 0.015f);
+            if (bos) Parcalar.Levha("Cizgi", new Vector3(x, 0, z), new Vector2(0.14f, 2f), ParkurParcalari.BeyazCizgi.WithAlpha(0.9f), 0.02f, serit, ustY: 0.015f);
         }
     }
 
