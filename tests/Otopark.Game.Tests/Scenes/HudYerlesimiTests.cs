@@ -89,13 +89,13 @@ public class HudYerlesimiTests
             Assert.False(Kesisir(dis, r) && !Icinde(r, ic), $"the edge arrow's path {bant} covers {p} {r} at {w}x{h}");
     }
 
-    /// <summary>Each panel's card and what must lie on it.</summary>
+    /// <summary>Each panel (the end panel, the pause panel, the out-of-lives panel), its card and what must lie on it.</summary>
     public static TheoryData<string, string, string[], int, int> Paneller => new()
     {
-        { "Canvas/BolumSonu", "Yildizlar", new[] { "Yildizlar/Yildiz1", "Yildizlar/Yildiz2", "Yildizlar/Yildiz3", "Baslik", "Sonraki", "Tekrar", "AnaMenu", "Izle" }, 1280, 720 },
-        { "Canvas/BolumSonu", "Yildizlar", new[] { "Yildizlar/Yildiz1", "Yildizlar/Yildiz2", "Yildizlar/Yildiz3", "Baslik", "Sonraki", "Tekrar", "AnaMenu", "Izle" }, 800, 600 },
-        { "Canvas/Duraklat", "Kart", new[] { "Kart/Baslik", "Kart/Aciklama", "AnaMenu", "YenidenBasla", "Devam" }, 800, 600 },
-        { "Canvas/Yandi", "Kart", new[] { "Kart/Baslik", "Kart/Aciklama", "AnaMenu", "Tekrar" }, 800, 600 },
+        { "BolumSonu", "Yildizlar", new[] { "Yildizlar/Yildiz1", "Yildizlar/Yildiz2", "Yildizlar/Yildiz3", "Baslik", "Sonraki", "Tekrar", "AnaMenu", "Izle" }, 1280, 720 },
+        { "BolumSonu", "Yildizlar", new[] { "Yildizlar/Yildiz1", "Yildizlar/Yildiz2", "Yildizlar/Yildiz3", "Baslik", "Sonraki", "Tekrar", "AnaMenu", "Izle" }, 800, 600 },
+        { "Duraklat", "Kart", new[] { "Kart/Baslik", "Kart/Aciklama", "AnaMenu", "YenidenBasla", "Devam" }, 800, 600 },
+        { "Yandi", "Kart", new[] { "Kart/Baslik", "Kart/Aciklama", "AnaMenu", "Tekrar" }, 800, 600 },
     };
 
     [Theory]
@@ -104,9 +104,11 @@ public class HudYerlesimiTests
     {
         using var host = new TestHost(SahneListesi.Olustur(), width: w, height: h);
         host.Load("Araba_2").Step();
-        var k = Ekranda(host.Find(panel + "/" + kart));
+        var l = host.Level();
+        var kok = (panel switch { "BolumSonu" => l.BolumSonu, "Duraklat" => l.DuraklatmaPaneli, _ => l.Yandi }).transform;
+        var k = Ekranda(kok.Find(kart)!.gameObject);
         Assert.True(k.min.X >= 0 && k.min.Y >= 0 && k.max.X <= w && k.max.Y <= h, $"{panel}'s card {k} leaves the {w}x{h} screen");
-        var kutular = ogeler.Select(o => (o, r: Ekranda(host.Find(panel + "/" + o)))).ToList();
+        var kutular = ogeler.Select(o => (o, r: Ekranda(kok.Find(o)!.gameObject))).ToList();
         foreach (var (o, r) in kutular)
             Assert.True(Icinde(r, k), $"{panel}/{o} {r} is off its card {k} at {w}x{h}");
         for (int i = 0; i < kutular.Count; i++)
