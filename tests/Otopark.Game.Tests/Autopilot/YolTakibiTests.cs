@@ -92,7 +92,7 @@ public class YolTakibiTests
     public void A_straight_is_driven_at_a_brisk_pace_and_stops_at_its_end()
     {
         var yol = new List<PathPose>();
-        Duz(yol, 12, -2, 0, 16, 1);
+        Duz(yol, -13, 3, 90, 16, 1);
         var s = Sur(yol);
         SondaDurur(s, yol[^1]);
         Assert.InRange(s.EnYuksekHiz, 3.3f, 4.4f);
@@ -103,7 +103,7 @@ public class YolTakibiTests
     public void An_arc_is_followed_closely_with_the_wheel_turned_at_the_keys_rate()
     {
         var yol = new List<PathPose>();
-        Duz(yol, 12, -3.5f, 0, 1, 1);
+        Duz(yol, -13, 3, 90, 1, 1);
         Yay(yol, 6, -90, 1);
         Duz(yol, yol[^1].X, yol[^1].Z, yol[^1].Heading, 1, 1);
         var s = Sur(yol);
@@ -115,7 +115,7 @@ public class YolTakibiTests
     public void A_change_of_direction_stops_moves_the_lever_and_reverses_along_the_rest()
     {
         var yol = new List<PathPose>();
-        Duz(yol, 10, -2, 0, 8, 1);
+        Duz(yol, -13, 5, 90, 8, 1);
         var donus = yol[^1];
         yol.Add(donus with { Direction = -1 });
         Yay(yol, 6, -60, -1);
