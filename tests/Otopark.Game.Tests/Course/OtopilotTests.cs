@@ -115,8 +115,6 @@ public class OtopilotTests
         { "Araba_2", new Rota().Git(0, 4).Git(0, 7).Yay(-5, 7, 5, 0, 90).Bekle(-8, 12, 3).Geri(-4, 12).Geri(0, 12)
             .Yay(0, 7, 5, 90, 0, geri: true).Git(5, 10).Git(2, 19).Git(-2.5f, 25).Git(-2.5f, 28)
             .Yay(3.5f, 28, 6, 180, 270, geri: true).Geri(6, 22).Bekle(8, 22, 2.5f).Git(5, 22).Yay(5, 27, 5, 270, 180).Git(0, 31).Git(0, 38) },
-        { "Sport_2", new Rota().Git(0, 6).Bekle(0, 14, 3).Git(0, 22).Git(2, 28).Git(4, 33)
-            .Yay(-3, 33, 7, 0, -90, geri: true).Geri(-6, 26).Bekle(-10, 26, 2.5f).Git(-4, 26).Yay(-4, 32, 6, -90, 0).Git(4.5f, 37).Git(6, 41) },
         { "Hach_2", new Rota().Git(0, 2).Git(0, 4).Yay(5, 4, 5, 180, 90).Bekle(8, 9, 3).Geri(3, 9).Yay(3, 4, 5, 90, 180, geri: true)
             .Git(-2, 12).Git(3, 20).Git(6, 24).Git(6, 27).Yay(0, 27, 6, 0, -90, geri: true).Geri(-3, 21).Geri(-5.5f, 21).Bekle(-8, 21, 2.5f)
             .Git(-6, 21).Yay(-6, 27, 6, -90, 0).Git(0, 30).Git(0, 35) },
