@@ -111,8 +111,8 @@ public class OtopilotTests
         { "Antrenman_1", new Rota().Git(-3.5f, 9.5f).Git(-0.8f, 12).Git(0, 14).Bekle(0, 16, 3).Git(0, 19).Yay(5.5f, 19, 5.5f, 180, 90, adim: 4).Git(7.5f, 24.5f) },
         { "Transit_1", new Rota().Git(0, 10).Bekle(0, 20, 3).Geri(0, 8).Geri(0, -2).Git(6, 6).Git(9, 16) },
         { "Sport_1", new Rota().Git(0, 8).Git(3, 14).Git(6, 15).Bekle(9, 15, 3).Geri(5, 15).Geri(2, 15).Geri(-1, 12).Git(-3, 22).Git(-4, 34) },
-        { "Hach_1", new Rota().Git(0, 4).Git(0, 7).Yay(-5, 7, 5, 0, 90).Bekle(-8, 12, 3).Geri(-4, 12).Geri(1, 12)
-            .Yay(1, 17, 5, 270, 180).Git(-4, 20).Git(0, 26).Git(2, 31) },
+        { "Hach_1", new Rota().Git(-8, 8.7f).Git(-1.5f, 8.7f).Yay(-0.8f, 13.7f, 5, -90, 0).Git(4.2f, 14.2f).Bekle(4.2f, 15.3f, 3)
+            .Geri(4.2f, 13.5f).Yay(-0.1f, 13.5f, 4.3f, 0, -90, geri: true).Git(4, 8.7f).Git(13.6f, 8.7f).Git(15, 8.7f) },
         { "Araba_2", new Rota().Git(0, 4).Git(0, 7).Yay(-5, 7, 5, 0, 90).Bekle(-8, 12, 3).Geri(-4, 12).Geri(0, 12)
             .Yay(0, 7, 5, 90, 0, geri: true).Git(5, 10).Git(2, 19).Git(-2.5f, 25).Git(-2.5f, 28)
             .Yay(3.5f, 28, 6, 180, 270, geri: true).Geri(6, 22).Bekle(8, 22, 2.5f).Git(5, 22).Yay(5, 27, 5, 270, 180).Git(0, 31).Git(0, 38) },
