@@ -106,7 +106,7 @@ public class OtopilotTests
     public static TheoryData<string, Rota> Routes() => new()
     {
         { "Araba_1", new Rota().Git(0, 8).Bekle(0, 16, 3).Git(0, 33) },
-        { "Jip_1", new Rota().Git(-2.5f, 9).Git(2.2f, 17).Git(0, 22).Bekle(0, 28, 3).Git(0, 44) },
+        { "Jip_1", new Rota().Git(-8, 13.6f).Yay(-3.15f, 19.6f, 6, 270, 360).Bekle(2.85f, 21, 3).Geri(2.85f, 19.6f).Yay(-3.15f, 19.6f, 6, 0, -90, geri: true).Git(14, 13.6f) },
         { "Otobus_1", new Rota().Git(-2, 14).Bekle(-2, 26, 3).Git(0, 53) },
         { "Antrenman_1", new Rota().Git(-3.5f, 9.5f).Git(-0.8f, 12).Git(0, 14).Bekle(0, 16, 3).Git(0, 19).Yay(5.5f, 19, 5.5f, 180, 90, adim: 4).Git(7.5f, 24.5f) },
         { "Transit_1", new Rota().Git(0, 10).Bekle(0, 20, 3).Geri(0, 8).Geri(0, -2).Git(6, 6).Git(9, 16) },
