@@ -106,7 +106,7 @@ public class OtopilotTests
     public static TheoryData<string, Rota> Routes() => new()
     {
         { "Araba_1", new Rota().Git(0, 8).Bekle(0, 16, 3).Git(0, 33) },
-        { "Jip_1", new Rota().Git(-2.5f, 9).Git(2.2f, 17).Git(0, 22).Bekle(0, 28, 3).Git(0, 44) },
+        { "Jip_1", new Rota().Git(-8, 13.6f).Yay(-3.15f, 19.6f, 6, 270, 360).Bekle(2.85f, 21, 3).Geri(2.85f, 19.6f).Yay(-3.15f, 19.6f, 6, 0, -90, geri: true).Git(14, 13.6f) },
         { "Otobus_1", new Rota().Git(-2, 14).Bekle(-2, 26, 3).Git(0, 53) },
         { "Antrenman_1", new Rota().Git(-3.5f, 9.5f).Git(-0.8f, 12).Git(0, 14).Bekle(0, 16, 3).Git(0, 19).Yay(5.5f, 19, 5.5f, 180, 90, adim: 4).Git(7.5f, 24.5f) },
         { "Transit_1", new Rota().Git(0, 10).Bekle(0, 20, 3).Geri(0, 8).Geri(0, -2).Git(6, 6).Git(9, 16) },
@@ -115,9 +115,6 @@ public class OtopilotTests
         { "Hach_2", new Rota().Git(0, 2).Git(0, 4).Yay(5, 4, 5, 180, 90).Bekle(8, 9, 3).Geri(3, 9).Yay(3, 4, 5, 90, 180, geri: true)
             .Git(-2, 12).Git(3, 20).Git(6, 24).Git(6, 27).Yay(0, 27, 6, 0, -90, geri: true).Geri(-3, 21).Geri(-5.5f, 21).Bekle(-8, 21, 2.5f)
             .Git(-6, 21).Yay(-6, 27, 6, -90, 0).Git(0, 30).Git(0, 35) },
-        { "Jip_2", new Rota().Bak(2.5f).Git(0, 1).Git(-1, 3).Git(-1, 4).Yay(5, 4, 6, 180, 90).Bekle(7, 10, 3).Geri(2.5f, 10).Yay(2.5f, 4, 6, 90, 180, geri: true)
-            .Git(-3.5f, 10).Git(1, 24).Git(3, 30).Git(3, 34).Yay(-3, 34, 6, 0, -90, geri: true).Geri(-5, 28).Bekle(-8, 28, 2.5f)
-            .Git(-6, 28).Yay(-6, 34, 6, -90, 0).Git(0, 40) },
         { "Transit_2", new Rota().Bak(2.5f).Bekle(0, 0.2f, 5).Git(0, 3).Git(-1, 5.5f).Yay(5.5f, 5.5f, 6.5f, 180, 90).Bekle(8, 12, 3).Geri(3, 12)
             .Yay(3, 5.5f, 6.5f, 90, 180, geri: true).Git(-3.5f, 12).Git(2, 26).Git(3.5f, 32.5f).Yay(-3, 32.5f, 6.5f, 0, -90, geri: true)
             .Geri(-5, 26).Bekle(-8, 26, 2.5f).Git(-6, 26).Yay(-6, 32.5f, 6.5f, -90, 0).Git(2, 36).Git(3, 41) },
