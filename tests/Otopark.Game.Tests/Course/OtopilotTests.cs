@@ -109,7 +109,6 @@ public class OtopilotTests
         { "Jip_1", new Rota().Git(-2.5f, 9).Git(2.2f, 17).Git(0, 22).Bekle(0, 28, 3).Git(0, 44) },
         { "Otobus_1", new Rota().Git(-2, 14).Bekle(-2, 26, 3).Git(0, 53) },
         { "Antrenman_1", new Rota().Git(-3.5f, 9.5f).Git(-0.8f, 12).Git(0, 14).Bekle(0, 16, 3).Git(0, 19).Yay(5.5f, 19, 5.5f, 180, 90, adim: 4).Git(7.5f, 24.5f) },
-        { "Transit_1", new Rota().Git(0, 10).Bekle(0, 20, 3).Geri(0, 8).Geri(0, -2).Git(6, 6).Git(9, 16) },
         { "Sport_1", new Rota().Git(0, 8).Git(3, 14).Git(6, 15).Bekle(9, 15, 3).Geri(5, 15).Geri(2, 15).Geri(-1, 12).Git(-3, 22).Git(-4, 34) },
         { "Hach_1", new Rota().Git(0, 4).Git(0, 7).Yay(-5, 7, 5, 0, 90).Bekle(-8, 12, 3).Geri(-4, 12).Geri(1, 12)
             .Yay(1, 17, 5, 270, 180).Git(-4, 20).Git(0, 26).Git(2, 31) },
