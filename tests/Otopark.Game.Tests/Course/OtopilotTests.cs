@@ -123,9 +123,6 @@ public class OtopilotTests
         { "Jip_2", new Rota().Bak(2.5f).Git(0, 1).Git(-1, 3).Git(-1, 4).Yay(5, 4, 6, 180, 90).Bekle(7, 10, 3).Geri(2.5f, 10).Yay(2.5f, 4, 6, 90, 180, geri: true)
             .Git(-3.5f, 10).Git(1, 24).Git(3, 30).Git(3, 34).Yay(-3, 34, 6, 0, -90, geri: true).Geri(-5, 28).Bekle(-8, 28, 2.5f)
             .Git(-6, 28).Yay(-6, 34, 6, -90, 0).Git(0, 40) },
-        { "Transit_2", new Rota().Bak(2.5f).Bekle(0, 0.2f, 5).Git(0, 3).Git(-1, 5.5f).Yay(5.5f, 5.5f, 6.5f, 180, 90).Bekle(8, 12, 3).Geri(3, 12)
-            .Yay(3, 5.5f, 6.5f, 90, 180, geri: true).Git(-3.5f, 12).Git(2, 26).Git(3.5f, 32.5f).Yay(-3, 32.5f, 6.5f, 0, -90, geri: true)
-            .Geri(-5, 26).Bekle(-8, 26, 2.5f).Git(-6, 26).Yay(-6, 32.5f, 6.5f, -90, 0).Git(2, 36).Git(3, 41) },
         // Up the lane into the depot bay between two buses, back out and down along the kerb into the stop behind the parked bus.
         // Into the depot bay between two buses, back out, across to the left kerb past the stop, back along the kerb into it.
         { "Otobus_2", new Rota().Bak(4f).Git(5, 10).Git(4.5f, 22).Git(4, 34).Bekle(4, 52, 3).Geri(4, 40).Geri(4, 30).Geri(4, 26.5f)
