@@ -109,15 +109,11 @@ public class OtopilotTests
         { "Jip_1", new Rota().Git(-8, 13.6f).Yay(-3.15f, 19.6f, 6, 270, 360).Bekle(2.85f, 21, 3).Geri(2.85f, 19.6f).Yay(-3.15f, 19.6f, 6, 0, -90, geri: true).Git(14, 13.6f) },
         { "Otobus_1", new Rota().Git(-2, 14).Bekle(-2, 26, 3).Git(0, 53) },
         { "Antrenman_1", new Rota().Git(-3.5f, 9.5f).Git(-0.8f, 12).Git(0, 14).Bekle(0, 16, 3).Git(0, 19).Yay(5.5f, 19, 5.5f, 180, 90, adim: 4).Git(7.5f, 24.5f) },
-        { "Transit_1", new Rota().Git(0, 10).Bekle(0, 20, 3).Geri(0, 8).Geri(0, -2).Git(6, 6).Git(9, 16) },
         { "Hach_1", new Rota().Git(-8, 8.7f).Git(-1.5f, 8.7f).Yay(-0.8f, 13.7f, 5, -90, 0).Git(4.2f, 14.2f).Bekle(4.2f, 15.3f, 3)
             .Geri(4.2f, 13.5f).Yay(-0.1f, 13.5f, 4.3f, 0, -90, geri: true).Git(4, 8.7f).Git(13.6f, 8.7f).Git(15, 8.7f) },
         { "Hach_2", new Rota().Git(0, 2).Git(0, 4).Yay(5, 4, 5, 180, 90).Bekle(8, 9, 3).Geri(3, 9).Yay(3, 4, 5, 90, 180, geri: true)
             .Git(-2, 12).Git(3, 20).Git(6, 24).Git(6, 27).Yay(0, 27, 6, 0, -90, geri: true).Geri(-3, 21).Geri(-5.5f, 21).Bekle(-8, 21, 2.5f)
             .Git(-6, 21).Yay(-6, 27, 6, -90, 0).Git(0, 30).Git(0, 35) },
-        { "Transit_2", new Rota().Bak(2.5f).Bekle(0, 0.2f, 5).Git(0, 3).Git(-1, 5.5f).Yay(5.5f, 5.5f, 6.5f, 180, 90).Bekle(8, 12, 3).Geri(3, 12)
-            .Yay(3, 5.5f, 6.5f, 90, 180, geri: true).Git(-3.5f, 12).Git(2, 26).Git(3.5f, 32.5f).Yay(-3, 32.5f, 6.5f, 0, -90, geri: true)
-            .Geri(-5, 26).Bekle(-8, 26, 2.5f).Git(-6, 26).Yay(-6, 32.5f, 6.5f, -90, 0).Git(2, 36).Git(3, 41) },
         // Up the lane into the depot bay between two buses, back out and down along the kerb into the stop behind the parked bus.
         // Into the depot bay between two buses, back out, across to the left kerb past the stop, back along the kerb into it.
         { "Otobus_2", new Rota().Bak(4f).Git(5, 10).Git(4.5f, 22).Git(4, 34).Bekle(4, 52, 3).Geri(4, 40).Geri(4, 30).Geri(4, 26.5f)

@@ -88,7 +88,7 @@ public class ParkurSuslemeleriTests
     [Fact]
     public void The_reveal_shows_one_car_a_second_ends_on_the_sixth_and_stands_still_while_paused()
     {
-        using var host = Level("Transit_2", 0.0625f);
+        using var host = Level("Transit_7", 0.0625f);
         var seq = host.Level().Parkur.Gosteri!;
         int Shown() => Enumerable.Range(0, 6).Single(i => seq.arabalar[i].activeSelf);
         Assert.Equal(0, Shown());
@@ -108,7 +108,7 @@ public class ParkurSuslemeleriTests
     [Fact]
     public void A_long_frame_leaves_the_object_its_new_countdown_calls_for()
     {
-        using var host = Level("Transit_2");
+        using var host = Level("Transit_7");
         var seq = host.Level().Parkur.Gosteri!;
         host.StepSeconds(2.6f);
         Assert.True(seq.arabalar[2].activeSelf);
@@ -137,7 +137,7 @@ public class ParkurSuslemeleriTests
 
     [Theory]
     [InlineData("Jip_2")]
-    [InlineData("Transit_2")]
+    [InlineData("Transit_7")]
     public void Courses_with_traffic_and_reveals_allocate_nothing_per_frame(string scene)
     {
         using var host = new TestHost(SahneListesi.Olustur());
