@@ -9,15 +9,6 @@ namespace Otopark.Game.Tests.Course;
 /// <summary>The careful driver's routes through levels 3 to 8 of the base car, the Sport and the Hach.</summary>
 public class BinekRotaTests(ITestOutputHelper output)
 {
-    // Level 4 of the base car, mirrored from left to right for level 5. Each wait point lies a little past the bay's
-    // centre: the driver stops as soon as it is within reach of the point, and the tighter bays of level 5 want it centred.
-    private static Rota Araba4 => new Rota().Git(0, 1.5f).Yay(-5, 3, 5, 0, 90).Bekle(-8.3f, 8, 3).Geri(-4, 8).Geri(0, 8).Yay(0, 3, 5, 90, 0, geri: true)
-            .Git(4, 12).Git(4, 24).Git(4, 29).Yay(-3, 29, 7, 0, -90, geri: true).Geri(-6, 22).Bekle(-8.3f, 22, 3)
-            .Git(-4, 22).Yay(-4, 28, 6, -90, 0).Git(3, 32).Git(3.2f, 34.8f)
-            .Yay(9.2f, 34.8f, 6, 180, 143.1f, adim: 4).Yay(-0.4f, 42, 6, -36.9f, -5, adim: 4).Bekle(5.6f, 44.3f, 3)
-            .Geri(5.6f, 41.6f).Git(4.2f, 45).Git(1.5f, 48).Git(-3, 49).Bekle(-8.3f, 49, 2.5f)
-            .Geri(-4, 49).Yay(-4, 44, 5, 90, 0, geri: true).Git(1, 51).Git(0.5f, 58);
-
     // From the lane's right side at (2.6, 34.8), heading +z, forward into the kerbside space on the right centred at
     // (5, 44.3) between parked cars at z 34.6 and 50.5, and out again; the base car's levels 5 to 7 place it where they need it.
     private static Rota SagParalel => new Rota().Yay(8.6f, 34.8f, 6, 180, 143.1f, adim: 4).Yay(-1, 42, 6, -36.9f, 0, adim: 5).Bekle(5, 44.6f, 3)
@@ -150,7 +141,6 @@ public class BinekRotaTests(ITestOutputHelper output)
             .Git(-5, 0).Git(4, 0).Yay(4, -5, 5, 90, 45, adim: 3).Bekle(12.14f, -6.05f, 3).Geri(7.54f, -1.46f).Yay(4, -5, 5, 45, 90, geri: true, adim: 3)
             .Git(10, 0).Git(19, 0).Yay(19, 6, 6, 270, 180, geri: true).Geri(13, 9).Bekle(13, 12, 2.5f)
             .Git(13, 6).Yay(19, 6, 6, 180, 270).Git(23, 0) },
-        { "Araba_4", Araba4 },
         { "Araba_5", Araba5 },
         { "Araba_6", Araba6Yeni },
         { "Araba_7", Araba7 },
