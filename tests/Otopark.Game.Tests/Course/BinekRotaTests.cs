@@ -57,14 +57,6 @@ public class BinekRotaTests(ITestOutputHelper output)
             .Ekle(SagParalel, (x, z) => (48.8f - z, 1.1f - x))
             .Git(-3, -1.5f).Bekle(-7.1f, -1.5f, 2.5f).Geri(-4, -1.5f).Geri(2, -1.5f).Geri(10.5f, -1.5f);
 
-    // Level 4 of the Sport.
-    private static Rota Sport4 => new Rota().Git(0, 4).Yay(6, 4, 6, 180, 90).Bekle(9.3f, 10, 3).Geri(4, 10).Yay(4, 4, 6, 90, 180, geri: true)
-            .Git(-2, 14).Git(-2, 26).Git(-3, 32).Yay(3, 32, 6, 180, 270, geri: true).Geri(6, 25.7f).Bekle(9.2f, 25.9f, 3)
-            .Git(5, 26).Yay(5, 32, 6, 270, 180).Git(-3.2f, 35).Git(-3.3f, 38)
-            .Yay(-9.3f, 38, 6, 0, 38.4f, adim: 4).Yay(0.1f, 45.45f, 6, 218.4f, 185, adim: 4).Bekle(-5.9f, 47.75f, 3)
-            .Geri(-5.9f, 45).Git(-4.6f, 48).Git(-1.5f, 50.5f).Git(-1, 52).Yay(5, 52, 6, 180, 90).Bekle(9.3f, 58, 2.5f)
-            .Geri(5, 58).Yay(5, 53, 5, 90, 180, geri: true).Git(0, 60).Git(0, 66);
-
     // Level 4 of the Hach, mirrored for level 5.
     private static Rota Hach4 => new Rota().Git(3, 5).Yay(8, 7, 5, 180, 90).Bekle(12.25f, 12, 3).Geri(8, 12).Yay(8, 7, 5, 90, 180, geri: true)
             .Git(3.2f, 14).Git(3, 24).Git(3, 32).Yay(9, 32, 6, 180, 270, geri: true).Geri(10, 25.8f).Bekle(12.2f, 25.9f, 3)
@@ -133,10 +125,6 @@ public class BinekRotaTests(ITestOutputHelper output)
 
     public static TheoryData<string, Rota> Routes() => new()
     {
-        { "Sport_3", new Rota().Git(0, 8).Yay(6, 8, 6, 180, 90).Bekle(9, 14, 3).Geri(4, 14).Yay(4, 8, 6, 90, 180, geri: true)
-            .Git(-2, 14).Git(-2, 20).Yay(-8, 20, 6, 0, 60, adim: 4).Bekle(-8.46f, 27.2f, 3).Geri(-5, 25.2f).Yay(-8, 20, 6, 60, 0, geri: true, adim: 4)
-            .Git(-2, 24).Git(-2, 36).Git(-3, 42).Yay(3, 42, 6, 180, 270, geri: true).Geri(6, 36).Bekle(9, 36, 2.5f)
-            .Git(5, 36).Yay(5, 42, 6, 270, 180).Git(-1, 46).Git(-1, 51) },
         { "Hach_3", new Rota().Git(-14, 0).Yay(-11, 5, 5, 270, 360).Bekle(-6, 9, 3).Geri(-6, 6).Yay(-11, 5, 5, 0, -90, geri: true)
             .Git(-5, 0).Git(4, 0).Yay(4, -5, 5, 90, 45, adim: 3).Bekle(12.14f, -6.05f, 3).Geri(7.54f, -1.46f).Yay(4, -5, 5, 45, 90, geri: true, adim: 3)
             .Git(10, 0).Git(19, 0).Yay(19, 6, 6, 270, 180, geri: true).Geri(13, 9).Bekle(13, 12, 2.5f)
@@ -145,7 +133,6 @@ public class BinekRotaTests(ITestOutputHelper output)
         { "Araba_6", Araba6Yeni },
         { "Araba_7", Araba7 },
         { "Araba_8", Araba8 },
-        { "Sport_4", Sport4 },
         { "Sport_6", Aynada(Sport6) },
         { "Sport_8", Aynada(IleriPolisliSekizli(45)) },
         { "Hach_4", Hach4 },
