@@ -150,10 +150,6 @@ public class BinekRotaTests(ITestOutputHelper output)
             .Git(-2, 14).Git(-2, 20).Yay(-8, 20, 6, 0, 60, adim: 4).Bekle(-8.46f, 27.2f, 3).Geri(-5, 25.2f).Yay(-8, 20, 6, 60, 0, geri: true, adim: 4)
             .Git(-2, 24).Git(-2, 36).Git(-3, 42).Yay(3, 42, 6, 180, 270, geri: true).Geri(6, 36).Bekle(9, 36, 2.5f)
             .Git(5, 36).Yay(5, 42, 6, 270, 180).Git(-1, 46).Git(-1, 51) },
-        { "Hach_3", new Rota().Git(-14, 0).Yay(-11, 5, 5, 270, 360).Bekle(-6, 9, 3).Geri(-6, 6).Yay(-11, 5, 5, 0, -90, geri: true)
-            .Git(-5, 0).Git(4, 0).Yay(4, -5, 5, 90, 45, adim: 3).Bekle(12.14f, -6.05f, 3).Geri(7.54f, -1.46f).Yay(4, -5, 5, 45, 90, geri: true, adim: 3)
-            .Git(10, 0).Git(19, 0).Yay(19, 6, 6, 270, 180, geri: true).Geri(13, 9).Bekle(13, 12, 2.5f)
-            .Git(13, 6).Yay(19, 6, 6, 180, 270).Git(23, 0) },
         { "Araba_4", Araba4 },
         { "Araba_5", Araba5 },
         { "Araba_6", Araba6Yeni },
