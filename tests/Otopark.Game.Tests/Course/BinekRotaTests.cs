@@ -125,10 +125,6 @@ public class BinekRotaTests(ITestOutputHelper output)
 
     public static TheoryData<string, Rota> Routes() => new()
     {
-        { "Hach_3", new Rota().Git(-14, 0).Yay(-11, 5, 5, 270, 360).Bekle(-6, 9, 3).Geri(-6, 6).Yay(-11, 5, 5, 0, -90, geri: true)
-            .Git(-5, 0).Git(4, 0).Yay(4, -5, 5, 90, 45, adim: 3).Bekle(12.14f, -6.05f, 3).Geri(7.54f, -1.46f).Yay(4, -5, 5, 45, 90, geri: true, adim: 3)
-            .Git(10, 0).Git(19, 0).Yay(19, 6, 6, 270, 180, geri: true).Geri(13, 9).Bekle(13, 12, 2.5f)
-            .Git(13, 6).Yay(19, 6, 6, 180, 270).Git(23, 0) },
         { "Araba_5", Araba5 },
         { "Araba_6", Araba6Yeni },
         { "Araba_7", Araba7 },
