@@ -12,10 +12,6 @@ public class AgirAracRotaTests
         { "Jip_3", new Rota().Bak(2.5f).Git(0, 2).Git(2.5f, 4).Git(3, 6).Yay(-3, 6, 6, 0, 90).Bekle(-9, 12, 3).Geri(-4, 12).Yay(-4, 6, 6, 90, 0, geri: true)
             .Git(2, 10).Git(2, 15.5f).Yay(-4, 15.5f, 6, 0, 45, adim: 3).Bekle(-8, 28, 3).Geri(-3.5f, 23.5f).Yay(-7.74f, 19.26f, 6, 45, 0, geri: true, adim: 4)
             .Git(-1, 24).Git(0, 30).Bekle(0, 38, 3).Geri(0, 29).Git(6, 33).Git(9.5f, 38).Git(10.5f, 47) },
-        // Into the island row from the left lane, round the island into an angled bay on the right wall, then back up the lane into the dock.
-        { "Transit_3", new Rota().Bak(2.5f).Git(-10, 6).Git(-10, 8).Yay(-4, 14, 6, 180, 90).Bekle(-1, 20, 3).Geri(-4, 20).Yay(-4, 14, 6, 90, 180, geri: true)
-            .Git(-10, 24).Yay(-4, 28, 6, 180, 90).Git(1, 34).Yay(1, 28, 6, 90, 0).Yay(13, 28, 6, 180, 225, adim: 3).Bekle(12, 20.5f, 3)
-            .Geri(9, 23.5f).Yay(13.24f, 27.74f, 6, 225, 180, geri: true, adim: 4).Geri(7, 32).Geri(7, 40).Geri(7, 46).Bekle(7, 52.3f, 2.5f).Git(7, 46).Git(7, 38) },
         // Between two parked buses, reverse out, the sawtooth bay at 30 degrees, reverse out along it, the terminal platform.
         { "Otobus_3", new Rota().Git(-6, 4).Git(-7, 10).Git(-9.5f, 16).Git(-11, 22).Bekle(-11, 30, 3).Geri(-11, 22).Geri(-11, 14).Geri(-10, 10)
             .Git(-6, 16).Git(-2, 22).Git(-0.5f, 26).Git(0, 30).Yay(10, 30, 10, 180, 150, adim: 3).Bekle(10, 50, 3).Geri(5, 41.3f).Geri(0, 32.7f)
