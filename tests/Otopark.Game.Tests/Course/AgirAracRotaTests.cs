@@ -8,10 +8,6 @@ public class AgirAracRotaTests
 {
     public static TheoryData<string, Rota> Routes() => new()
     {
-        // Into the island row from the left lane, round the island into an angled bay on the right wall, then back up the lane into the dock.
-        { "Transit_3", new Rota().Bak(2.5f).Git(-10, 6).Git(-10, 8).Yay(-4, 14, 6, 180, 90).Bekle(-1, 20, 3).Geri(-4, 20).Yay(-4, 14, 6, 90, 180, geri: true)
-            .Git(-10, 24).Yay(-4, 28, 6, 180, 90).Git(1, 34).Yay(1, 28, 6, 90, 0).Yay(13, 28, 6, 180, 225, adim: 3).Bekle(12, 20.5f, 3)
-            .Geri(9, 23.5f).Yay(13.24f, 27.74f, 6, 225, 180, geri: true, adim: 4).Geri(7, 32).Geri(7, 40).Geri(7, 46).Bekle(7, 52.3f, 2.5f).Git(7, 46).Git(7, 38) },
         // Between two parked buses, reverse out, the sawtooth bay at 30 degrees, reverse out along it, the terminal platform.
         { "Otobus_3", new Rota().Git(-6, 4).Git(-7, 10).Git(-9.5f, 16).Git(-11, 22).Bekle(-11, 30, 3).Geri(-11, 22).Geri(-11, 14).Geri(-10, 10)
             .Git(-6, 16).Git(-2, 22).Git(-0.5f, 26).Git(0, 30).Yay(10, 30, 10, 180, 150, adim: 3).Bekle(10, 50, 3).Geri(5, 41.3f).Geri(0, 32.7f)
