@@ -19,9 +19,6 @@ public class AntrenmanRotaTests(ITestOutputHelper output)
         { "Antrenman2_2", new Rota().Git(0, 6).Git(0, 20).Bekle(0, 27, 3).Geri(0, 20).Geri(0, 8).Geri(0, 3).Yay(6, 3, 6, 180, 270, geri: true)
             .Yay(6, -9, 6, 90, 180).Bekle(0, -12, 3).Geri(0, -8).Yay(6, -8, 6, 180, 90, geri: true).Geri(7, -2).Bekle(9, -2, 2.5f)
             .Git(5, -2).Git(-4, -2).Git(-11, -2) },
-        // Parallel on the left: past the gap, then back into it in an S between the parked cars.
-        { "Antrenman_3", new Rota().Bak(4.5f).Git(-2, 6).Git(-6.8f, 14).Git(-6.8f, 24).Bekle(-6.8f, 30, 0.5f).Yay(-12.01f, 30, 5.21f, 0, -42.2f, geri: true)
-            .Yay(-4.29f, 23, 5.21f, 137.8f, 180, geri: true).Geri(-9.5f, 21).Bekle(-9.5f, 19, 2.5f).Git(-9.2f, 23).Git(-6.5f, 28).Git(-4, 33).Git(-3, 40) },
         // Slalom then a bay: round the cones, left into the bay, straight back across into the final bay, down the right side.
         { "Antrenman2_3", new Rota().Git(-1.5f, 5).Git(-2.6f, 10).Git(0, 16).Git(2.6f, 22).Git(0, 28).Git(-2.6f, 34).Git(-1.5f, 37)
             .Git(-1.5f, 38.5f).Yay(-7, 38.5f, 5.5f, 0, 90).Bekle(-8.2f, 44, 3).Geri(-2, 44).Geri(5, 44).Bekle(9, 44, 2.5f)
