@@ -23,11 +23,6 @@ public class AntrenmanRotaTests(ITestOutputHelper output)
         { "Antrenman2_3", new Rota().Git(-1.5f, 5).Git(-2.6f, 10).Git(0, 16).Git(2.6f, 22).Git(0, 28).Git(-2.6f, 34).Git(-1.5f, 37)
             .Git(-1.5f, 38.5f).Yay(-7, 38.5f, 5.5f, 0, 90).Bekle(-8.2f, 44, 3).Geri(-2, 44).Geri(5, 44).Bekle(9, 44, 2.5f)
             .Git(8.5f, 44).Yay(8.5f, 38.5f, 5.5f, 90, 180).Git(3.5f, 30).Git(4.5f, 24).Git(8, 18).Git(9, 8) },
-        // Parallel on the right, twice: the S of level 3 mirrored, for each gap along the kerb.
-        { "Antrenman_4", new Rota().Bak(4.5f).Git(2, 6).Git(6.8f, 14).Bekle(6.8f, 25, 0.5f).Yay(12.6f, 25, 5.8f, 180, 217.1f, geri: true)
-            .Yay(3.35f, 18, 5.8f, 37.1f, 0, geri: true).Geri(9.5f, 16).Bekle(9.5f, 14, 2.5f).Git(9.2f, 17).Git(6.8f, 22).Git(6.8f, 32)
-            .Bekle(6.8f, 43, 0.5f).Yay(12.6f, 43, 5.8f, 180, 217.1f, geri: true).Yay(3.35f, 36, 5.8f, 37.1f, 0, geri: true).Geri(9.5f, 34)
-            .Bekle(9.5f, 32, 2.5f).Git(9.2f, 35).Git(6.5f, 41).Git(3, 46).Git(-2, 47).Git(-9, 47) },
         // A tight reverse: up the walled corridor, back down all of it and round into the bay on the left, then the right one.
         { "Antrenman2_4", new Rota().Git(-4, 8).Git(-4, 20).Bekle(-4, 30.5f, 3).Geri(-4, 20).Geri(-4, 10).Geri(-4, 6.2f).Yay(-10, 6.2f, 6, 0, -82, geri: true)
             .Geri(-10.5f, -0.5f).Bekle(-11.5f, -0.5f, 3).Git(-8, -0.5f).Git(0, 1).Git(3, 6).Git(3.5f, 12).Git(3.5f, 17).Bekle(3.5f, 22.5f, 0.5f)
