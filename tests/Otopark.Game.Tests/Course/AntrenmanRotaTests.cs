@@ -40,9 +40,9 @@ public class AntrenmanRotaTests(ITestOutputHelper output)
         // The timed tour: up the right lane, round the island's top, down the left lane, along the bottom into the final bay.
         { "Antrenman2_6", new Rota().Git(5, 8).Git(5, 16).Bekle(5, 24.25f, 3).Git(5, 29).Yay(-0.5f, 31, 5.5f, 0, 180, adim: 8).Git(-6, 26)
             .Bekle(-6, 15.75f, 3).Git(-6, 8).Git(-6, -3).Yay(0, -3, 6, 180, 270, adim: 4).Bekle(3.25f, -9, 2.5f).Git(6, -9).Git(9.5f, -9) },
-        // The slalom: alternate sides of four cones, then straight into the box and on through the gate.
-        { "Antrenman_7", new Rota().Git(-1.5f, 4).Git(-2.6f, 8).Git(0, 13.5f).Git(2.6f, 19).Git(0, 24.5f).Git(-2.6f, 30).Git(0, 35.5f).Git(2.6f, 41)
-            .Git(0.5f, 46).Git(0, 49).Bekle(0, 54.25f, 3).Git(0, 60).Git(0, 67) },
+        // The slalom: round the tip of each island in turn, then straight up into the free bay and on through it to the gate.
+        { "Antrenman_7", new Rota().Git(1.8f, 4).Git(2.4f, 10).Git(0, 16.25f).Git(-2.4f, 22.5f).Git(0, 28.75f).Git(2.4f, 35).Git(0, 41.25f).Git(-2.4f, 47.5f)
+            .Git(-0.6f, 53).Git(0, 56).Bekle(0, 59.25f, 3).Git(0, 63).Git(0, 67) },
         // The figure of eight: clockwise round the near ring, anticlockwise round the far one, then off up the right.
         { "Antrenman_8", new Rota().Git(-8, -2).Bekle(-8, 2.3f, 3).Git(-8, 10).Yay(0, 14, 8, 180, 90, adim: 4).Yay(0, 14, 8, 90, -270, adim: 16)
             .Yay(0, 30, 8, -90, 270, adim: 16).Yay(0, 30, 8, 270, 360, adim: 4).Git(8, 36).Bekle(8, 44.3f, 3).Git(8, 50).Git(8, 57) },
