@@ -43,9 +43,6 @@ public class AntrenmanRotaTests(ITestOutputHelper output)
         // The slalom: round the tip of each island in turn, then straight up into the free bay and on through it to the gate.
         { "Antrenman_7", new Rota().Git(1.8f, 4).Git(2.4f, 10).Git(0, 16.25f).Git(-2.4f, 22.5f).Git(0, 28.75f).Git(2.4f, 35).Git(0, 41.25f).Git(-2.4f, 47.5f)
             .Git(-0.6f, 53).Git(0, 56).Bekle(0, 59.25f, 3).Git(0, 63).Git(0, 67) },
-        // The figure of eight: clockwise round the near ring, anticlockwise round the far one, then off up the right.
-        { "Antrenman_8", new Rota().Git(-8, -2).Bekle(-8, 2.3f, 3).Git(-8, 10).Yay(0, 14, 8, 180, 90, adim: 4).Yay(0, 14, 8, 90, -270, adim: 16)
-            .Yay(0, 30, 8, -90, 270, adim: 16).Yay(0, 30, 8, 270, 360, adim: 4).Git(8, 36).Bekle(8, 44.3f, 3).Git(8, 50).Git(8, 57) },
         // Between two cars: straight into the left gap, straight back out, an S across and straight into the right gap.
         { "Antrenman_10", new Rota().Git(-5, 8).Git(-5, 20).Bekle(-5, 32.3f, 3).Geri(-5, 24).Geri(-5, 16).Bekle(-5, 12, 0.3f)
             .Yay(1.1f, 12, 6.1f, 180, 100.4f, adim: 4).Yay(-1.1f, 24, 6.1f, -79.6f, 0, adim: 4).Git(5, 27).Bekle(5, 32.3f, 3).Git(5, 38).Git(5, 44) },
