@@ -8,12 +8,26 @@ namespace Otopark.Game.Tests.Autopilot;
 
 /// <summary>
 /// What the reworked levels demand, checked with the autopilot. A bay entered in reverse is a real manoeuvre where the autopilot held to forward driving cannot park in it: on
-/// these levels it stops at the first such bay, with every task before it done. The full autopilot finishing the
+/// these levels it stops at the first such bay (a task's or the final one), with every task before it done. The full autopilot finishing the
 /// same levels is the proof table's.
 /// </summary>
 public class ZorunluManevraTests
 {
-    public static TheoryData<string> Seviyeler() => new() { "Araba_4", "Araba_5", "Araba_6", "Araba_7", "Hach_5", "Sport_3", "Sport_7", "Jip_7", "Transit_3", "Transit_7" };
+    public static TheoryData<string> Seviyeler() => new()
+    {
+        "Araba_4",
+        "Araba_5",
+        "Araba_6",
+        "Araba_7",
+        "Hach_5",
+        "Sport_3",
+        "Sport_7",
+        "Jip_7",
+        "Transit_3",
+        "Transit_7",
+        "Antrenman_3",
+        "Antrenman_4",
+    };
 
     [Theory]
     [MemberData(nameof(Seviyeler))]
@@ -30,10 +44,12 @@ public class ZorunluManevraTests
         while (kosu.Sonuc == null) runtime.RunFrame(OtopilotDenemesi.KareSuresi);
 
         Assert.False(kosu.Sonuc.Bitirdi, $"{sahne}: finished driving forward only");
-        var hakem = ((LevelNesneleri)runtime.ActiveScene!.Contents!).Arac.GetComponent<GorevliParkHakemi>()!;
-        var gorevler = ParkurDeposu.Yukle(sahne).Gorevler;
-        int ilkGeri = gorevler.ToList().FindIndex(b => b.Giris == BolmeGirisi.Geri);
+        var parkur = ParkurDeposu.Yukle(sahne);
+        var gorevler = parkur.Gorevler;
+        int ilkGeri = gorevler.Append(parkur.SonBolme).ToList().FindIndex(b => b.Giris == BolmeGirisi.Geri);
         Assert.True(ilkGeri >= 0, $"{sahne} has no bay entered in reverse");
+        if (gorevler.Count == 0) return; // a judge without tasks: only the final bay, which it did not finish
+        var hakem = ((LevelNesneleri)runtime.ActiveScene!.Contents!).Arac.GetComponent<GorevliParkHakemi>()!;
         Assert.Equal(Enumerable.Range(0, gorevler.Count).Select(k => k < ilkGeri), hakem.görevler);
     }
 

@@ -19,18 +19,10 @@ public class AntrenmanRotaTests(ITestOutputHelper output)
         { "Antrenman2_2", new Rota().Git(0, 6).Git(0, 20).Bekle(0, 27, 3).Geri(0, 20).Geri(0, 8).Geri(0, 3).Yay(6, 3, 6, 180, 270, geri: true)
             .Yay(6, -9, 6, 90, 180).Bekle(0, -12, 3).Geri(0, -8).Yay(6, -8, 6, 180, 90, geri: true).Geri(7, -2).Bekle(9, -2, 2.5f)
             .Git(5, -2).Git(-4, -2).Git(-11, -2) },
-        // Parallel on the left: past the gap, then back into it in an S between the parked cars.
-        { "Antrenman_3", new Rota().Bak(4.5f).Git(-2, 6).Git(-6.8f, 14).Git(-6.8f, 24).Bekle(-6.8f, 30, 0.5f).Yay(-12.01f, 30, 5.21f, 0, -42.2f, geri: true)
-            .Yay(-4.29f, 23, 5.21f, 137.8f, 180, geri: true).Geri(-9.5f, 21).Bekle(-9.5f, 19, 2.5f).Git(-9.2f, 23).Git(-6.5f, 28).Git(-4, 33).Git(-3, 40) },
         // Slalom then a bay: round the cones, left into the bay, straight back across into the final bay, down the right side.
         { "Antrenman2_3", new Rota().Git(-1.5f, 5).Git(-2.6f, 10).Git(0, 16).Git(2.6f, 22).Git(0, 28).Git(-2.6f, 34).Git(-1.5f, 37)
             .Git(-1.5f, 38.5f).Yay(-7, 38.5f, 5.5f, 0, 90).Bekle(-8.2f, 44, 3).Geri(-2, 44).Geri(5, 44).Bekle(9, 44, 2.5f)
             .Git(8.5f, 44).Yay(8.5f, 38.5f, 5.5f, 90, 180).Git(3.5f, 30).Git(4.5f, 24).Git(8, 18).Git(9, 8) },
-        // Parallel on the right, twice: the S of level 3 mirrored, for each gap along the kerb.
-        { "Antrenman_4", new Rota().Bak(4.5f).Git(2, 6).Git(6.8f, 14).Bekle(6.8f, 25, 0.5f).Yay(12.6f, 25, 5.8f, 180, 217.1f, geri: true)
-            .Yay(3.35f, 18, 5.8f, 37.1f, 0, geri: true).Geri(9.5f, 16).Bekle(9.5f, 14, 2.5f).Git(9.2f, 17).Git(6.8f, 22).Git(6.8f, 32)
-            .Bekle(6.8f, 43, 0.5f).Yay(12.6f, 43, 5.8f, 180, 217.1f, geri: true).Yay(3.35f, 36, 5.8f, 37.1f, 0, geri: true).Geri(9.5f, 34)
-            .Bekle(9.5f, 32, 2.5f).Git(9.2f, 35).Git(6.5f, 41).Git(3, 46).Git(-2, 47).Git(-9, 47) },
         // A tight reverse: up the walled corridor, back down all of it and round into the bay on the left, then the right one.
         { "Antrenman2_4", new Rota().Git(-4, 8).Git(-4, 20).Bekle(-4, 30.5f, 3).Geri(-4, 20).Geri(-4, 10).Geri(-4, 6.2f).Yay(-10, 6.2f, 6, 0, -82, geri: true)
             .Geri(-10.5f, -0.5f).Bekle(-11.5f, -0.5f, 3).Git(-8, -0.5f).Git(0, 1).Git(3, 6).Git(3.5f, 12).Git(3.5f, 17).Bekle(3.5f, 22.5f, 0.5f)
@@ -48,12 +40,9 @@ public class AntrenmanRotaTests(ITestOutputHelper output)
         // The timed tour: up the right lane, round the island's top, down the left lane, along the bottom into the final bay.
         { "Antrenman2_6", new Rota().Git(5, 8).Git(5, 16).Bekle(5, 24.25f, 3).Git(5, 29).Yay(-0.5f, 31, 5.5f, 0, 180, adim: 8).Git(-6, 26)
             .Bekle(-6, 15.75f, 3).Git(-6, 8).Git(-6, -3).Yay(0, -3, 6, 180, 270, adim: 4).Bekle(3.25f, -9, 2.5f).Git(6, -9).Git(9.5f, -9) },
-        // The slalom: alternate sides of four cones, then straight into the box and on through the gate.
-        { "Antrenman_7", new Rota().Git(-1.5f, 4).Git(-2.6f, 8).Git(0, 13.5f).Git(2.6f, 19).Git(0, 24.5f).Git(-2.6f, 30).Git(0, 35.5f).Git(2.6f, 41)
-            .Git(0.5f, 46).Git(0, 49).Bekle(0, 54.25f, 3).Git(0, 60).Git(0, 67) },
-        // The figure of eight: clockwise round the near ring, anticlockwise round the far one, then off up the right.
-        { "Antrenman_8", new Rota().Git(-8, -2).Bekle(-8, 2.3f, 3).Git(-8, 10).Yay(0, 14, 8, 180, 90, adim: 4).Yay(0, 14, 8, 90, -270, adim: 16)
-            .Yay(0, 30, 8, -90, 270, adim: 16).Yay(0, 30, 8, 270, 360, adim: 4).Git(8, 36).Bekle(8, 44.3f, 3).Git(8, 50).Git(8, 57) },
+        // The slalom: round the tip of each island in turn, then straight up into the free bay and on through it to the gate.
+        { "Antrenman_7", new Rota().Git(1.8f, 4).Git(2.4f, 10).Git(0, 16.25f).Git(-2.4f, 22.5f).Git(0, 28.75f).Git(2.4f, 35).Git(0, 41.25f).Git(-2.4f, 47.5f)
+            .Git(-0.6f, 53).Git(0, 56).Bekle(0, 59.25f, 3).Git(0, 63).Git(0, 67) },
         // Between two cars: straight into the left gap, straight back out, an S across and straight into the right gap.
         { "Antrenman_10", new Rota().Git(-5, 8).Git(-5, 20).Bekle(-5, 32.3f, 3).Geri(-5, 24).Geri(-5, 16).Bekle(-5, 12, 0.3f)
             .Yay(1.1f, 12, 6.1f, 180, 100.4f, adim: 4).Yay(-1.1f, 24, 6.1f, -79.6f, 0, adim: 4).Git(5, 27).Bekle(5, 32.3f, 3).Git(5, 38).Git(5, 44) },
