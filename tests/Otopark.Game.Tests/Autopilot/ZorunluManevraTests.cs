@@ -25,6 +25,7 @@ public class ZorunluManevraTests
         "Jip_7",
         "Transit_3",
         "Transit_7",
+        "Otobus_7",
         "Antrenman_3",
         "Antrenman_4",
     };
@@ -65,6 +66,7 @@ public class ZorunluManevraTests
     [InlineData("Jip_7")]
     [InlineData("Hach_8")]
     [InlineData("Transit_7")]
+    [InlineData("Otobus_7")]
     public void The_crossing_car_makes_the_autopilot_wait(string sahne)
     {
         var r = OtopilotDenemesi.Sur(sahne);

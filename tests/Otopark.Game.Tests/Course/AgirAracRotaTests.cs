@@ -60,12 +60,6 @@ public class AgirAracRotaTests
             .Git(-12, 92).Git(-10.2f, 96.4f).Git(-5.2f, 105).Bekle(2.52f, 118.35f, 3).Geri(-2.5f, 109.6f).Geri(-7.68f, 100.7f)
             .Git(-8.5f, 108).Git(-9, 116).Git(-9, 122).Yay(1, 122, 10, 180, 90, adim: 3).Bekle(11.75f, 132, 3).Geri(4, 132).Bekle(-6.25f, 132, 3)
             .Git(-2, 132).Yay(3, 122, 10, 90, 0, adim: 3).Git(13, 116).Bekle(13, 103.75f, 3).Git(13, 96).Git(13, 86) },
-        // Level 6's depot round the other way about, with the reveal at the start and the barrier that moves once the last stop is reached.
-        { "Otobus_7", new Rota().Git(-4, 5).Git(-6, 11).Git(-9, 17).Git(-10, 24).Bekle(-10, 40.25f, 3).Geri(-10, 30).Bekle(-10, 21.75f, 3).Git(-10, 34)
-            .Git(-10, 46).Git(-10, 50).Yay(0, 50, 10, 180, 90).Git(1, 60).Yay(1, 66, 10, -90, 0).Git(12.5f, 72).Git(13, 78)
-            .Bekle(13, 88.25f, 3).Git(12, 92).Git(10.2f, 96.4f).Git(5.2f, 105).Bekle(-2.52f, 118.35f, 3).Geri(2.5f, 109.6f)
-            .Geri(7.68f, 100.7f).Git(8.5f, 108).Git(9, 116).Git(9, 122).Yay(-1, 122, 10, 0, 90).Bekle(-11.75f, 132, 3).Geri(-4, 132)
-            .Bekle(6.25f, 132, 3).Git(2, 132).Yay(-3, 122, 10, 90, 180).Git(-13, 116).Bekle(-13, 103.75f, 3).Git(-13, 96).Git(-13, 86) },
         // The final test: level 6's round, then the bay facing the far wall, the bay beside the car on the right, a crossing car and the tightest margins.
         { "Jip_8", new Rota().Bak(2.5f).Git(-2, 2).Git(-2, 4).Yay(4, 4, 6, 180, 90).Bekle(9.25f, 10, 3).Geri(4, 10).Yay(4, 4, 6, 90, 180, geri: true)
             .Git(0, 10).Git(3, 15).Git(3.5f, 16).Yay(-2.5f, 18, 6, 0, 90).Bekle(-8.75f, 24, 3).Geri(-3.5f, 24)
