@@ -21,6 +21,8 @@ public class ZorunluManevraTests
         "Araba_7",
         "Hach_5",
         "Sport_3",
+        "Sport_4",
+        "Sport_6",
         "Sport_7",
         "Jip_7",
         "Transit_3",
@@ -61,6 +63,7 @@ public class ZorunluManevraTests
     [InlineData("Araba_7")]
     [InlineData("Hach_5")]
     [InlineData("Sport_5")]
+    [InlineData("Sport_6")]
     [InlineData("Hach_7")]
     [InlineData("Sport_7")]
     [InlineData("Jip_7")]
