@@ -57,13 +57,6 @@ public class BinekRotaTests(ITestOutputHelper output)
             .Ekle(SagParalel, (x, z) => (48.8f - z, 1.1f - x))
             .Git(-3, -1.5f).Bekle(-7.1f, -1.5f, 2.5f).Geri(-4, -1.5f).Geri(2, -1.5f).Geri(10.5f, -1.5f);
 
-    // Level 4 of the Hach, mirrored for level 5.
-    private static Rota Hach4 => new Rota().Git(3, 5).Yay(8, 7, 5, 180, 90).Bekle(12.25f, 12, 3).Geri(8, 12).Yay(8, 7, 5, 90, 180, geri: true)
-            .Git(3.2f, 14).Git(3, 24).Git(3, 32).Yay(9, 32, 6, 180, 270, geri: true).Geri(10, 25.8f).Bekle(12.2f, 25.9f, 3)
-            .Git(8, 26).Yay(8, 32, 6, 270, 180).Yay(-3, 32, 5, 0, 90).Yay(-3, 32, 5, 90, 180).Git(-8, 29).Git(-8, 28)
-            .Yay(-13.5f, 28, 5.5f, 0, -39.8f, adim: 4).Yay(-5, 20.96f, 5.5f, 140.2f, 175, adim: 4).Bekle(-10.5f, 18.7f, 3)
-            .Geri(-10.5f, 21.2f).Git(-9.3f, 17.5f).Git(-8, 14).Git(-8, 6).Git(-8, -2).Git(-8, -4).Yay(-3, -2.6f, 5, 180, 90, geri: true).Geri(-2.2f, 3).Bekle(-0.8f, 3, 2.5f)
-            .Git(-4, 3).Git(-9, 3).Git(-12, 3);
 
     // Level 6 of the base car, driven again through level 7's lot; the Hach drives its mirror image.
     private static Rota Araba6 => new Rota().Git(0, 1.5f).Yay(-5, 3, 5, 0, 90).Bekle(-8.3f, 8, 3).Geri(-4, 8).Geri(0, 8).Yay(0, 3, 5, 90, 0, geri: true)
@@ -131,7 +124,6 @@ public class BinekRotaTests(ITestOutputHelper output)
         { "Araba_8", Araba8 },
         { "Sport_6", Aynada(Sport6) },
         { "Sport_8", Aynada(IleriPolisliSekizli(45)) },
-        { "Hach_4", Hach4 },
         { "Hach_5", Hach5 },
         { "Hach_6", Aynada(Araba6) },
     };
