@@ -61,6 +61,7 @@ public class ZorunluManevraTests
     [InlineData("Araba_7")]
     [InlineData("Hach_5")]
     [InlineData("Sport_5")]
+    [InlineData("Hach_6")]
     [InlineData("Hach_7")]
     [InlineData("Sport_7")]
     [InlineData("Jip_7")]

@@ -58,17 +58,6 @@ public class BinekRotaTests(ITestOutputHelper output)
             .Git(-3, -1.5f).Bekle(-7.1f, -1.5f, 2.5f).Geri(-4, -1.5f).Geri(2, -1.5f).Geri(10.5f, -1.5f);
 
 
-    // Level 6 of the base car, driven again through level 7's lot; the Hach drives its mirror image.
-    private static Rota Araba6 => new Rota().Git(0, 1.5f).Yay(-5, 3, 5, 0, 90).Bekle(-8.3f, 8, 3).Geri(-4, 8).Geri(0, 8).Yay(0, 3, 5, 90, 0, geri: true)
-            .Git(4, 12).Git(4, 24).Git(4, 29).Yay(-3, 29, 7, 0, -90, geri: true).Geri(-6, 22).Bekle(-8.3f, 22, 3)
-            .Git(-4, 22).Yay(-4, 28, 6, -90, 0).Git(3, 32).Git(3.2f, 34.8f)
-            .Yay(9.2f, 34.8f, 6, 180, 143.1f, adim: 4).Yay(-0.4f, 42, 6, -36.9f, -5, adim: 4).Bekle(5.6f, 44.3f, 3)
-            .Geri(5.6f, 41.6f).Git(4.2f, 45).Git(1.5f, 48).Git(-3, 49).Bekle(-8.3f, 49, 3)
-            .Geri(-4, 49).Yay(-4, 44, 5, 90, 0, geri: true).Git(1, 51).Git(0, 60).Git(0, 69).Yay(-5, 69, 5, 0, 90).Bekle(-8.3f, 74, 3)
-            .Geri(-4, 74).Yay(-4, 69, 5, 90, 0, geri: true).Git(1, 71).Git(1, 73.5f).Geri(1, 71).Geri(1, 69.5f).Yay(7, 69, 6, 180, 270, geri: true).Geri(8.3f, 63).Bekle(10.9f, 63, 3)
-            .Git(7, 63).Yay(7, 58, 5, 90, 180).Git(2, 50).Git(2, 21).Yay(7, 21, 5, 180, 270).Bekle(9.8f, 16, 2.5f)
-            .Geri(6, 16).Yay(6, 21, 5, 270, 180, geri: true).Git(1, 12).Yay(6, 8, 5, 180, 270).Git(10.5f, 3);
-
     // The Sport's tour of level 6 in the base car's frame (its course is the mirror image): as the base car's, but it
     // backs down the lane and drives forward into the bay beside the police car, where its wide swing spoils a reverse.
     private static Rota Sport6 => new Rota().Git(0, 1.5f).Yay(-5, 3, 5, 0, 90).Bekle(-8.3f, 8, 3).Geri(-4, 8).Geri(0, 8).Yay(0, 3, 5, 90, 0, geri: true)
@@ -125,7 +114,6 @@ public class BinekRotaTests(ITestOutputHelper output)
         { "Sport_6", Aynada(Sport6) },
         { "Sport_8", Aynada(IleriPolisliSekizli(45)) },
         { "Hach_5", Hach5 },
-        { "Hach_6", Aynada(Araba6) },
     };
 
     [Theory]
