@@ -19,6 +19,7 @@ public class ZorunluManevraTests
         "Araba_5",
         "Araba_6",
         "Araba_7",
+        "Hach_2",
         "Hach_4",
         "Hach_5",
         "Sport_3",
