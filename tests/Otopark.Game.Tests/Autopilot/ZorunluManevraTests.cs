@@ -19,6 +19,8 @@ public class ZorunluManevraTests
         "Araba_5",
         "Araba_6",
         "Araba_7",
+        "Hach_2",
+        "Hach_4",
         "Hach_5",
         "Sport_3",
         "Sport_4",
@@ -64,6 +66,7 @@ public class ZorunluManevraTests
     [InlineData("Hach_5")]
     [InlineData("Sport_5")]
     [InlineData("Sport_6")]
+    [InlineData("Hach_6")]
     [InlineData("Hach_7")]
     [InlineData("Sport_7")]
     [InlineData("Jip_7")]

@@ -57,24 +57,6 @@ public class BinekRotaTests(ITestOutputHelper output)
             .Ekle(SagParalel, (x, z) => (48.8f - z, 1.1f - x))
             .Git(-3, -1.5f).Bekle(-7.1f, -1.5f, 2.5f).Geri(-4, -1.5f).Geri(2, -1.5f).Geri(10.5f, -1.5f);
 
-    // Level 4 of the Hach, mirrored for level 5.
-    private static Rota Hach4 => new Rota().Git(3, 5).Yay(8, 7, 5, 180, 90).Bekle(12.25f, 12, 3).Geri(8, 12).Yay(8, 7, 5, 90, 180, geri: true)
-            .Git(3.2f, 14).Git(3, 24).Git(3, 32).Yay(9, 32, 6, 180, 270, geri: true).Geri(10, 25.8f).Bekle(12.2f, 25.9f, 3)
-            .Git(8, 26).Yay(8, 32, 6, 270, 180).Yay(-3, 32, 5, 0, 90).Yay(-3, 32, 5, 90, 180).Git(-8, 29).Git(-8, 28)
-            .Yay(-13.5f, 28, 5.5f, 0, -39.8f, adim: 4).Yay(-5, 20.96f, 5.5f, 140.2f, 175, adim: 4).Bekle(-10.5f, 18.7f, 3)
-            .Geri(-10.5f, 21.2f).Git(-9.3f, 17.5f).Git(-8, 14).Git(-8, 6).Git(-8, -2).Git(-8, -4).Yay(-3, -2.6f, 5, 180, 90, geri: true).Geri(-2.2f, 3).Bekle(-0.8f, 3, 2.5f)
-            .Git(-4, 3).Git(-9, 3).Git(-12, 3);
-
-    // Level 6 of the base car, driven again through level 7's lot; the Hach drives its mirror image.
-    private static Rota Araba6 => new Rota().Git(0, 1.5f).Yay(-5, 3, 5, 0, 90).Bekle(-8.3f, 8, 3).Geri(-4, 8).Geri(0, 8).Yay(0, 3, 5, 90, 0, geri: true)
-            .Git(4, 12).Git(4, 24).Git(4, 29).Yay(-3, 29, 7, 0, -90, geri: true).Geri(-6, 22).Bekle(-8.3f, 22, 3)
-            .Git(-4, 22).Yay(-4, 28, 6, -90, 0).Git(3, 32).Git(3.2f, 34.8f)
-            .Yay(9.2f, 34.8f, 6, 180, 143.1f, adim: 4).Yay(-0.4f, 42, 6, -36.9f, -5, adim: 4).Bekle(5.6f, 44.3f, 3)
-            .Geri(5.6f, 41.6f).Git(4.2f, 45).Git(1.5f, 48).Git(-3, 49).Bekle(-8.3f, 49, 3)
-            .Geri(-4, 49).Yay(-4, 44, 5, 90, 0, geri: true).Git(1, 51).Git(0, 60).Git(0, 69).Yay(-5, 69, 5, 0, 90).Bekle(-8.3f, 74, 3)
-            .Geri(-4, 74).Yay(-4, 69, 5, 90, 0, geri: true).Git(1, 71).Git(1, 73.5f).Geri(1, 71).Geri(1, 69.5f).Yay(7, 69, 6, 180, 270, geri: true).Geri(8.3f, 63).Bekle(10.9f, 63, 3)
-            .Git(7, 63).Yay(7, 58, 5, 90, 180).Git(2, 50).Git(2, 21).Yay(7, 21, 5, 180, 270).Bekle(9.8f, 16, 2.5f)
-            .Geri(6, 16).Yay(6, 21, 5, 270, 180, geri: true).Git(1, 12).Yay(6, 8, 5, 180, 270).Git(10.5f, 3);
 
     // Level 8 of the base car: level 6's tour with two more bays on the way back down the lot; the Hach drives its mirror image.
     private static Rota Araba8 => new Rota().Git(0, 1.5f).Yay(-5, 3, 5, 0, 90).Bekle(-8.3f, 8, 3).Geri(-4, 8).Geri(0, 8).Yay(0, 3, 5, 90, 0, geri: true)
@@ -118,9 +100,7 @@ public class BinekRotaTests(ITestOutputHelper output)
         { "Araba_7", Araba7 },
         { "Araba_8", Araba8 },
         { "Sport_8", Aynada(IleriPolisliSekizli(45)) },
-        { "Hach_4", Hach4 },
         { "Hach_5", Hach5 },
-        { "Hach_6", Aynada(Araba6) },
     };
 
     [Theory]
