@@ -13,7 +13,7 @@ namespace Otopark.Game.Tests.Autopilot;
 /// </summary>
 public class ZorunluManevraTests
 {
-    public static TheoryData<string> Seviyeler() => new() { "Araba_5", "Araba_6", "Araba_7", "Hach_5", "Sport_7", "Jip_7", "Transit_7" };
+    public static TheoryData<string> Seviyeler() => new() { "Araba_5", "Araba_6", "Araba_7", "Hach_5", "Sport_7", "Jip_4", "Jip_7", "Transit_7" };
 
     [Theory]
     [MemberData(nameof(Seviyeler))]

@@ -16,11 +16,6 @@ public class AgirAracRotaTests
         { "Otobus_3", new Rota().Git(-6, 4).Git(-7, 10).Git(-9.5f, 16).Git(-11, 22).Bekle(-11, 30, 3).Geri(-11, 22).Geri(-11, 14).Geri(-10, 10)
             .Git(-6, 16).Git(-2, 22).Git(-0.5f, 26).Git(0, 30).Yay(10, 30, 10, 180, 150, adim: 3).Bekle(10, 50, 3).Geri(5, 41.3f).Geri(0, 32.7f)
             .Git(-1, 38).Git(-4, 43).Git(-9, 48).Git(-12, 53).Git(-13, 58).Git(-13, 64).Bekle(-13, 76, 3).Git(-13, 84).Git(-12, 94) },
-        // The walled nook forward, the left row in reverse, along the kerb between two cars, the top left bay, back out to the gate.
-        { "Jip_4", new Rota().Bak(2.5f).Git(-2, 2).Git(-2, 4).Yay(4, 4, 6, 180, 90).Bekle(9, 10, 3).Geri(4, 10).Yay(4, 4, 6, 90, 180, geri: true)
-            .Git(-2, 12).Git(1, 18).Git(3, 24).Git(3, 28).Yay(-3, 28, 6, 0, -90, geri: true).Geri(-5, 22).Bekle(-9, 22, 3)
-            .Git(-6, 22).Git(2, 22).Yay(2, 28, 6, -90, 0).Git(9.6f, 31.5f).Git(11.4f, 34.5f).Git(12.2f, 36.5f).Bekle(12.2f, 40, 3)
-            .Git(11.5f, 44).Git(8, 46).Git(3, 45).Git(-2, 44.2f).Bekle(-9, 44, 3).Geri(-4, 44).Yay(-4, 38, 6, 90, 0, geri: true).Git(2, 44).Git(2, 52) },
         // Along the left kerb between two cars, the loading dock in reverse, between two vans, the last bay, the gate in the corner.
         { "Transit_4", new Rota().Bak(2.5f).Git(-9, 2).Git(-10, 6).Git(-11.8f, 9.4f).Git(-12.6f, 11.8f).Bekle(-12.6f, 16, 3)
             .Git(-10.5f, 19).Git(-8, 23).Git(-6.5f, 28).Bekle(-6.5f, 36.5f, 0.3f).Yay(0, 36.5f, 6.5f, 180, 270, geri: true).Bekle(12, 30, 3)
