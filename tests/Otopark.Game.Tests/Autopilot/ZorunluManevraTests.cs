@@ -46,6 +46,7 @@ public class ZorunluManevraTests
     [InlineData("Sport_5")]
     [InlineData("Hach_7")]
     [InlineData("Sport_7")]
+    [InlineData("Jip_5")]
     [InlineData("Jip_7")]
     [InlineData("Hach_8")]
     [InlineData("Transit_7")]
