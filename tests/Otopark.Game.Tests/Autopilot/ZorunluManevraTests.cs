@@ -19,17 +19,18 @@ public class ZorunluManevraTests
         "Araba_5",
         "Araba_6",
         "Araba_7",
-        "Hach_2",
-        "Hach_4",
-        "Hach_5",
         "Sport_3",
         "Sport_4",
         "Sport_6",
         "Sport_7",
+        "Hach_2",
+        "Hach_4",
+        "Hach_5",
+        "Otobus_7",
+        "Jip_4",
         "Jip_7",
         "Transit_3",
         "Transit_7",
-        "Otobus_7",
         "Antrenman_3",
         "Antrenman_4",
     };
@@ -69,6 +70,7 @@ public class ZorunluManevraTests
     [InlineData("Hach_6")]
     [InlineData("Hach_7")]
     [InlineData("Sport_7")]
+    [InlineData("Jip_5")]
     [InlineData("Jip_7")]
     [InlineData("Hach_8")]
     [InlineData("Transit_7")]

@@ -12,11 +12,6 @@ public class AgirAracRotaTests
         { "Otobus_3", new Rota().Git(-6, 4).Git(-7, 10).Git(-9.5f, 16).Git(-11, 22).Bekle(-11, 30, 3).Geri(-11, 22).Geri(-11, 14).Geri(-10, 10)
             .Git(-6, 16).Git(-2, 22).Git(-0.5f, 26).Git(0, 30).Yay(10, 30, 10, 180, 150, adim: 3).Bekle(10, 50, 3).Geri(5, 41.3f).Geri(0, 32.7f)
             .Git(-1, 38).Git(-4, 43).Git(-9, 48).Git(-12, 53).Git(-13, 58).Git(-13, 64).Bekle(-13, 76, 3).Git(-13, 84).Git(-12, 94) },
-        // The walled nook forward, the left row in reverse, along the kerb between two cars, the top left bay, back out to the gate.
-        { "Jip_4", new Rota().Bak(2.5f).Git(-2, 2).Git(-2, 4).Yay(4, 4, 6, 180, 90).Bekle(9, 10, 3).Geri(4, 10).Yay(4, 4, 6, 90, 180, geri: true)
-            .Git(-2, 12).Git(1, 18).Git(3, 24).Git(3, 28).Yay(-3, 28, 6, 0, -90, geri: true).Geri(-5, 22).Bekle(-9, 22, 3)
-            .Git(-6, 22).Git(2, 22).Yay(2, 28, 6, -90, 0).Git(9.6f, 31.5f).Git(11.4f, 34.5f).Git(12.2f, 36.5f).Bekle(12.2f, 40, 3)
-            .Git(11.5f, 44).Git(8, 46).Git(3, 45).Git(-2, 44.2f).Bekle(-9, 44, 3).Geri(-4, 44).Yay(-4, 38, 6, 90, 0, geri: true).Git(2, 44).Git(2, 52) },
         // Along the left kerb between two cars, the loading dock in reverse, between two vans, the last bay, the gate in the corner.
         { "Transit_4", new Rota().Bak(2.5f).Git(-9, 2).Git(-10, 6).Git(-11.8f, 9.4f).Git(-12.6f, 11.8f).Bekle(-12.6f, 16, 3)
             .Git(-10.5f, 19).Git(-8, 23).Git(-6.5f, 28).Bekle(-6.5f, 36.5f, 0.3f).Yay(0, 36.5f, 6.5f, 180, 270, geri: true).Bekle(12, 30, 3)
@@ -26,12 +21,6 @@ public class AgirAracRotaTests
         { "Otobus_4", new Rota().Git(-4, 5).Git(-6, 11).Git(-9, 17).Git(-10, 24).Bekle(-10, 40, 3).Geri(-10, 30).Bekle(-10, 22, 3)
             .Git(-10, 34).Git(-10, 46).Git(-10, 50).Yay(0, 50, 10, 180, 90, adim: 3).Git(3, 60).Yay(3, 66, 10, 270, 360, adim: 3).Git(14, 72).Git(15, 78).Bekle(15, 88, 3)
             .Git(15, 94).Git(15, 98).Yay(5, 98, 10, 0, 90, adim: 3).Bekle(-3, 108, 3).Git(-10, 108).Git(-14, 108) },
-        // The narrow lot: the left row, then back in beside the car that has just crossed and parked, the kerb, the top left bay.
-        // Wait points sit a little past the bay centres: the driver stops just short of them and the margins are small here.
-        { "Jip_5", new Rota().Bak(2.5f).Git(3.5f, 2.5f).Yay(-2.5f, 4, 6, 0, 90).Bekle(-8.75f, 10, 3).Geri(-3.5f, 10).Yay(-3.5f, 4, 6, 90, 0, geri: true)
-            .Git(2.5f, 10).Git(2.5f, 20).Git(4.5f, 30).Bekle(4.5f, 36.5f, 0.3f).Yay(-1.5f, 36.5f, 6, 0, -90, geri: true).Geri(-4, 30.5f).Bekle(-8.75f, 30.5f, 3)
-            .Git(-5, 30.5f).Git(0, 30.5f).Yay(0, 36.5f, 6, -90, 0).Git(7.6f, 37.5f).Git(9.4f, 40.5f).Git(10.2f, 42.5f).Bekle(10.2f, 46.25f, 3)
-            .Git(9.5f, 50).Git(6, 52.5f).Git(1, 54).Bekle(-8.75f, 54, 3).Geri(-3.5f, 54).Yay(-3.5f, 48, 6, 90, 0, geri: true).Git(2.5f, 54).Git(2.5f, 62) },
         // The tight yard: the dock in reverse, the bay beside the van while a car comes down and parks behind the kerb bay, the kerb, the top left bay.
         { "Transit_5", new Rota().Bak(2.5f).Git(-3, 5).Git(-7, 10).Git(-8.1f, 15).Bekle(-8.1f, 20.5f, 0.3f).Yay(-1.6f, 20.5f, 6.5f, 180, 270, geri: true).Bekle(10.65f, 14, 3)
             .Git(4.6f, 14).Git(3.4f, 14).Yay(3.4f, 20.5f, 6.5f, 270, 180).Git(-2.1f, 25).Bekle(-1.6f, 32.25f, 3)
