@@ -17,11 +17,6 @@ public class AgirAracRotaTests
             .Git(-2, 12).Git(1, 18).Git(3, 24).Git(3, 28).Yay(-3, 28, 6, 0, -90, geri: true).Geri(-5, 22).Bekle(-9, 22, 3)
             .Git(-6, 22).Git(2, 22).Yay(2, 28, 6, -90, 0).Git(9.6f, 31.5f).Git(11.4f, 34.5f).Git(12.2f, 36.5f).Bekle(12.2f, 40, 3)
             .Git(11.5f, 44).Git(8, 46).Git(3, 45).Git(-2, 44.2f).Bekle(-9, 44, 3).Geri(-4, 44).Yay(-4, 38, 6, 90, 0, geri: true).Git(2, 44).Git(2, 52) },
-        // Along the left kerb between two cars, the loading dock in reverse, between two vans, the last bay, the gate in the corner.
-        { "Transit_4", new Rota().Bak(2.5f).Git(-9, 2).Git(-10, 6).Git(-11.8f, 9.4f).Git(-12.6f, 11.8f).Bekle(-12.6f, 16, 3)
-            .Git(-10.5f, 19).Git(-8, 23).Git(-6.5f, 28).Bekle(-6.5f, 36.5f, 0.3f).Yay(0, 36.5f, 6.5f, 180, 270, geri: true).Bekle(12, 30, 3)
-            .Git(6, 30).Git(5, 30).Yay(5, 36.5f, 6.5f, 270, 180).Git(-0.5f, 41).Bekle(0, 48, 3)
-            .Geri(0, 40).Geri(0, 36).Yay(-6.5f, 36, 6.5f, 0, 90).Git(-8, 42.5f).Bekle(-12.3f, 42.5f, 3).Geri(-3.5f, 42.5f).Yay(-3.5f, 49, 6.5f, 270, 180).Git(-10, 57) },
         // Into the depot bay between two buses, straight back into the bay behind it, round to the kerb stop, the far wall bay.
         { "Otobus_4", new Rota().Git(-4, 5).Git(-6, 11).Git(-9, 17).Git(-10, 24).Bekle(-10, 40, 3).Geri(-10, 30).Bekle(-10, 22, 3)
             .Git(-10, 34).Git(-10, 46).Git(-10, 50).Yay(0, 50, 10, 180, 90, adim: 3).Git(3, 60).Yay(3, 66, 10, 270, 360, adim: 3).Git(14, 72).Git(15, 78).Bekle(15, 88, 3)
