@@ -24,6 +24,7 @@ public class ZorunluManevraTests
         "Sport_7",
         "Jip_7",
         "Transit_3",
+        "Transit_5",
         "Transit_7",
         "Antrenman_3",
         "Antrenman_4",
@@ -65,6 +66,7 @@ public class ZorunluManevraTests
     [InlineData("Jip_7")]
     [InlineData("Hach_8")]
     [InlineData("Transit_7")]
+    [InlineData("Transit_5")]
     public void The_crossing_car_makes_the_autopilot_wait(string sahne)
     {
         var r = OtopilotDenemesi.Sur(sahne);

@@ -27,11 +27,6 @@ public class AgirAracRotaTests
             .Git(2.5f, 10).Git(2.5f, 20).Git(4.5f, 30).Bekle(4.5f, 36.5f, 0.3f).Yay(-1.5f, 36.5f, 6, 0, -90, geri: true).Geri(-4, 30.5f).Bekle(-8.75f, 30.5f, 3)
             .Git(-5, 30.5f).Git(0, 30.5f).Yay(0, 36.5f, 6, -90, 0).Git(7.6f, 37.5f).Git(9.4f, 40.5f).Git(10.2f, 42.5f).Bekle(10.2f, 46.25f, 3)
             .Git(9.5f, 50).Git(6, 52.5f).Git(1, 54).Bekle(-8.75f, 54, 3).Geri(-3.5f, 54).Yay(-3.5f, 48, 6, 90, 0, geri: true).Git(2.5f, 54).Git(2.5f, 62) },
-        // The tight yard: the dock in reverse, the bay beside the van while a car comes down and parks behind the kerb bay, the kerb, the top left bay.
-        { "Transit_5", new Rota().Bak(2.5f).Git(-3, 5).Git(-7, 10).Git(-8.1f, 15).Bekle(-8.1f, 20.5f, 0.3f).Yay(-1.6f, 20.5f, 6.5f, 180, 270, geri: true).Bekle(10.65f, 14, 3)
-            .Git(4.6f, 14).Git(3.4f, 14).Yay(3.4f, 20.5f, 6.5f, 270, 180).Git(-2.1f, 25).Bekle(-1.6f, 32.25f, 3)
-            .Geri(-1.6f, 26).Geri(-1.6f, 20).Git(1, 25).Git(5, 30).Git(7.6f, 38).Git(8.6f, 42).Git(10.4f, 45.4f).Git(11.2f, 47.8f).Bekle(11.2f, 52.25f, 3)
-            .Git(10, 55.5f).Git(6, 57.5f).Git(0, 57).Bekle(-9.25f, 56, 3).Geri(-4, 56).Yay(-4, 49.5f, 6.5f, 90, 0, geri: true).Git(2.5f, 54).Git(2.5f, 60) },
         // The tour: garage, left row, loading bay in reverse, corner bay by the police car, top row, top right, the last bay, the gate.
         { "Jip_6", new Rota().Bak(2.5f).Git(-2, 2).Git(-2, 4).Yay(4, 4, 6, 180, 90).Bekle(9.25f, 10, 3).Geri(4, 10).Yay(4, 4, 6, 90, 180, geri: true)
             .Git(0, 10).Git(3, 15).Git(3.5f, 16).Yay(-2.5f, 18, 6, 0, 90).Bekle(-8.75f, 24, 3).Geri(-3.5f, 24).Yay(-3.5f, 18, 6, 90, 0, geri: true)
