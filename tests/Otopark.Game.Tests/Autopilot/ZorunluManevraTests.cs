@@ -30,6 +30,7 @@ public class ZorunluManevraTests
         "Jip_4",
         "Jip_7",
         "Transit_3",
+        "Transit_5",
         "Transit_7",
         "Antrenman_3",
         "Antrenman_4",
@@ -75,6 +76,7 @@ public class ZorunluManevraTests
     [InlineData("Hach_8")]
     [InlineData("Transit_7")]
     [InlineData("Otobus_7")]
+    [InlineData("Transit_5")]
     public void The_crossing_car_makes_the_autopilot_wait(string sahne)
     {
         var r = OtopilotDenemesi.Sur(sahne);
