@@ -27,6 +27,7 @@ public class ZorunluManevraTests
         "Transit_7",
         "Antrenman_3",
         "Antrenman_4",
+        "Antrenman_11",
     };
 
     [Theory]

@@ -46,9 +46,9 @@ public class AntrenmanRotaTests(ITestOutputHelper output)
         // Between two cars: straight into the left gap, straight back out, an S across and straight into the right gap.
         { "Antrenman_10", new Rota().Git(-5, 8).Git(-5, 20).Bekle(-5, 32.3f, 3).Geri(-5, 24).Geri(-5, 16).Bekle(-5, 12, 0.3f)
             .Yay(1.1f, 12, 6.1f, 180, 100.4f, adim: 4).Yay(-1.1f, 24, 6.1f, -79.6f, 0, adim: 4).Git(5, 27).Bekle(5, 32.3f, 3).Git(5, 38).Git(5, 44) },
-        // Reverse round a corner: past the side street, tail first round into it, straight back to its end.
-        { "Antrenman_11", new Rota().Git(0, 10).Git(0, 22).Bekle(0, 29, 0.5f).Yay(-6, 29, 6, 0, -82, geri: true).Geri(-8, 23).Geri(-11, 23)
-            .Bekle(-14.3f, 23, 2.5f).Git(-8, 23).Yay(-6, 28, 5, 270, 360, adim: 4).Git(0, 33).Git(0, 38.5f) },
+        // Reverse round a corner: past the alley's mouth, tail first round into it, straight back to its end, out and right up the street.
+        { "Antrenman_11", new Rota().Git(-0.4f, 10).Git(-0.4f, 22).Bekle(-0.4f, 28.75f, 0.5f).Yay(5.6f, 28.75f, 6, 180, 262, geri: true).Geri(7, 22.75f)
+            .Geri(12, 22.75f).Bekle(17.2f, 22.75f, 2.5f).Git(11, 22.75f).Yay(4.6f, 27.75f, 5, 270, 180, adim: 4).Git(-0.4f, 33).Git(-0.4f, 41.5f) },
         // Narrow gates: straight through the first gap, an S across to line up with the second, straight through it.
         { "Antrenman_12", new Rota().Git(-3, 6).Git(-3, 12).Bekle(-3, 18.3f, 3).Git(-3, 21).Yay(4.5f, 21, 7.5f, 180, 126.9f, adim: 4)
             .Yay(-4.5f, 33, 7.5f, -53.1f, 0, adim: 4).Git(3, 36).Git(3, 40).Bekle(3, 46.3f, 3).Git(3, 52).Git(3, 58) },
