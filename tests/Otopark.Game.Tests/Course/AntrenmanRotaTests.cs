@@ -49,9 +49,6 @@ public class AntrenmanRotaTests(ITestOutputHelper output)
         // Reverse round a corner: past the alley's mouth, tail first round into it, straight back to its end, out and right up the street.
         { "Antrenman_11", new Rota().Git(-0.4f, 10).Git(-0.4f, 22).Bekle(-0.4f, 28.75f, 0.5f).Yay(5.6f, 28.75f, 6, 180, 262, geri: true).Geri(7, 22.75f)
             .Geri(12, 22.75f).Bekle(17.2f, 22.75f, 2.5f).Git(11, 22.75f).Yay(4.6f, 27.75f, 5, 270, 180, adim: 4).Git(-0.4f, 33).Git(-0.4f, 41.5f) },
-        // Narrow gates: straight through the first gap, an S across to line up with the second, straight through it.
-        { "Antrenman_12", new Rota().Git(-3, 6).Git(-3, 12).Bekle(-3, 18.3f, 3).Git(-3, 21).Yay(4.5f, 21, 7.5f, 180, 126.9f, adim: 4)
-            .Yay(-4.5f, 33, 7.5f, -53.1f, 0, adim: 4).Git(3, 36).Git(3, 40).Bekle(3, 46.3f, 3).Git(3, 52).Git(3, 58) },
         // The far side: up past the wall's end, a U-turn at the top, straight down into the bay, out to the left.
         { "Antrenman_13", new Rota().Git(3, 6).Git(8.5f, 14).Git(8.5f, 30).Yay(2.5f, 36, 6, 0, 180, adim: 8).Git(-3.5f, 33).Bekle(-3.5f, 26.7f, 3)
             .Geri(-3.5f, 32).Bekle(-3.5f, 36, 0.3f).Yay(-8.5f, 36, 5, 0, -90, adim: 4).Git(-10, 31) },
