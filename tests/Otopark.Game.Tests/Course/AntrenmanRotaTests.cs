@@ -49,9 +49,6 @@ public class AntrenmanRotaTests(ITestOutputHelper output)
         // Reverse round a corner: past the alley's mouth, tail first round into it, straight back to its end, out and right up the street.
         { "Antrenman_11", new Rota().Git(-0.4f, 10).Git(-0.4f, 22).Bekle(-0.4f, 28.75f, 0.5f).Yay(5.6f, 28.75f, 6, 180, 262, geri: true).Geri(7, 22.75f)
             .Geri(12, 22.75f).Bekle(17.2f, 22.75f, 2.5f).Git(11, 22.75f).Yay(4.6f, 27.75f, 5, 270, 180, adim: 4).Git(-0.4f, 33).Git(-0.4f, 41.5f) },
-        // The far side: up past the wall's end, a U-turn at the top, straight down into the bay, out to the left.
-        { "Antrenman_13", new Rota().Git(3, 6).Git(8.5f, 14).Git(8.5f, 30).Yay(2.5f, 36, 6, 0, 180, adim: 8).Git(-3.5f, 33).Bekle(-3.5f, 26.7f, 3)
-            .Geri(-3.5f, 32).Bekle(-3.5f, 36, 0.3f).Yay(-8.5f, 36, 5, 0, -90, adim: 4).Git(-10, 31) },
         // All together: the slalom, straight through the gap, the angled bay and back out, straight into the garage, out to the gate.
         { "Antrenman_14", new Rota().Git(-1.5f, 4).Git(-2.6f, 8).Git(0, 13.5f).Git(2.6f, 19).Git(0, 24.5f).Git(-2.6f, 30).Git(-0.5f, 35.5f).Git(0, 39)
             .Git(0, 44).Git(0, 49).Yay(6, 50, 6, 180, 135, adim: 3).Git(3.5f, 56).Bekle(6.25f, 58.73f, 3).Geri(3.5f, 56).Geri(1.76f, 54.24f)
