@@ -28,6 +28,7 @@ public class ZorunluManevraTests
         "Antrenman_3",
         "Antrenman_4",
         "Antrenman_11",
+        "Antrenman_14",
     };
 
     [Theory]

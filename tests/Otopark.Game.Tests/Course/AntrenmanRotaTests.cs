@@ -49,11 +49,6 @@ public class AntrenmanRotaTests(ITestOutputHelper output)
         // Reverse round a corner: past the alley's mouth, tail first round into it, straight back to its end, out and right up the street.
         { "Antrenman_11", new Rota().Git(-0.4f, 10).Git(-0.4f, 22).Bekle(-0.4f, 28.75f, 0.5f).Yay(5.6f, 28.75f, 6, 180, 262, geri: true).Geri(7, 22.75f)
             .Geri(12, 22.75f).Bekle(17.2f, 22.75f, 2.5f).Git(11, 22.75f).Yay(4.6f, 27.75f, 5, 270, 180, adim: 4).Git(-0.4f, 33).Git(-0.4f, 41.5f) },
-        // All together: the slalom, straight through the gap, the angled bay and back out, straight into the garage, out to the gate.
-        { "Antrenman_14", new Rota().Git(-1.5f, 4).Git(-2.6f, 8).Git(0, 13.5f).Git(2.6f, 19).Git(0, 24.5f).Git(-2.6f, 30).Git(-0.5f, 35.5f).Git(0, 39)
-            .Git(0, 44).Git(0, 49).Yay(6, 50, 6, 180, 135, adim: 3).Git(3.5f, 56).Bekle(6.25f, 58.73f, 3).Geri(3.5f, 56).Geri(1.76f, 54.24f)
-            .Yay(6, 50, 6, 135, 180, geri: true, adim: 3).Git(0, 58).Bekle(0, 70.3f, 2.5f).Geri(0, 62).Bekle(0, 58, 0.3f).Yay(-6, 58, 6, 0, 90, adim: 4)
-            .Git(-9.3f, 64) },
         // The turn in the street's head: forward on left lock, back on right lock, twice over, then down into the bay at its mouth.
         { "Antrenman_9", new Rota().Git(0.8f, 18).Git(1.5f, 24).Git(2.4f, 27.5f).Git(3, 30).Yay(-1.2f, 31.5f, 4.3f, 0, 60, adim: 4).Bekle(-0.9f, 37.1f, 0.3f)
             .Yay(0.21f, 41.25f, 4.3f, 255, 290, geri: true, adim: 3).Geri(1.7f, 37.2f).Yay(1.13f, 30.5f, 4.3f, 85, 125, adim: 3).Bekle(-1.6f, 33.8f, 0.3f)
