@@ -34,6 +34,8 @@ public class ZorunluManevraTests
         "Transit_7",
         "Antrenman_3",
         "Antrenman_4",
+        "Antrenman_11",
+        "Antrenman_14",
     };
 
     [Theory]

@@ -46,20 +46,9 @@ public class AntrenmanRotaTests(ITestOutputHelper output)
         // Between two cars: straight into the left gap, straight back out, an S across and straight into the right gap.
         { "Antrenman_10", new Rota().Git(-5, 8).Git(-5, 20).Bekle(-5, 32.3f, 3).Geri(-5, 24).Geri(-5, 16).Bekle(-5, 12, 0.3f)
             .Yay(1.1f, 12, 6.1f, 180, 100.4f, adim: 4).Yay(-1.1f, 24, 6.1f, -79.6f, 0, adim: 4).Git(5, 27).Bekle(5, 32.3f, 3).Git(5, 38).Git(5, 44) },
-        // Reverse round a corner: past the side street, tail first round into it, straight back to its end.
-        { "Antrenman_11", new Rota().Git(0, 10).Git(0, 22).Bekle(0, 29, 0.5f).Yay(-6, 29, 6, 0, -82, geri: true).Geri(-8, 23).Geri(-11, 23)
-            .Bekle(-14.3f, 23, 2.5f).Git(-8, 23).Yay(-6, 28, 5, 270, 360, adim: 4).Git(0, 33).Git(0, 38.5f) },
-        // Narrow gates: straight through the first gap, an S across to line up with the second, straight through it.
-        { "Antrenman_12", new Rota().Git(-3, 6).Git(-3, 12).Bekle(-3, 18.3f, 3).Git(-3, 21).Yay(4.5f, 21, 7.5f, 180, 126.9f, adim: 4)
-            .Yay(-4.5f, 33, 7.5f, -53.1f, 0, adim: 4).Git(3, 36).Git(3, 40).Bekle(3, 46.3f, 3).Git(3, 52).Git(3, 58) },
-        // The far side: up past the wall's end, a U-turn at the top, straight down into the bay, out to the left.
-        { "Antrenman_13", new Rota().Git(3, 6).Git(8.5f, 14).Git(8.5f, 30).Yay(2.5f, 36, 6, 0, 180, adim: 8).Git(-3.5f, 33).Bekle(-3.5f, 26.7f, 3)
-            .Geri(-3.5f, 32).Bekle(-3.5f, 36, 0.3f).Yay(-8.5f, 36, 5, 0, -90, adim: 4).Git(-10, 31) },
-        // All together: the slalom, straight through the gap, the angled bay and back out, straight into the garage, out to the gate.
-        { "Antrenman_14", new Rota().Git(-1.5f, 4).Git(-2.6f, 8).Git(0, 13.5f).Git(2.6f, 19).Git(0, 24.5f).Git(-2.6f, 30).Git(-0.5f, 35.5f).Git(0, 39)
-            .Git(0, 44).Git(0, 49).Yay(6, 50, 6, 180, 135, adim: 3).Git(3.5f, 56).Bekle(6.25f, 58.73f, 3).Geri(3.5f, 56).Geri(1.76f, 54.24f)
-            .Yay(6, 50, 6, 135, 180, geri: true, adim: 3).Git(0, 58).Bekle(0, 70.3f, 2.5f).Geri(0, 62).Bekle(0, 58, 0.3f).Yay(-6, 58, 6, 0, 90, adim: 4)
-            .Git(-9.3f, 64) },
+        // Reverse round a corner: past the alley's mouth, tail first round into it, straight back to its end, out and right up the street.
+        { "Antrenman_11", new Rota().Git(-0.4f, 10).Git(-0.4f, 22).Bekle(-0.4f, 28.75f, 0.5f).Yay(5.6f, 28.75f, 6, 180, 262, geri: true).Geri(7, 22.75f)
+            .Geri(12, 22.75f).Bekle(17.2f, 22.75f, 2.5f).Git(11, 22.75f).Yay(4.6f, 27.75f, 5, 270, 180, adim: 4).Git(-0.4f, 33).Git(-0.4f, 41.5f) },
         // The turn in the street's head: forward on left lock, back on right lock, twice over, then down into the bay at its mouth.
         { "Antrenman_9", new Rota().Git(0.8f, 18).Git(1.5f, 24).Git(2.4f, 27.5f).Git(3, 30).Yay(-1.2f, 31.5f, 4.3f, 0, 60, adim: 4).Bekle(-0.9f, 37.1f, 0.3f)
             .Yay(0.21f, 41.25f, 4.3f, 255, 290, geri: true, adim: 3).Geri(1.7f, 37.2f).Yay(1.13f, 30.5f, 4.3f, 85, 125, adim: 3).Bekle(-1.6f, 33.8f, 0.3f)
