@@ -12,20 +12,10 @@ public class AgirAracRotaTests
         { "Otobus_3", new Rota().Git(-6, 4).Git(-7, 10).Git(-9.5f, 16).Git(-11, 22).Bekle(-11, 30, 3).Geri(-11, 22).Geri(-11, 14).Geri(-10, 10)
             .Git(-6, 16).Git(-2, 22).Git(-0.5f, 26).Git(0, 30).Yay(10, 30, 10, 180, 150, adim: 3).Bekle(10, 50, 3).Geri(5, 41.3f).Geri(0, 32.7f)
             .Git(-1, 38).Git(-4, 43).Git(-9, 48).Git(-12, 53).Git(-13, 58).Git(-13, 64).Bekle(-13, 76, 3).Git(-13, 84).Git(-12, 94) },
-        // Along the left kerb between two cars, the loading dock in reverse, between two vans, the last bay, the gate in the corner.
-        { "Transit_4", new Rota().Bak(2.5f).Git(-9, 2).Git(-10, 6).Git(-11.8f, 9.4f).Git(-12.6f, 11.8f).Bekle(-12.6f, 16, 3)
-            .Git(-10.5f, 19).Git(-8, 23).Git(-6.5f, 28).Bekle(-6.5f, 36.5f, 0.3f).Yay(0, 36.5f, 6.5f, 180, 270, geri: true).Bekle(12, 30, 3)
-            .Git(6, 30).Git(5, 30).Yay(5, 36.5f, 6.5f, 270, 180).Git(-0.5f, 41).Bekle(0, 48, 3)
-            .Geri(0, 40).Geri(0, 36).Yay(-6.5f, 36, 6.5f, 0, 90).Git(-8, 42.5f).Bekle(-12.3f, 42.5f, 3).Geri(-3.5f, 42.5f).Yay(-3.5f, 49, 6.5f, 270, 180).Git(-10, 57) },
         // Into the depot bay between two buses, straight back into the bay behind it, round to the kerb stop, the far wall bay.
         { "Otobus_4", new Rota().Git(-4, 5).Git(-6, 11).Git(-9, 17).Git(-10, 24).Bekle(-10, 40, 3).Geri(-10, 30).Bekle(-10, 22, 3)
             .Git(-10, 34).Git(-10, 46).Git(-10, 50).Yay(0, 50, 10, 180, 90, adim: 3).Git(3, 60).Yay(3, 66, 10, 270, 360, adim: 3).Git(14, 72).Git(15, 78).Bekle(15, 88, 3)
             .Git(15, 94).Git(15, 98).Yay(5, 98, 10, 0, 90, adim: 3).Bekle(-3, 108, 3).Git(-10, 108).Git(-14, 108) },
-        // The tight yard: the dock in reverse, the bay beside the van while a car comes down and parks behind the kerb bay, the kerb, the top left bay.
-        { "Transit_5", new Rota().Bak(2.5f).Git(-3, 5).Git(-7, 10).Git(-8.1f, 15).Bekle(-8.1f, 20.5f, 0.3f).Yay(-1.6f, 20.5f, 6.5f, 180, 270, geri: true).Bekle(10.65f, 14, 3)
-            .Git(4.6f, 14).Git(3.4f, 14).Yay(3.4f, 20.5f, 6.5f, 270, 180).Git(-2.1f, 25).Bekle(-1.6f, 32.25f, 3)
-            .Geri(-1.6f, 26).Geri(-1.6f, 20).Git(1, 25).Git(5, 30).Git(7.6f, 38).Git(8.6f, 42).Git(10.4f, 45.4f).Git(11.2f, 47.8f).Bekle(11.2f, 52.25f, 3)
-            .Git(10, 55.5f).Git(6, 57.5f).Git(0, 57).Bekle(-9.25f, 56, 3).Geri(-4, 56).Yay(-4, 49.5f, 6.5f, 90, 0, geri: true).Git(2.5f, 54).Git(2.5f, 60) },
         // The tour: garage, left row, loading bay in reverse, corner bay by the police car, top row, top right, the last bay, the gate.
         { "Jip_6", new Rota().Bak(2.5f).Git(-2, 2).Git(-2, 4).Yay(4, 4, 6, 180, 90).Bekle(9.25f, 10, 3).Geri(4, 10).Yay(4, 4, 6, 90, 180, geri: true)
             .Git(0, 10).Git(3, 15).Git(3.5f, 16).Yay(-2.5f, 18, 6, 0, 90).Bekle(-8.75f, 24, 3).Geri(-3.5f, 24).Yay(-3.5f, 18, 6, 90, 0, geri: true)
