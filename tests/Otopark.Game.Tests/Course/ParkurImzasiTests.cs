@@ -60,4 +60,15 @@ public class ParkurImzasiTests
         };
         foreach (var d in degisikler) Assert.False(imza.Eslesir(ParkurImzasi.Cikar(d)));
     }
+
+    [Fact]
+    public void No_shipped_course_copies_mirrors_turns_or_shifts_another()
+    {
+        var imzalar = ParkurDeposu.Sahneler().Order(StringComparer.Ordinal).Select(s => ParkurImzasi.Cikar(ParkurDeposu.Yukle(s))).ToList();
+        var esler = new List<string>();
+        for (int i = 0; i < imzalar.Count; i++)
+            for (int j = i + 1; j < imzalar.Count; j++)
+                if (imzalar[i].Eslesir(imzalar[j])) esler.Add($"{imzalar[i].Sahne} ~ {imzalar[j].Sahne}");
+        Assert.True(esler.Count == 0, "matching layouts: " + string.Join(", ", esler));
+    }
 }
