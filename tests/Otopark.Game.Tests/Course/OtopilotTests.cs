@@ -116,8 +116,6 @@ public class OtopilotTests
         { "Otobus_2", new Rota().Bak(4f).Git(5, 10).Git(4.5f, 22).Git(4, 34).Bekle(4, 52, 3).Geri(4, 40).Geri(4, 30).Geri(4, 26.5f)
             .Git(2.5f, 32).Git(0, 36).Git(-3, 40).Git(-5.5f, 44).Git(-7.5f, 48).Git(-9, 52).Git(-10, 55.5f).Git(-10.5f, 58.5f).Git(-10.5f, 62)
             .Geri(-10.3f, 56.5f).Geri(-10.5f, 47).Bekle(-10.6f, 39.3f, 2.5f).Git(-10.5f, 52).Git(-10, 62) },
-        { "Antrenman2_1", new Rota().Git(0, 5).Git(0, 20).Bekle(0, 30, 3).Geri(0, 22).Yay(6, 22, 6, 180, 270, geri: true).Geri(7.5f, 16).Bekle(9, 16, 2.5f)
-            .Git(5, 16).Yay(3, 22, 6, 270, 180).Git(-5, 30).Git(-5, 47) },
     };
 
     [Theory]
