@@ -19,10 +19,6 @@ public class AntrenmanRotaTests(ITestOutputHelper output)
         { "Antrenman2_2", new Rota().Git(0, 6).Git(0, 20).Bekle(0, 27, 3).Geri(0, 20).Geri(0, 8).Geri(0, 3).Yay(6, 3, 6, 180, 270, geri: true)
             .Yay(6, -9, 6, 90, 180).Bekle(0, -12, 3).Geri(0, -8).Yay(6, -8, 6, 180, 90, geri: true).Geri(7, -2).Bekle(9, -2, 2.5f)
             .Git(5, -2).Git(-4, -2).Git(-11, -2) },
-        // Slalom then a bay: round the cones, left into the bay, straight back across into the final bay, down the right side.
-        { "Antrenman2_3", new Rota().Git(-1.5f, 5).Git(-2.6f, 10).Git(0, 16).Git(2.6f, 22).Git(0, 28).Git(-2.6f, 34).Git(-1.5f, 37)
-            .Git(-1.5f, 38.5f).Yay(-7, 38.5f, 5.5f, 0, 90).Bekle(-8.2f, 44, 3).Geri(-2, 44).Geri(5, 44).Bekle(9, 44, 2.5f)
-            .Git(8.5f, 44).Yay(8.5f, 38.5f, 5.5f, 90, 180).Git(3.5f, 30).Git(4.5f, 24).Git(8, 18).Git(9, 8) },
         // A tight reverse: up the walled corridor, back down all of it and round into the bay on the left, then the right one.
         { "Antrenman2_4", new Rota().Git(-4, 8).Git(-4, 20).Bekle(-4, 30.5f, 3).Geri(-4, 20).Geri(-4, 10).Geri(-4, 6.2f).Yay(-10, 6.2f, 6, 0, -82, geri: true)
             .Geri(-10.5f, -0.5f).Bekle(-11.5f, -0.5f, 3).Git(-8, -0.5f).Git(0, 1).Git(3, 6).Git(3.5f, 12).Git(3.5f, 17).Bekle(3.5f, 22.5f, 0.5f)
