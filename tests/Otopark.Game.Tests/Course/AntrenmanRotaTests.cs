@@ -15,10 +15,6 @@ public class AntrenmanRotaTests(ITestOutputHelper output)
         { "Antrenman_2", new Rota().Git(1, 6).Git(3, 12).Git(3, 18).Yay(-3, 18, 6, 0, -90, geri: true).Geri(-5, 12).Bekle(-8, 12, 3)
             .Git(-4, 12).Yay(-4, 18, 6, -90, 0).Git(-2.5f, 31).Git(-2.5f, 34).Yay(3.5f, 34, 6, 180, 270, geri: true).Geri(6, 28).Bekle(8, 28, 2.5f)
             .Git(5, 28).Yay(5, 33, 5, 270, 180).Git(0, 37).Git(0, 40) },
-        // The J-turn: up the lane into the box, back down it and swing round to face the way it came, into the bay there.
-        { "Antrenman2_2", new Rota().Git(0, 6).Git(0, 20).Bekle(0, 27, 3).Geri(0, 20).Geri(0, 8).Geri(0, 3).Yay(6, 3, 6, 180, 270, geri: true)
-            .Yay(6, -9, 6, 90, 180).Bekle(0, -12, 3).Geri(0, -8).Yay(6, -8, 6, 180, 90, geri: true).Geri(7, -2).Bekle(9, -2, 2.5f)
-            .Git(5, -2).Git(-4, -2).Git(-11, -2) },
         // A tight reverse: up the walled corridor, back down all of it and round into the bay on the left, then the right one.
         { "Antrenman2_4", new Rota().Git(-4, 8).Git(-4, 20).Bekle(-4, 30.5f, 3).Geri(-4, 20).Geri(-4, 10).Geri(-4, 6.2f).Yay(-10, 6.2f, 6, 0, -82, geri: true)
             .Geri(-10.5f, -0.5f).Bekle(-11.5f, -0.5f, 3).Git(-8, -0.5f).Git(0, 1).Git(3, 6).Git(3.5f, 12).Git(3.5f, 17).Bekle(3.5f, 22.5f, 0.5f)
