@@ -23,6 +23,7 @@ public class ZorunluManevraTests
         "Sport_4",
         "Sport_6",
         "Sport_7",
+        "Sport_8",
         "Hach_2",
         "Hach_4",
         "Hach_5",
@@ -74,6 +75,7 @@ public class ZorunluManevraTests
     [InlineData("Hach_7")]
     [InlineData("Sport_7")]
     [InlineData("Jip_5")]
+    [InlineData("Sport_8")]
     [InlineData("Jip_7")]
     [InlineData("Hach_8")]
     [InlineData("Transit_7")]
