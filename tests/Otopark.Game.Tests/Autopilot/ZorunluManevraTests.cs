@@ -36,6 +36,7 @@ public class ZorunluManevraTests
         "Antrenman_4",
         "Antrenman_11",
         "Antrenman_14",
+        "Antrenman2_4",
     };
 
     [Theory]

@@ -23,10 +23,6 @@ public class AntrenmanRotaTests(ITestOutputHelper output)
         { "Antrenman2_3", new Rota().Git(-1.5f, 5).Git(-2.6f, 10).Git(0, 16).Git(2.6f, 22).Git(0, 28).Git(-2.6f, 34).Git(-1.5f, 37)
             .Git(-1.5f, 38.5f).Yay(-7, 38.5f, 5.5f, 0, 90).Bekle(-8.2f, 44, 3).Geri(-2, 44).Geri(5, 44).Bekle(9, 44, 2.5f)
             .Git(8.5f, 44).Yay(8.5f, 38.5f, 5.5f, 90, 180).Git(3.5f, 30).Git(4.5f, 24).Git(8, 18).Git(9, 8) },
-        // A tight reverse: up the walled corridor, back down all of it and round into the bay on the left, then the right one.
-        { "Antrenman2_4", new Rota().Git(-4, 8).Git(-4, 20).Bekle(-4, 30.5f, 3).Geri(-4, 20).Geri(-4, 10).Geri(-4, 6.2f).Yay(-10, 6.2f, 6, 0, -82, geri: true)
-            .Geri(-10.5f, -0.5f).Bekle(-11.5f, -0.5f, 3).Git(-8, -0.5f).Git(0, 1).Git(3, 6).Git(3.5f, 12).Git(3.5f, 17).Bekle(3.5f, 22.5f, 0.5f)
-            .Yay(9.5f, 22.5f, 6, 180, 262, geri: true).Geri(10.5f, 16).Bekle(11.5f, 16, 2.5f).Git(9, 16.3f).Git(5, 19).Git(5, 26).Git(8, 30).Git(9, 34) },
         // The angled bay: a quarter-turn right off the lane, straight in along the bay, back out the same way.
         { "Antrenman_5", new Rota().Git(0, 6).Git(0, 10.5f).Yay(6, 11.52f, 6, 180, 135, adim: 3).Git(3.5f, 17.5f).Bekle(6, 20, 3)
             .Geri(3.5f, 17.5f).Geri(1.76f, 15.76f).Yay(6, 11.52f, 6, 135, 180, geri: true, adim: 3).Git(0, 20).Git(0, 40) },
