@@ -37,6 +37,7 @@ public class ZorunluManevraTests
         "Antrenman_11",
         "Antrenman_14",
         "Antrenman2_4",
+        "Antrenman2_5",
     };
 
     [Theory]

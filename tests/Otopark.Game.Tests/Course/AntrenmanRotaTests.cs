@@ -26,10 +26,6 @@ public class AntrenmanRotaTests(ITestOutputHelper output)
         // The angled bay: a quarter-turn right off the lane, straight in along the bay, back out the same way.
         { "Antrenman_5", new Rota().Git(0, 6).Git(0, 10.5f).Yay(6, 11.52f, 6, 180, 135, adim: 3).Git(3.5f, 17.5f).Bekle(6, 20, 3)
             .Geri(3.5f, 17.5f).Geri(1.76f, 15.76f).Yay(6, 11.52f, 6, 135, 180, geri: true, adim: 3).Git(0, 20).Git(0, 40) },
-        // The chicane: round each barrier's end in turn, into the box, out backwards and into the bay on the left.
-        { "Antrenman2_5", new Rota().Git(1.5f, 5).Git(3.5f, 12).Git(0, 18).Git(-3.5f, 24).Git(0, 30).Git(3.5f, 36).Git(3, 40).Bekle(3, 45.8f, 3)
-            .Geri(3, 42).Bekle(3, 39.5f, 0.3f).Yay(-3, 39.5f, 6, 0, 90).Bekle(-7.3f, 45.5f, 2.5f).Geri(-3, 45.5f).Bekle(-2, 45.5f, 0.3f)
-            .Yay(-2, 39.5f, 6, 90, 180).Git(-8, 38.5f) },
         // Garages: straight into the far one, straight back the whole lot into the one behind the start.
         { "Antrenman_6", new Rota().Git(0, 10).Git(0, 18).Bekle(0, 27.25f, 3).Geri(0, 20).Geri(0, 8).Geri(0, 0).Bekle(0, -4.25f, 2.5f)
             .Git(0, 4).Git(3, 9).Git(8, 13).Git(12, 13) },
