@@ -38,6 +38,7 @@ public class ZorunluManevraTests
         "Antrenman_14",
         "Antrenman2_4",
         "Antrenman2_5",
+        "Antrenman2_6",
     };
 
     [Theory]

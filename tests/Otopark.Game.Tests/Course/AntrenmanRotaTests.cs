@@ -29,9 +29,6 @@ public class AntrenmanRotaTests(ITestOutputHelper output)
         // Garages: straight into the far one, straight back the whole lot into the one behind the start.
         { "Antrenman_6", new Rota().Git(0, 10).Git(0, 18).Bekle(0, 27.25f, 3).Geri(0, 20).Geri(0, 8).Geri(0, 0).Bekle(0, -4.25f, 2.5f)
             .Git(0, 4).Git(3, 9).Git(8, 13).Git(12, 13) },
-        // The timed tour: up the right lane, round the island's top, down the left lane, along the bottom into the final bay.
-        { "Antrenman2_6", new Rota().Git(5, 8).Git(5, 16).Bekle(5, 24.25f, 3).Git(5, 29).Yay(-0.5f, 31, 5.5f, 0, 180, adim: 8).Git(-6, 26)
-            .Bekle(-6, 15.75f, 3).Git(-6, 8).Git(-6, -3).Yay(0, -3, 6, 180, 270, adim: 4).Bekle(3.25f, -9, 2.5f).Git(6, -9).Git(9.5f, -9) },
         // The slalom: round the tip of each island in turn, then straight up into the free bay and on through it to the gate.
         { "Antrenman_7", new Rota().Git(1.8f, 4).Git(2.4f, 10).Git(0, 16.25f).Git(-2.4f, 22.5f).Git(0, 28.75f).Git(2.4f, 35).Git(0, 41.25f).Git(-2.4f, 47.5f)
             .Git(-0.6f, 53).Git(0, 56).Bekle(0, 59.25f, 3).Git(0, 63).Git(0, 67) },
