@@ -37,6 +37,9 @@ public class ZorunluManevraTests
         "Antrenman_4",
         "Antrenman_11",
         "Antrenman_14",
+        "Antrenman2_4",
+        "Antrenman2_5",
+        "Antrenman2_6",
     };
 
     [Theory]

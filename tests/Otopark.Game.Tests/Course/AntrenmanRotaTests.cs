@@ -15,23 +15,12 @@ public class AntrenmanRotaTests(ITestOutputHelper output)
         { "Antrenman_2", new Rota().Git(1, 6).Git(3, 12).Git(3, 18).Yay(-3, 18, 6, 0, -90, geri: true).Geri(-5, 12).Bekle(-8, 12, 3)
             .Git(-4, 12).Yay(-4, 18, 6, -90, 0).Git(-2.5f, 31).Git(-2.5f, 34).Yay(3.5f, 34, 6, 180, 270, geri: true).Geri(6, 28).Bekle(8, 28, 2.5f)
             .Git(5, 28).Yay(5, 33, 5, 270, 180).Git(0, 37).Git(0, 40) },
-        // A tight reverse: up the walled corridor, back down all of it and round into the bay on the left, then the right one.
-        { "Antrenman2_4", new Rota().Git(-4, 8).Git(-4, 20).Bekle(-4, 30.5f, 3).Geri(-4, 20).Geri(-4, 10).Geri(-4, 6.2f).Yay(-10, 6.2f, 6, 0, -82, geri: true)
-            .Geri(-10.5f, -0.5f).Bekle(-11.5f, -0.5f, 3).Git(-8, -0.5f).Git(0, 1).Git(3, 6).Git(3.5f, 12).Git(3.5f, 17).Bekle(3.5f, 22.5f, 0.5f)
-            .Yay(9.5f, 22.5f, 6, 180, 262, geri: true).Geri(10.5f, 16).Bekle(11.5f, 16, 2.5f).Git(9, 16.3f).Git(5, 19).Git(5, 26).Git(8, 30).Git(9, 34) },
         // The angled bay: a quarter-turn right off the lane, straight in along the bay, back out the same way.
         { "Antrenman_5", new Rota().Git(0, 6).Git(0, 10.5f).Yay(6, 11.52f, 6, 180, 135, adim: 3).Git(3.5f, 17.5f).Bekle(6, 20, 3)
             .Geri(3.5f, 17.5f).Geri(1.76f, 15.76f).Yay(6, 11.52f, 6, 135, 180, geri: true, adim: 3).Git(0, 20).Git(0, 40) },
-        // The chicane: round each barrier's end in turn, into the box, out backwards and into the bay on the left.
-        { "Antrenman2_5", new Rota().Git(1.5f, 5).Git(3.5f, 12).Git(0, 18).Git(-3.5f, 24).Git(0, 30).Git(3.5f, 36).Git(3, 40).Bekle(3, 45.8f, 3)
-            .Geri(3, 42).Bekle(3, 39.5f, 0.3f).Yay(-3, 39.5f, 6, 0, 90).Bekle(-7.3f, 45.5f, 2.5f).Geri(-3, 45.5f).Bekle(-2, 45.5f, 0.3f)
-            .Yay(-2, 39.5f, 6, 90, 180).Git(-8, 38.5f) },
         // Garages: straight into the far one, straight back the whole lot into the one behind the start.
         { "Antrenman_6", new Rota().Git(0, 10).Git(0, 18).Bekle(0, 27.25f, 3).Geri(0, 20).Geri(0, 8).Geri(0, 0).Bekle(0, -4.25f, 2.5f)
             .Git(0, 4).Git(3, 9).Git(8, 13).Git(12, 13) },
-        // The timed tour: up the right lane, round the island's top, down the left lane, along the bottom into the final bay.
-        { "Antrenman2_6", new Rota().Git(5, 8).Git(5, 16).Bekle(5, 24.25f, 3).Git(5, 29).Yay(-0.5f, 31, 5.5f, 0, 180, adim: 8).Git(-6, 26)
-            .Bekle(-6, 15.75f, 3).Git(-6, 8).Git(-6, -3).Yay(0, -3, 6, 180, 270, adim: 4).Bekle(3.25f, -9, 2.5f).Git(6, -9).Git(9.5f, -9) },
         // The slalom: round the tip of each island in turn, then straight up into the free bay and on through it to the gate.
         { "Antrenman_7", new Rota().Git(1.8f, 4).Git(2.4f, 10).Git(0, 16.25f).Git(-2.4f, 22.5f).Git(0, 28.75f).Git(2.4f, 35).Git(0, 41.25f).Git(-2.4f, 47.5f)
             .Git(-0.6f, 53).Git(0, 56).Bekle(0, 59.25f, 3).Git(0, 63).Git(0, 67) },
