@@ -25,6 +25,7 @@ public class ZorunluManevraTests
         "Jip_7",
         "Transit_3",
         "Transit_7",
+        "Otobus_3",
         "Otobus_7",
         "Antrenman_3",
         "Antrenman_4",

@@ -8,10 +8,6 @@ public class AgirAracRotaTests
 {
     public static TheoryData<string, Rota> Routes() => new()
     {
-        // Between two parked buses, reverse out, the sawtooth bay at 30 degrees, reverse out along it, the terminal platform.
-        { "Otobus_3", new Rota().Git(-6, 4).Git(-7, 10).Git(-9.5f, 16).Git(-11, 22).Bekle(-11, 30, 3).Geri(-11, 22).Geri(-11, 14).Geri(-10, 10)
-            .Git(-6, 16).Git(-2, 22).Git(-0.5f, 26).Git(0, 30).Yay(10, 30, 10, 180, 150, adim: 3).Bekle(10, 50, 3).Geri(5, 41.3f).Geri(0, 32.7f)
-            .Git(-1, 38).Git(-4, 43).Git(-9, 48).Git(-12, 53).Git(-13, 58).Git(-13, 64).Bekle(-13, 76, 3).Git(-13, 84).Git(-12, 94) },
         // The walled nook forward, the left row in reverse, along the kerb between two cars, the top left bay, back out to the gate.
         { "Jip_4", new Rota().Bak(2.5f).Git(-2, 2).Git(-2, 4).Yay(4, 4, 6, 180, 90).Bekle(9, 10, 3).Geri(4, 10).Yay(4, 4, 6, 90, 180, geri: true)
             .Git(-2, 12).Git(1, 18).Git(3, 24).Git(3, 28).Yay(-3, 28, 6, 0, -90, geri: true).Geri(-5, 22).Bekle(-9, 22, 3)
