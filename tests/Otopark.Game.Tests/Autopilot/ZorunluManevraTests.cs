@@ -33,6 +33,7 @@ public class ZorunluManevraTests
         "Transit_3",
         "Transit_5",
         "Transit_7",
+        "Otobus_3",
         "Antrenman_3",
         "Antrenman_4",
         "Antrenman_11",
