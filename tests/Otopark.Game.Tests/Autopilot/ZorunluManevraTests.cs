@@ -28,6 +28,7 @@ public class ZorunluManevraTests
         "Hach_5",
         "Otobus_7",
         "Jip_4",
+        "Jip_6",
         "Jip_7",
         "Transit_3",
         "Transit_5",
@@ -74,6 +75,7 @@ public class ZorunluManevraTests
     [InlineData("Hach_7")]
     [InlineData("Sport_7")]
     [InlineData("Jip_5")]
+    [InlineData("Jip_6")]
     [InlineData("Jip_7")]
     [InlineData("Hach_8")]
     [InlineData("Transit_7")]

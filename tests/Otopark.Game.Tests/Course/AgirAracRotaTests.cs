@@ -16,14 +16,6 @@ public class AgirAracRotaTests
         { "Otobus_4", new Rota().Git(-4, 5).Git(-6, 11).Git(-9, 17).Git(-10, 24).Bekle(-10, 40, 3).Geri(-10, 30).Bekle(-10, 22, 3)
             .Git(-10, 34).Git(-10, 46).Git(-10, 50).Yay(0, 50, 10, 180, 90, adim: 3).Git(3, 60).Yay(3, 66, 10, 270, 360, adim: 3).Git(14, 72).Git(15, 78).Bekle(15, 88, 3)
             .Git(15, 94).Git(15, 98).Yay(5, 98, 10, 0, 90, adim: 3).Bekle(-3, 108, 3).Git(-10, 108).Git(-14, 108) },
-        // The tour: garage, left row, loading bay in reverse, corner bay by the police car, top row, top right, the last bay, the gate.
-        { "Jip_6", new Rota().Bak(2.5f).Git(-2, 2).Git(-2, 4).Yay(4, 4, 6, 180, 90).Bekle(9.25f, 10, 3).Geri(4, 10).Yay(4, 4, 6, 90, 180, geri: true)
-            .Git(0, 10).Git(3, 15).Git(3.5f, 16).Yay(-2.5f, 18, 6, 0, 90).Bekle(-8.75f, 24, 3).Geri(-3.5f, 24).Yay(-3.5f, 18, 6, 90, 0, geri: true)
-            .Git(2.5f, 24).Git(4.5f, 34).Bekle(4.5f, 46, 0.3f).Yay(-1.5f, 46, 6, 0, -90, geri: true).Geri(-4, 40).Bekle(-8.75f, 40, 3)
-            .Git(-5, 40).Git(0, 40).Yay(0, 46, 6, -90, 0).Git(8, 50).Git(10.5f, 54).Git(11.5f, 56).Bekle(11.5f, 60.25f, 3)
-            .Geri(11.5f, 54).Bekle(11.5f, 50, 0.3f).Yay(5.5f, 50, 6, 0, 90).Git(-3, 56).Yay(-3, 62, 6, 270, 180).Bekle(-9, 69.25f, 3)
-            .Geri(-9, 64).Bekle(-9, 58, 0.3f).Yay(-3, 58, 6, 180, 90).Git(1, 64.5f).Git(4.5f, 66).Bekle(9.25f, 66, 3)
-            .Geri(3, 66).Yay(3, 60, 6, 90, 180, geri: true).Git(-3, 66).Bekle(-3, 73.25f, 3).Geri(-3, 67).Bekle(-3, 66, 0.3f).Yay(3, 66, 6, 180, 90).Git(8, 72).Git(14, 72) },
         // The delivery round: dock, bay beside the van, kerb, walled garage, corner bay by the police car, top left bay, the last bay, the gate.
         { "Transit_6", new Rota().Bak(2.5f).Git(-3, 5).Git(-7, 10).Git(-8.1f, 15).Bekle(-8.1f, 20.5f, 0.3f).Yay(-1.6f, 20.5f, 6.5f, 180, 270, geri: true).Bekle(10.65f, 14, 3)
             .Git(4.6f, 14).Git(3.4f, 14).Yay(3.4f, 20.5f, 6.5f, 270, 180).Git(-2.1f, 25).Bekle(-1.6f, 32.25f, 3)
