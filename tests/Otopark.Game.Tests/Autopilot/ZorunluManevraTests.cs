@@ -30,6 +30,7 @@ public class ZorunluManevraTests
         "Jip_4",
         "Jip_6",
         "Jip_7",
+        "Jip_8",
         "Transit_3",
         "Transit_5",
         "Transit_7",
@@ -77,6 +78,7 @@ public class ZorunluManevraTests
     [InlineData("Jip_5")]
     [InlineData("Jip_6")]
     [InlineData("Jip_7")]
+    [InlineData("Jip_8")]
     [InlineData("Hach_8")]
     [InlineData("Transit_7")]
     [InlineData("Otobus_7")]
