@@ -29,7 +29,9 @@ public class ZorunluManevraTests
         "Hach_5",
         "Otobus_7",
         "Jip_4",
+        "Jip_6",
         "Jip_7",
+        "Jip_8",
         "Transit_3",
         "Transit_5",
         "Transit_7",
@@ -80,7 +82,9 @@ public class ZorunluManevraTests
     [InlineData("Sport_7")]
     [InlineData("Jip_5")]
     [InlineData("Sport_8")]
+    [InlineData("Jip_6")]
     [InlineData("Jip_7")]
+    [InlineData("Jip_8")]
     [InlineData("Hach_8")]
     [InlineData("Transit_7")]
     [InlineData("Otobus_7")]

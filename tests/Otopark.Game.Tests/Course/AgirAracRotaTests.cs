@@ -12,14 +12,6 @@ public class AgirAracRotaTests
         { "Otobus_4", new Rota().Git(-4, 5).Git(-6, 11).Git(-9, 17).Git(-10, 24).Bekle(-10, 40, 3).Geri(-10, 30).Bekle(-10, 22, 3)
             .Git(-10, 34).Git(-10, 46).Git(-10, 50).Yay(0, 50, 10, 180, 90, adim: 3).Git(3, 60).Yay(3, 66, 10, 270, 360, adim: 3).Git(14, 72).Git(15, 78).Bekle(15, 88, 3)
             .Git(15, 94).Git(15, 98).Yay(5, 98, 10, 0, 90, adim: 3).Bekle(-3, 108, 3).Git(-10, 108).Git(-14, 108) },
-        // The tour: garage, left row, loading bay in reverse, corner bay by the police car, top row, top right, the last bay, the gate.
-        { "Jip_6", new Rota().Bak(2.5f).Git(-2, 2).Git(-2, 4).Yay(4, 4, 6, 180, 90).Bekle(9.25f, 10, 3).Geri(4, 10).Yay(4, 4, 6, 90, 180, geri: true)
-            .Git(0, 10).Git(3, 15).Git(3.5f, 16).Yay(-2.5f, 18, 6, 0, 90).Bekle(-8.75f, 24, 3).Geri(-3.5f, 24).Yay(-3.5f, 18, 6, 90, 0, geri: true)
-            .Git(2.5f, 24).Git(4.5f, 34).Bekle(4.5f, 46, 0.3f).Yay(-1.5f, 46, 6, 0, -90, geri: true).Geri(-4, 40).Bekle(-8.75f, 40, 3)
-            .Git(-5, 40).Git(0, 40).Yay(0, 46, 6, -90, 0).Git(8, 50).Git(10.5f, 54).Git(11.5f, 56).Bekle(11.5f, 60.25f, 3)
-            .Geri(11.5f, 54).Bekle(11.5f, 50, 0.3f).Yay(5.5f, 50, 6, 0, 90).Git(-3, 56).Yay(-3, 62, 6, 270, 180).Bekle(-9, 69.25f, 3)
-            .Geri(-9, 64).Bekle(-9, 58, 0.3f).Yay(-3, 58, 6, 180, 90).Git(1, 64.5f).Git(4.5f, 66).Bekle(9.25f, 66, 3)
-            .Geri(3, 66).Yay(3, 60, 6, 90, 180, geri: true).Git(-3, 66).Bekle(-3, 73.25f, 3).Geri(-3, 67).Bekle(-3, 66, 0.3f).Yay(3, 66, 6, 180, 90).Git(8, 72).Git(14, 72) },
         // The delivery round: dock, bay beside the van, kerb, walled garage, corner bay by the police car, top left bay, the last bay, the gate.
         { "Transit_6", new Rota().Bak(2.5f).Git(-3, 5).Git(-7, 10).Git(-8.1f, 15).Bekle(-8.1f, 20.5f, 0.3f).Yay(-1.6f, 20.5f, 6.5f, 180, 270, geri: true).Bekle(10.65f, 14, 3)
             .Git(4.6f, 14).Git(3.4f, 14).Yay(3.4f, 20.5f, 6.5f, 270, 180).Git(-2.1f, 25).Bekle(-1.6f, 32.25f, 3)
@@ -35,16 +27,6 @@ public class AgirAracRotaTests
             .Git(-12, 92).Git(-10.2f, 96.4f).Git(-5.2f, 105).Bekle(2.52f, 118.35f, 3).Geri(-2.5f, 109.6f).Geri(-7.68f, 100.7f)
             .Git(-8.5f, 108).Git(-9, 116).Git(-9, 122).Yay(1, 122, 10, 180, 90, adim: 3).Bekle(11.75f, 132, 3).Geri(4, 132).Bekle(-6.25f, 132, 3)
             .Git(-2, 132).Yay(3, 122, 10, 90, 0, adim: 3).Git(13, 116).Bekle(13, 103.75f, 3).Git(13, 96).Git(13, 86) },
-        // The final test: level 6's round, then the bay facing the far wall, the bay beside the car on the right, a crossing car and the tightest margins.
-        { "Jip_8", new Rota().Bak(2.5f).Git(-2, 2).Git(-2, 4).Yay(4, 4, 6, 180, 90).Bekle(9.25f, 10, 3).Geri(4, 10).Yay(4, 4, 6, 90, 180, geri: true)
-            .Git(0, 10).Git(3, 15).Git(3.5f, 16).Yay(-2.5f, 18, 6, 0, 90).Bekle(-8.75f, 24, 3).Geri(-3.5f, 24)
-            .Yay(-3.5f, 18, 6, 90, 0, geri: true).Git(2.5f, 24).Git(4.5f, 34).Bekle(4.5f, 46, 0.3f).Yay(-1.5f, 46, 6, 0, -90, geri: true)
-            .Geri(-4, 40).Bekle(-8.75f, 40, 3).Git(-5, 40).Git(0, 40).Yay(0, 46, 6, -90, 0).Git(8, 50).Git(10.5f, 54).Git(11.5f, 56)
-            .Bekle(11.5f, 60.25f, 3).Geri(11.5f, 54).Bekle(11.5f, 50, 0.3f).Yay(5.5f, 50, 6, 0, 90).Git(-3, 56).Yay(-3, 62, 6, 270, 180)
-            .Bekle(-9, 69.25f, 3).Geri(-9, 64).Bekle(-9, 58, 0.3f).Yay(-3, 58, 6, 180, 90).Git(1, 64.5f).Git(4.5f, 66).Bekle(9.25f, 66, 3)
-            .Geri(3, 66).Yay(3, 60, 6, 90, 180, geri: true).Git(-3, 66).Bekle(-3, 73.25f, 3).Geri(-3, 67).Bekle(-3, 66, 0.3f)
-            .Yay(3, 66, 6, 180, 90).Bekle(9.25f, 72, 3).Geri(4, 72).Yay(4, 66, 6, 90, 180, geri: true).Git(-2, 72).Bekle(-2, 84.25f, 3)
-            .Geri(-2, 78).Bekle(-2, 77, 0.3f).Yay(4, 77, 6, 180, 90).Git(8, 83).Git(14, 83) },
         // The final test: level 6's delivery round, then the bay on the right, the bay facing the far wall, the last bay on the left, a crossing car and the tightest margins.
         { "Transit_8", new Rota().Bak(2.5f).Git(-3, 5).Git(-7, 10).Git(-8.1f, 15).Bekle(-8.1f, 21.2f, 0.3f).Yay(-1.6f, 21.2f, 6.5f, 180, 270, geri: true)
             .Bekle(10.65f, 14, 3).Git(4.6f, 14).Git(3.4f, 14).Yay(3.4f, 20.5f, 6.5f, 270, 180).Git(-2.1f, 25).Git(-1.6f, 28)
