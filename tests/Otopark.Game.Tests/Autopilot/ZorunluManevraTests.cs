@@ -31,6 +31,7 @@ public class ZorunluManevraTests
         "Jip_7",
         "Transit_3",
         "Transit_5",
+        "Transit_6",
         "Transit_7",
         "Antrenman_3",
         "Antrenman_4",
@@ -79,6 +80,7 @@ public class ZorunluManevraTests
     [InlineData("Transit_7")]
     [InlineData("Otobus_7")]
     [InlineData("Transit_5")]
+    [InlineData("Transit_6")]
     public void The_crossing_car_makes_the_autopilot_wait(string sahne)
     {
         var r = OtopilotDenemesi.Sur(sahne);
