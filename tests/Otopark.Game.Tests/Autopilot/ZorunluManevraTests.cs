@@ -33,6 +33,7 @@ public class ZorunluManevraTests
         "Transit_5",
         "Transit_6",
         "Transit_7",
+        "Transit_8",
         "Antrenman_3",
         "Antrenman_4",
         "Antrenman_11",
@@ -81,6 +82,7 @@ public class ZorunluManevraTests
     [InlineData("Otobus_7")]
     [InlineData("Transit_5")]
     [InlineData("Transit_6")]
+    [InlineData("Transit_8")]
     public void The_crossing_car_makes_the_autopilot_wait(string sahne)
     {
         var r = OtopilotDenemesi.Sur(sahne);
