@@ -34,8 +34,10 @@ public class ZorunluManevraTests
         "Jip_8",
         "Transit_3",
         "Transit_5",
+        "Transit_6",
         "Transit_7",
         "Otobus_3",
+        "Transit_8",
         "Antrenman_3",
         "Antrenman_4",
         "Antrenman_11",
@@ -89,6 +91,8 @@ public class ZorunluManevraTests
     [InlineData("Transit_7")]
     [InlineData("Otobus_7")]
     [InlineData("Transit_5")]
+    [InlineData("Transit_6")]
+    [InlineData("Transit_8")]
     public void The_crossing_car_makes_the_autopilot_wait(string sahne)
     {
         var r = OtopilotDenemesi.Sur(sahne);

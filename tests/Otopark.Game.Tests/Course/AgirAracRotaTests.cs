@@ -12,32 +12,12 @@ public class AgirAracRotaTests
         { "Otobus_4", new Rota().Git(-4, 5).Git(-6, 11).Git(-9, 17).Git(-10, 24).Bekle(-10, 40, 3).Geri(-10, 30).Bekle(-10, 22, 3)
             .Git(-10, 34).Git(-10, 46).Git(-10, 50).Yay(0, 50, 10, 180, 90, adim: 3).Git(3, 60).Yay(3, 66, 10, 270, 360, adim: 3).Git(14, 72).Git(15, 78).Bekle(15, 88, 3)
             .Git(15, 94).Git(15, 98).Yay(5, 98, 10, 0, 90, adim: 3).Bekle(-3, 108, 3).Git(-10, 108).Git(-14, 108) },
-        // The delivery round: dock, bay beside the van, kerb, walled garage, corner bay by the police car, top left bay, the last bay, the gate.
-        { "Transit_6", new Rota().Bak(2.5f).Git(-3, 5).Git(-7, 10).Git(-8.1f, 15).Bekle(-8.1f, 20.5f, 0.3f).Yay(-1.6f, 20.5f, 6.5f, 180, 270, geri: true).Bekle(10.65f, 14, 3)
-            .Git(4.6f, 14).Git(3.4f, 14).Yay(3.4f, 20.5f, 6.5f, 270, 180).Git(-2.1f, 25).Bekle(-1.6f, 32.25f, 3)
-            .Geri(-1.6f, 26).Geri(-1.6f, 20).Git(1, 25).Git(5, 30).Git(7.6f, 38).Git(8.6f, 42).Git(10.4f, 45.4f).Git(11.2f, 47.8f).Bekle(11.2f, 52.25f, 3)
-            .Git(10, 55.5f).Git(6, 57.5f).Git(0, 57).Bekle(-9.25f, 56, 3)
-            .Geri(-4, 56).Yay(-4, 49.5f, 6.5f, 90, 0, geri: true).Git(2.5f, 56).Git(5, 60).Git(8.5f, 63).Git(10.2f, 67).Bekle(10.5f, 74.25f, 3)
-            .Geri(10.5f, 68).Bekle(10.5f, 62, 0.3f).Yay(4, 62, 6.5f, 0, 90).Git(-2, 68.5f).Yay(-2, 75, 6.5f, 270, 180).Bekle(-8.5f, 84.25f, 3)
-            .Geri(-8.5f, 78).Bekle(-8.5f, 73, 0.3f).Yay(-2, 73, 6.5f, 180, 90).Git(2, 79.5f).Bekle(9.75f, 79.5f, 3)
-            .Geri(3, 79.5f).Bekle(3, 79.5f, 0.3f).Yay(3, 86, 6.5f, 270, 360).Git(9.5f, 96) },
         // The depot round: bay between buses, the bay behind, the kerb stop, the sawtooth bay by the police car, the far wall bay, the bay behind it, the last stop.
         { "Otobus_6", new Rota().Git(4, 5).Git(6, 11).Git(9, 17).Git(10, 24).Bekle(10, 40.25f, 3).Geri(10, 30).Bekle(10, 21.75f, 3)
             .Git(10, 34).Git(10, 46).Git(10, 50).Yay(0, 50, 10, 0, 90, adim: 3).Git(-1, 60).Yay(-1, 66, 10, 270, 180, adim: 3).Git(-12.5f, 72).Git(-13, 78).Bekle(-13, 88.25f, 3)
             .Git(-12, 92).Git(-10.2f, 96.4f).Git(-5.2f, 105).Bekle(2.52f, 118.35f, 3).Geri(-2.5f, 109.6f).Geri(-7.68f, 100.7f)
             .Git(-8.5f, 108).Git(-9, 116).Git(-9, 122).Yay(1, 122, 10, 180, 90, adim: 3).Bekle(11.75f, 132, 3).Geri(4, 132).Bekle(-6.25f, 132, 3)
             .Git(-2, 132).Yay(3, 122, 10, 90, 0, adim: 3).Git(13, 116).Bekle(13, 103.75f, 3).Git(13, 96).Git(13, 86) },
-        // The final test: level 6's delivery round, then the bay on the right, the bay facing the far wall, the last bay on the left, a crossing car and the tightest margins.
-        { "Transit_8", new Rota().Bak(2.5f).Git(-3, 5).Git(-7, 10).Git(-8.1f, 15).Bekle(-8.1f, 21.2f, 0.3f).Yay(-1.6f, 21.2f, 6.5f, 180, 270, geri: true)
-            .Bekle(10.65f, 14, 3).Git(4.6f, 14).Git(3.4f, 14).Yay(3.4f, 20.5f, 6.5f, 270, 180).Git(-2.1f, 25).Git(-1.6f, 28)
-            .Bekle(-1.6f, 32.25f, 3).Geri(-1.6f, 26).Geri(-1.6f, 20).Git(1, 25).Git(5, 30).Git(7.6f, 38).Git(8.6f, 42).Git(10.4f, 45.4f)
-            .Git(11.2f, 47.8f).Bekle(11.2f, 52.25f, 3).Git(10, 55.5f).Git(6, 57.5f).Git(0, 56.5f).Git(-4, 56).Bekle(-9.25f, 56, 3)
-            .Geri(-4, 56).Yay(-4, 49.5f, 6.5f, 90, 0, geri: true).Git(2.5f, 56).Git(5, 60).Git(8.5f, 63).Git(10.2f, 67)
-            .Bekle(10.5f, 74.25f, 3).Geri(10.5f, 68).Bekle(10.5f, 62, 0.3f).Yay(4, 62, 6.5f, 0, 90).Git(-2, 68.5f).Yay(-2, 75, 6.5f, 270, 180)
-            .Bekle(-8.5f, 84.25f, 3).Geri(-8.5f, 78).Bekle(-8.5f, 73, 0.3f).Yay(-2, 73, 6.5f, 180, 90).Git(2, 79.5f).Bekle(9.75f, 79.5f, 3)
-            .Geri(3, 79.5f).Bekle(3, 79.5f, 0.3f).Yay(3, 86, 6.5f, 270, 360).Git(9.5f, 90).Bekle(9.5f, 95.25f, 3).Geri(9.5f, 88)
-            .Bekle(9.5f, 88, 0.3f).Yay(3, 88, 6.5f, 0, 90).Git(-2, 94.5f).Bekle(-9.25f, 94.5f, 3).Geri(-3, 94.5f)
-            .Yay(-3, 88, 6.5f, 90, 0, geri: true).Git(3.5f, 96).Git(3.5f, 106) },
         // The final test: level 6's depot round, then three stops down the right kerb, a crossing car and the tightest margins.
         { "Otobus_8", new Rota().Git(4, 5).Git(6, 11).Git(9, 17).Git(10, 24).Bekle(10, 40.25f, 3).Geri(10, 30).Bekle(10, 21.75f, 3).Git(10, 34).Git(10, 46)
             .Git(10, 50).Yay(0, 50, 10, 0, 90).Git(-1, 60).Yay(-1, 66, 10, 270, 180).Git(-12.5f, 72).Git(-13, 78).Bekle(-13, 88.25f, 3)
