@@ -19,6 +19,7 @@ public class ZorunluManevraTests
         "Araba_5",
         "Araba_6",
         "Araba_7",
+        "Araba_8",
         "Sport_3",
         "Sport_4",
         "Sport_6",
@@ -76,6 +77,7 @@ public class ZorunluManevraTests
     [InlineData("Araba_5")]
     [InlineData("Araba_6")]
     [InlineData("Araba_7")]
+    [InlineData("Araba_8")]
     [InlineData("Hach_5")]
     [InlineData("Sport_5")]
     [InlineData("Sport_6")]

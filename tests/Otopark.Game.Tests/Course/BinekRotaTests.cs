@@ -57,26 +57,11 @@ public class BinekRotaTests(ITestOutputHelper output)
             .Ekle(SagParalel, (x, z) => (48.8f - z, 1.1f - x))
             .Git(-3, -1.5f).Bekle(-7.1f, -1.5f, 2.5f).Geri(-4, -1.5f).Geri(2, -1.5f).Geri(10.5f, -1.5f);
 
-
-    // Level 8 of the base car: level 6's tour with two more bays on the way back down the lot; the Hach drives its mirror image.
-    private static Rota Araba8 => new Rota().Git(0, 1.5f).Yay(-5, 3, 5, 0, 90).Bekle(-8.3f, 8, 3).Geri(-4, 8).Geri(0, 8).Yay(0, 3, 5, 90, 0, geri: true)
-            .Git(4, 12).Git(4, 24).Git(4, 29).Yay(-3, 29, 7, 0, -90, geri: true).Geri(-6, 22).Bekle(-8.3f, 22, 3)
-            .Git(-4, 22).Yay(-4, 28, 6, -90, 0).Git(3, 32).Git(3.2f, 34.8f)
-            .Yay(9.2f, 34.8f, 6, 180, 143.1f, adim: 4).Yay(-0.4f, 42, 6, -36.9f, -5, adim: 4).Bekle(5.6f, 44.3f, 3)
-            .Geri(5.6f, 41.6f).Git(4.2f, 45).Git(1.5f, 48).Git(-3, 49).Bekle(-8.3f, 49, 3)
-            .Geri(-4, 49).Yay(-4, 44, 5, 90, 0, geri: true).Git(1, 51).Git(0, 60).Git(0, 69).Yay(-5, 69, 5, 0, 90).Bekle(-8.3f, 74, 3)
-            .Geri(-4, 74).Yay(-4, 69, 5, 90, 0, geri: true).Git(1, 71).Git(1, 73.5f).Geri(1, 71).Geri(1, 69.5f).Yay(7, 69, 6, 180, 270, geri: true).Geri(8.3f, 63).Bekle(10.9f, 63, 3)
-            .Git(7, 63).Yay(7, 58, 5, 90, 180).Git(2, 50).Git(2, 41).Yay(-3, 41, 5, 0, -90).Bekle(-8.3f, 36, 3)
-            .Geri(-4, 36).Yay(-4, 41, 5, 270, 360, geri: true).Git(2, 33).Git(2, 31).Yay(7, 31, 5, 180, 270).Bekle(9.8f, 26, 3)
-            .Geri(6, 26).Yay(6, 31, 5, 270, 180, geri: true).Git(1.5f, 26).Git(2, 21).Yay(7, 21, 5, 180, 270).Bekle(9.8f, 16, 2.5f)
-            .Geri(6, 16).Yay(6, 21, 5, 270, 180, geri: true).Git(1, 12).Yay(6, 8, 5, 180, 270).Git(10.5f, 3);
-
     public static TheoryData<string, Rota> Routes() => new()
     {
         { "Araba_5", Araba5 },
         { "Araba_6", Araba6Yeni },
         { "Araba_7", Araba7 },
-        { "Araba_8", Araba8 },
         { "Hach_5", Hach5 },
     };
 
