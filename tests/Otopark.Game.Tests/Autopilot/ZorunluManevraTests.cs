@@ -26,6 +26,7 @@ public class ZorunluManevraTests
         "Transit_3",
         "Transit_7",
         "Otobus_3",
+        "Otobus_4",
         "Otobus_7",
         "Antrenman_3",
         "Antrenman_4",

@@ -18,10 +18,6 @@ public class AgirAracRotaTests
             .Git(-10.5f, 19).Git(-8, 23).Git(-6.5f, 28).Bekle(-6.5f, 36.5f, 0.3f).Yay(0, 36.5f, 6.5f, 180, 270, geri: true).Bekle(12, 30, 3)
             .Git(6, 30).Git(5, 30).Yay(5, 36.5f, 6.5f, 270, 180).Git(-0.5f, 41).Bekle(0, 48, 3)
             .Geri(0, 40).Geri(0, 36).Yay(-6.5f, 36, 6.5f, 0, 90).Git(-8, 42.5f).Bekle(-12.3f, 42.5f, 3).Geri(-3.5f, 42.5f).Yay(-3.5f, 49, 6.5f, 270, 180).Git(-10, 57) },
-        // Into the depot bay between two buses, straight back into the bay behind it, round to the kerb stop, the far wall bay.
-        { "Otobus_4", new Rota().Git(-4, 5).Git(-6, 11).Git(-9, 17).Git(-10, 24).Bekle(-10, 40, 3).Geri(-10, 30).Bekle(-10, 22, 3)
-            .Git(-10, 34).Git(-10, 46).Git(-10, 50).Yay(0, 50, 10, 180, 90, adim: 3).Git(3, 60).Yay(3, 66, 10, 270, 360, adim: 3).Git(14, 72).Git(15, 78).Bekle(15, 88, 3)
-            .Git(15, 94).Git(15, 98).Yay(5, 98, 10, 0, 90, adim: 3).Bekle(-3, 108, 3).Git(-10, 108).Git(-14, 108) },
         // The narrow lot: the left row, then back in beside the car that has just crossed and parked, the kerb, the top left bay.
         // Wait points sit a little past the bay centres: the driver stops just short of them and the margins are small here.
         { "Jip_5", new Rota().Bak(2.5f).Git(3.5f, 2.5f).Yay(-2.5f, 4, 6, 0, 90).Bekle(-8.75f, 10, 3).Geri(-3.5f, 10).Yay(-3.5f, 4, 6, 90, 0, geri: true)
