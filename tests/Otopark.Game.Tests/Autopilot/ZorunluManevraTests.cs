@@ -27,6 +27,7 @@ public class ZorunluManevraTests
         "Transit_7",
         "Otobus_3",
         "Otobus_4",
+        "Otobus_6",
         "Otobus_7",
         "Antrenman_3",
         "Antrenman_4",
@@ -68,6 +69,7 @@ public class ZorunluManevraTests
     [InlineData("Jip_7")]
     [InlineData("Hach_8")]
     [InlineData("Transit_7")]
+    [InlineData("Otobus_6")]
     [InlineData("Otobus_7")]
     public void The_crossing_car_makes_the_autopilot_wait(string sahne)
     {

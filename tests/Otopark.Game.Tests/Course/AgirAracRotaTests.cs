@@ -46,12 +46,6 @@ public class AgirAracRotaTests
             .Geri(10.5f, 68).Bekle(10.5f, 62, 0.3f).Yay(4, 62, 6.5f, 0, 90).Git(-2, 68.5f).Yay(-2, 75, 6.5f, 270, 180).Bekle(-8.5f, 84.25f, 3)
             .Geri(-8.5f, 78).Bekle(-8.5f, 73, 0.3f).Yay(-2, 73, 6.5f, 180, 90).Git(2, 79.5f).Bekle(9.75f, 79.5f, 3)
             .Geri(3, 79.5f).Bekle(3, 79.5f, 0.3f).Yay(3, 86, 6.5f, 270, 360).Git(9.5f, 96) },
-        // The depot round: bay between buses, the bay behind, the kerb stop, the sawtooth bay by the police car, the far wall bay, the bay behind it, the last stop.
-        { "Otobus_6", new Rota().Git(4, 5).Git(6, 11).Git(9, 17).Git(10, 24).Bekle(10, 40.25f, 3).Geri(10, 30).Bekle(10, 21.75f, 3)
-            .Git(10, 34).Git(10, 46).Git(10, 50).Yay(0, 50, 10, 0, 90, adim: 3).Git(-1, 60).Yay(-1, 66, 10, 270, 180, adim: 3).Git(-12.5f, 72).Git(-13, 78).Bekle(-13, 88.25f, 3)
-            .Git(-12, 92).Git(-10.2f, 96.4f).Git(-5.2f, 105).Bekle(2.52f, 118.35f, 3).Geri(-2.5f, 109.6f).Geri(-7.68f, 100.7f)
-            .Git(-8.5f, 108).Git(-9, 116).Git(-9, 122).Yay(1, 122, 10, 180, 90, adim: 3).Bekle(11.75f, 132, 3).Geri(4, 132).Bekle(-6.25f, 132, 3)
-            .Git(-2, 132).Yay(3, 122, 10, 90, 0, adim: 3).Git(13, 116).Bekle(13, 103.75f, 3).Git(13, 96).Git(13, 86) },
         // The final test: level 6's round, then the bay facing the far wall, the bay beside the car on the right, a crossing car and the tightest margins.
         { "Jip_8", new Rota().Bak(2.5f).Git(-2, 2).Git(-2, 4).Yay(4, 4, 6, 180, 90).Bekle(9.25f, 10, 3).Geri(4, 10).Yay(4, 4, 6, 90, 180, geri: true)
             .Git(0, 10).Git(3, 15).Git(3.5f, 16).Yay(-2.5f, 18, 6, 0, 90).Bekle(-8.75f, 24, 3).Geri(-3.5f, 24)
