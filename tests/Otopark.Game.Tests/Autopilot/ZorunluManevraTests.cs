@@ -39,6 +39,8 @@ public class ZorunluManevraTests
         "Transit_7",
         "Otobus_3",
         "Transit_8",
+        "Otobus_4",
+        "Otobus_6",
         "Antrenman_3",
         "Antrenman_4",
         "Antrenman_11",
@@ -91,6 +93,7 @@ public class ZorunluManevraTests
     [InlineData("Jip_8")]
     [InlineData("Hach_8")]
     [InlineData("Transit_7")]
+    [InlineData("Otobus_6")]
     [InlineData("Otobus_7")]
     [InlineData("Transit_5")]
     [InlineData("Transit_6")]

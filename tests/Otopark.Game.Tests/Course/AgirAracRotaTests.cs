@@ -8,16 +8,6 @@ public class AgirAracRotaTests
 {
     public static TheoryData<string, Rota> Routes() => new()
     {
-        // Into the depot bay between two buses, straight back into the bay behind it, round to the kerb stop, the far wall bay.
-        { "Otobus_4", new Rota().Git(-4, 5).Git(-6, 11).Git(-9, 17).Git(-10, 24).Bekle(-10, 40, 3).Geri(-10, 30).Bekle(-10, 22, 3)
-            .Git(-10, 34).Git(-10, 46).Git(-10, 50).Yay(0, 50, 10, 180, 90, adim: 3).Git(3, 60).Yay(3, 66, 10, 270, 360, adim: 3).Git(14, 72).Git(15, 78).Bekle(15, 88, 3)
-            .Git(15, 94).Git(15, 98).Yay(5, 98, 10, 0, 90, adim: 3).Bekle(-3, 108, 3).Git(-10, 108).Git(-14, 108) },
-        // The depot round: bay between buses, the bay behind, the kerb stop, the sawtooth bay by the police car, the far wall bay, the bay behind it, the last stop.
-        { "Otobus_6", new Rota().Git(4, 5).Git(6, 11).Git(9, 17).Git(10, 24).Bekle(10, 40.25f, 3).Geri(10, 30).Bekle(10, 21.75f, 3)
-            .Git(10, 34).Git(10, 46).Git(10, 50).Yay(0, 50, 10, 0, 90, adim: 3).Git(-1, 60).Yay(-1, 66, 10, 270, 180, adim: 3).Git(-12.5f, 72).Git(-13, 78).Bekle(-13, 88.25f, 3)
-            .Git(-12, 92).Git(-10.2f, 96.4f).Git(-5.2f, 105).Bekle(2.52f, 118.35f, 3).Geri(-2.5f, 109.6f).Geri(-7.68f, 100.7f)
-            .Git(-8.5f, 108).Git(-9, 116).Git(-9, 122).Yay(1, 122, 10, 180, 90, adim: 3).Bekle(11.75f, 132, 3).Geri(4, 132).Bekle(-6.25f, 132, 3)
-            .Git(-2, 132).Yay(3, 122, 10, 90, 0, adim: 3).Git(13, 116).Bekle(13, 103.75f, 3).Git(13, 96).Git(13, 86) },
         // The final test: level 6's depot round, then three stops down the right kerb, a crossing car and the tightest margins.
         { "Otobus_8", new Rota().Git(4, 5).Git(6, 11).Git(9, 17).Git(10, 24).Bekle(10, 40.25f, 3).Geri(10, 30).Bekle(10, 21.75f, 3).Git(10, 34).Git(10, 46)
             .Git(10, 50).Yay(0, 50, 10, 0, 90).Git(-1, 60).Yay(-1, 66, 10, 270, 180).Git(-12.5f, 72).Git(-13, 78).Bekle(-13, 88.25f, 3)
