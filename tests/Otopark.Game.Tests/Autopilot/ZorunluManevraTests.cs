@@ -41,6 +41,7 @@ public class ZorunluManevraTests
         "Transit_8",
         "Otobus_4",
         "Otobus_6",
+        "Otobus_8",
         "Antrenman_3",
         "Antrenman_4",
         "Antrenman_11",
@@ -98,6 +99,7 @@ public class ZorunluManevraTests
     [InlineData("Transit_5")]
     [InlineData("Transit_6")]
     [InlineData("Transit_8")]
+    [InlineData("Otobus_8")]
     public void The_crossing_car_makes_the_autopilot_wait(string sahne)
     {
         var r = OtopilotDenemesi.Sur(sahne);
