@@ -10,7 +10,7 @@ namespace Otopark.DrawBench;
 
 /// <summary>
 /// The second baseline: the picture drawn the way a plain raylib program would. Each frame one depth pass of every
-/// caster into a shadow map of the game's size over the same box, then every visible mesh with a minimal lit shader
+/// caster into a shadow map of the size the game gives the scene, over the same box, then every visible mesh with a minimal lit shader
 /// (N·L per pixel over the ambient, one hardware depth-compare lookup), the sky quad and the interface.
 /// </summary>
 internal sealed class BareLitLoop : IDisposable
@@ -69,7 +69,7 @@ internal sealed class BareLitLoop : IDisposable
 
     private readonly PrimitiveMeshes _meshes = new();
     private readonly SkyPass _sky = new();
-    private readonly ShadowMap _map;
+    private ShadowMap _map;
     private readonly Shader _lit = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
     private readonly Shader _depth = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
     private Material _litMaterial = Raylib.LoadMaterialDefault();
@@ -92,8 +92,15 @@ internal sealed class BareLitLoop : IDisposable
         _depthBias = Raylib.GetShaderLocation(_lit, "depthBias");
     }
 
-    public unsafe void Draw(Scene scene, EngineRuntime runtime, UiRenderer ui)
+    /// <summary>Draws a frame with a map of <paramref name="shadowMapSize"/> texels a side (the game's for this scene).</summary>
+    public unsafe void Draw(Scene scene, EngineRuntime runtime, UiRenderer ui, int shadowMapSize)
     {
+        if (shadowMapSize != _map.Size)
+        {
+            _map.Dispose();
+            _map = new ShadowMap(shadowMapSize);
+            _fitted = null;
+        }
         int width = runtime.ScreenWidth, height = runtime.ScreenHeight;
         var env = scene.environment;
         var camera = EngineCamera.ActiveForDrawing(scene);

@@ -76,7 +76,7 @@ public static class Program
             Console.WriteLine($"scene {c.Scene}: {runtime.ActiveScene!.MeshRenderers.Count(r => r.IsVisible)} visible mesh renderers, " +
                               $"{runtime.ActiveScene.MeshRenderers.Count(r => r.IsVisible && r.castShadows)} of them cast shadows");
             Console.WriteLine($"{runtime.ScreenWidth} × {runtime.ScreenHeight}, msaa 4x {(Raylib.IsWindowState(ConfigFlags.Msaa4xHint) ? "on" : "off")}, " +
-                              $"shadow map {scene.ShadowMapSize}, {options.Runs} runs of {options.Frames} frames a loop, the loops taking turns frame by frame, " +
+                              $"shadow map up to {options.ShadowMapSize ?? SceneRenderer.DefaultShadowMapSize}, {options.Runs} runs of {options.Frames} frames a loop, the loops taking turns frame by frame, " +
                               $"car {(c.Drive ? "driving" : "parked")}");
             var (results, bytes, movingCasters) = Measure(c, options, runtime, scene, ui, bare, bareLit);
             string line = Report(c, results, bytes, movingCasters);
@@ -129,7 +129,7 @@ public static class Program
             moving = scene.MovingCasters;
             texel = scene.ShadowTexelSize;
         }
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "shadow map texel {0:F3} m over the lot", texel));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "shadow map {0} × {0}, texel {1:F3} m over the lot", scene.ShadowMapSize, texel));
         return (results, options.Runs > 1 ? gameBytes / ((long)(options.Runs - 1) * options.Frames) : 0, moving);
     }
 
@@ -143,7 +143,7 @@ public static class Program
         }
         else if (loop == Loop.BareLit)
         {
-            if (active != null) bareLit.Draw(active, runtime, ui);
+            if (active != null) bareLit.Draw(active, runtime, ui, scene.ShadowMapSize);
         }
         else
         {

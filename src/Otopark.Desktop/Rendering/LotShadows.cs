@@ -10,19 +10,24 @@ namespace Otopark.Desktop.Rendering;
 /// of its own; each frame in which something moves, that map is copied and only the moving casters are drawn over
 /// it. A caster counts as still until it is first seen to move; then it is drawn with the moving ones from that
 /// scene on. The depth pass draws back faces only: a face turned to the light is then never compared with itself,
-/// so no stripes of self-shadowing crawl over it as it moves.
+/// so no stripes of self-shadowing crawl over it as it moves. A small scene gets a map no finer than
+/// <see cref="FinestTexel"/>: the moving casters then cover fewer texels to write and hand over each frame.
 /// </summary>
 internal sealed class LotShadows : IDisposable
 {
+    /// <summary>The finest texel a scene's map is given, in metres: finer than the levels' own, which cover a whole lot.</summary>
+    public const float FinestTexel = 0.04f;
+
     private readonly PrimitiveMeshes _meshes;
-    private readonly ShadowMap _still;
-    private readonly ShadowMap _frame;
+    private readonly int _largest;
+    private ShadowMap _still;
+    private ShadowMap _frame;
     private Material _depthMaterial;
     private readonly Shader _depthShader;
     private readonly ShadowCasterRecord _stillRecord = new();
     private readonly ShadowCasterRecord _movingRecord = new();
     /// <summary>The moving casters written on the processor (null where the map cannot be read back: then they are drawn).</summary>
-    private readonly MovingCasterDepth? _cpu;
+    private MovingCasterDepth? _cpu;
     private readonly HashSet<MeshRenderer> _movers = new(ReferenceEqualityComparer.Instance);
     private int[] _stillCasters = new int[256];
     private int[] _movingCasters = new int[256];
@@ -37,6 +42,7 @@ internal sealed class LotShadows : IDisposable
     public LotShadows(PrimitiveMeshes meshes, int size)
     {
         _meshes = meshes;
+        _largest = size;
         _still = new ShadowMap(size);
         _frame = new ShadowMap(size);
         _depthShader = ShaderLibrary.Load("depth.vs.glsl", "depth.fs.glsl");
@@ -45,8 +51,29 @@ internal sealed class LotShadows : IDisposable
         if (Valid && MovingCasterDepth.Available) _cpu = new MovingCasterDepth(meshes, size);
     }
 
+    /// <summary>Side of the map in texels: the largest asked for, or less for a scene drawn last that needs less.</summary>
     public int Size => _still.Size;
     public bool Valid => _still.Valid && _frame.Valid;
+
+    /// <summary>
+    /// The side a map over a box of <paramref name="halfSize"/> metres needs so that no texel is finer than
+    /// <see cref="FinestTexel"/>, at most <paramref name="largest"/>; a multiple of 16.
+    /// </summary>
+    internal static int SizeFor(float halfSize, int largest)
+    {
+        int needed = (int)MathF.Ceiling(2f * halfSize / FinestTexel / 16f) * 16;
+        return Math.Clamp(needed, Math.Min(256, largest), largest);
+    }
+
+    /// <summary>Makes the maps (and their copy on the processor) anew at another size; the old ones are freed.</summary>
+    private void Resize(int size)
+    {
+        _still.Dispose();
+        _frame.Dispose();
+        _still = new ShadowMap(size);
+        _frame = new ShadowMap(size);
+        _cpu = Valid && MovingCasterDepth.Available ? new MovingCasterDepth(_meshes, size) : null;
+    }
 
     /// <summary>The lit ground a texel of the map covers, in metres (for the draw bench).</summary>
     internal float TexelSize => _volume.TexelSize;
@@ -69,7 +96,10 @@ internal sealed class LotShadows : IDisposable
             _stillRecord.Forget();
             _movingRecord.Forget();
             _frameValid = false;
-            _volume = ShadowFit.FitAround(renderers, ref _fitBounds, groundY, lightDir, _still.Size);
+            _volume = ShadowFit.FitAround(renderers, ref _fitBounds, groundY, lightDir, _largest);
+            int size = SizeFor(_volume.HalfSize, _largest);
+            if (size != _still.Size) Resize(size);
+            _volume = _volume with { TexelSize = 2f * _volume.HalfSize / size };
         }
         if (_stillCasters.Length < count)
         {
