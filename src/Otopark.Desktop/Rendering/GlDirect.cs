@@ -37,6 +37,7 @@ internal static unsafe class GlDirect
     private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexSubImage2D =
         (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Find("glTexSubImage2D");
     private static readonly delegate* unmanaged<int, int, void> PixelStorei = (delegate* unmanaged<int, int, void>)Find("glPixelStorei");
+    private static readonly delegate* unmanaged<int, void> DepthFuncGl = (delegate* unmanaged<int, void>)Find("glDepthFunc");
     private static readonly delegate* unmanaged<int, int*, void> GetIntegerv = (delegate* unmanaged<int, int*, void>)Find("glGetIntegerv");
     private const int PackAlignment = 0x0D05, UnpackAlignment = 0x0CF5, UnpackRowLength = 0x0CF2;
     private const uint ReadFramebufferTarget = 0x8CA8;
@@ -89,6 +90,20 @@ internal static unsafe class GlDirect
         PixelStorei(UnpackRowLength, 0);
         PixelStorei(UnpackAlignment, alignment);
     }
+
+    private const int Less = 0x0201;
+
+    /// <summary>
+    /// Whether a fragment at the depth already stored passes: raylib's own test lets it (and the later draw wins a tie);
+    /// off, only a nearer one passes (the earlier draw wins). No effect where the call is missing.
+    /// </summary>
+    public static void DepthTiesPass(bool pass)
+    {
+        if (DepthFuncGl != null) DepthFuncGl(pass ? LessOrEqual : Less);
+    }
+
+    /// <summary>Whether <see cref="DepthTiesPass"/> can change the test here.</summary>
+    public static bool DepthFuncAvailable => DepthFuncGl != null;
 
     /// <summary>Whether multisampled render buffers can be made here.</summary>
     public static bool MultisampleAvailable =>

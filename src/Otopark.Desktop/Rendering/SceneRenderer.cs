@@ -105,12 +105,12 @@ public sealed class SceneRenderer : IDisposable
             map = _shadows.Prepare(scene, renderers, count, _models, _bounds, lightDir, GroundHeight);
             if (TargetFramebuffer != 0) Rlgl.EnableFramebuffer(TargetFramebuffer);
         }
-        int drawn = CollectDrawOrder(renderers, count, frustum);
+        int drawn = CollectDrawOrder(renderers, count, frustum, out int solids, out int ground);
 
         // The clear colour is the far ground; the sky quad covers only the rows above it (a look-down camera sees few).
         int skyRows = (int)MathF.Ceiling(SkyPass.CoveredFraction(camera, aspect) * height) + 2;
         Raylib.ClearBackground(RaylibSpace.ToRaylib(env.groundFar));
-        DrawLitPass(renderers, drawn, camera, light, lightDir, env, map);
+        DrawLitPass(renderers, drawn, solids, ground, camera, light, lightDir, env, map);
         if (SkyEnabled && skyRows > 2) _sky.Draw(camera, env, width, height, skyRows);
     }
 
@@ -127,10 +127,14 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// The renderers in the view, in the order the lit pass draws them: solid objects nearest first, so that the depth
-    /// test spares the ground's pixels they cover from the lighting; then the ground pieces (which cast no shadow) and
-    /// the see-through ones in scene order, as layered slabs and blending expect.
+    /// test spares the ground's pixels they cover from the lighting; then the solid ground pieces (which cast no
+    /// shadow) last in the scene first, which the lit pass draws with ties failing the depth test; then the see-through
+    /// ones in scene order, as blending expects. A lot's ground is slabs laid over each other in scene order, each
+    /// winning where it lies higher or level with those before it: drawn the other way round with ties failing, every
+    /// pixel goes to the same slab, but the top slab comes first and the depth test spares the ones under it.
+    /// <paramref name="solids"/> and <paramref name="ground"/> end the first two parts.
     /// </summary>
-    private int CollectDrawOrder(List<MeshRenderer> renderers, int count, in ViewFrustum frustum)
+    private int CollectDrawOrder(List<MeshRenderer> renderers, int count, in ViewFrustum frustum, out int solids, out int ground)
     {
         int n = 0;
         for (int i = 0; i < count; i++)
@@ -144,22 +148,29 @@ public sealed class SceneRenderer : IDisposable
             _drawOrder[n++] = i;
         }
         Array.Sort(_drawDepth, _drawOrder, 0, n);
-        for (int pass = 0; pass < 2; pass++)
+        solids = n;
+        bool reverse = GlDirect.DepthFuncAvailable;
+        for (int k = 0; k < count; k++)
         {
-            bool seeThrough = pass == 1;
-            for (int i = 0; i < count; i++)
-            {
-                var r = renderers[i];
-                if (!r.IsVisible || (r.color.a < 1f) != seeThrough || (!seeThrough && r.castShadows)) continue;
-                var b = _bounds[i];
-                if (frustum.Intersects(new Vector3(b.X, b.Y, b.Z), b.W)) _drawOrder[n++] = i;
-            }
+            int i = reverse ? count - 1 - k : k;
+            var r = renderers[i];
+            if (!r.IsVisible || r.color.a < 1f || r.castShadows) continue;
+            var b = _bounds[i];
+            if (frustum.Intersects(new Vector3(b.X, b.Y, b.Z), b.W)) _drawOrder[n++] = i;
+        }
+        ground = n;
+        for (int i = 0; i < count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsVisible || r.color.a >= 1f) continue;
+            var b = _bounds[i];
+            if (frustum.Intersects(new Vector3(b.X, b.Y, b.Z), b.W)) _drawOrder[n++] = i;
         }
         return n;
     }
 
-    private void DrawLitPass(List<MeshRenderer> renderers, int count, EngineCamera camera, Light? light, Vector3 lightDir,
-        SceneEnvironment env, ShadowMap? map)
+    private void DrawLitPass(List<MeshRenderer> renderers, int count, int solids, int ground, EngineCamera camera, Light? light,
+        Vector3 lightDir, SceneEnvironment env, ShadowMap? map)
     {
         var view = RaylibSpace.ToRaylib(camera);
         Rlgl.SetClipPlanes(Math.Max(0.01f, camera.nearClipPlane), Math.Max(camera.nearClipPlane + 0.1f, camera.farClipPlane));
@@ -185,10 +196,15 @@ public sealed class SceneRenderer : IDisposable
 
         for (int k = 0; k < count; k++)
         {
+            // The ground pieces come last in the scene first: a tie goes to the one drawn first, as it went to the
+            // one drawn last in scene order.
+            if (k == solids && solids < ground) GlDirect.DepthTiesPass(false);
+            if (k == ground && solids < ground) GlDirect.DepthTiesPass(true);
             int i = _drawOrder[k];
             var r = renderers[i];
             (r.unlit ? _unlit : lit).Draw(_meshes[_meshOf[i]], RaylibSpace.ToRaylib(r.color), _models[i]);
         }
+        if (ground == count && solids < ground) GlDirect.DepthTiesPass(true);
 
         if (map != null)
         {
