@@ -42,7 +42,8 @@ public class MovingCasterDepthTests
         var (ox, oy, _) = InMap(volume, centre + Vector3.Normalize(Vector3.Cross(light, Vector3.UnitX)) * 4f);
         Assert.Equal(ushort.MaxValue, depth.DepthAt(ox, oy));
 
-        depth.Restore(new TexelRect(0, 0, Size, Size));
+        // A rectangle of a larger map (where the casters stood in the scene before) restores this map's part of it.
+        depth.Restore(new TexelRect(0, 0, 4 * Size, 4 * Size));
         Assert.Equal(ushort.MaxValue, depth.DepthAt(x, y));
     }
 

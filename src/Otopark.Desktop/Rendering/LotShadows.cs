@@ -96,6 +96,7 @@ internal sealed class LotShadows : IDisposable
             _stillRecord.Forget();
             _movingRecord.Forget();
             _frameValid = false;
+            _moved = default; // texels of the last scene's map, which may be of another size
             _volume = ShadowFit.FitAround(renderers, ref _fitBounds, groundY, lightDir, _largest);
             int size = SizeFor(_volume.HalfSize, _largest);
             if (size != _still.Size) Resize(size);

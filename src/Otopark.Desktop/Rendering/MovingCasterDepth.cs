@@ -70,9 +70,11 @@ internal sealed unsafe class MovingCasterDepth
     /// <summary>The depth a texel holds now, 0 (at the light) to 65535 (nothing there).</summary>
     internal ushort DepthAt(int x, int y) => _map[y * _size + x];
 
-    /// <summary>Puts the still map's depths back in a rectangle, where moving casters stood.</summary>
+    /// <summary>Puts the still map's depths back in a rectangle, where moving casters stood (the part inside this map).</summary>
     public void Restore(TexelRect r)
     {
+        r = new TexelRect(Math.Max(0, r.X0), Math.Max(0, r.Y0), Math.Min(_size, r.X1), Math.Min(_size, r.Y1));
+        if (r.IsEmpty) return;
         for (int y = r.Y0; y < r.Y1; y++)
             Array.Copy(_still, y * _size + r.X0, _map, y * _size + r.X0, r.X1 - r.X0);
     }
