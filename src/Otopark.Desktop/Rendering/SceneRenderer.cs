@@ -82,6 +82,9 @@ public sealed class SceneRenderer : IDisposable
         var renderers = scene.Renderers;
         int count = renderers.Count;
         EnsureCapacity(count);
+        var eye = camera.transform.position;
+        float near = Math.Max(0.01f, camera.nearClipPlane), far = Math.Max(camera.nearClipPlane + 0.1f, camera.farClipPlane);
+        float skyHidden = 1f;
         for (int i = 0; i < count; i++)
         {
             var r = renderers[i];
@@ -90,6 +93,8 @@ public sealed class SceneRenderer : IDisposable
             _models[i] = _meshes.ModelMatrix(r.shape, world);
             _bounds[i] = RenderBounds.Sphere(world);
             _meshOf[i] = PrimitiveMeshes.MeshFor(r.shape, r.castShadows, world);
+            if (r.shape == PrimitiveShape.Cube && !r.castShadows && r.color.a >= 1f)
+                skyHidden = MathF.Min(skyHidden, SkyPass.HiddenBelow(world, eye, near, far));
         }
 
         var light = FirstLight(scene);
@@ -108,7 +113,8 @@ public sealed class SceneRenderer : IDisposable
         int drawn = CollectDrawOrder(renderers, count, frustum, out int solids, out int ground);
 
         // The clear colour is the far ground; the sky quad covers only the rows above it (a look-down camera sees few).
-        int skyRows = (int)MathF.Ceiling(SkyPass.CoveredFraction(camera, aspect) * height) + 2;
+        // A lot's ground hides the sky below a little under the horizon: the sky quad stops there.
+        int skyRows = (int)MathF.Ceiling(SkyPass.CoveredFraction(camera, aspect, skyHidden) * height) + 2;
         Raylib.ClearBackground(RaylibSpace.ToRaylib(env.groundFar));
         DrawLitPass(renderers, drawn, solids, ground, camera, light, lightDir, env, map);
         if (SkyEnabled && skyRows > 2) _sky.Draw(camera, env, width, height, skyRows);

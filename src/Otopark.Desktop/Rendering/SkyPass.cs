@@ -27,10 +27,13 @@ internal sealed class SkyPass : IDisposable
     /// <summary>
     /// How far down the screen the sky must be drawn, as a fraction of the height from the top: below that line every
     /// view ray points further down than the ground blend, where the sky is the far ground colour alone, which the
-    /// clear colour already gives. Exact for cameras without roll; a rolled or vertical camera gets the whole screen.
+    /// clear colour already gives, or further down than <paramref name="coveredBelow"/> (the sine of the angle below
+    /// the horizon past which the ground hides the sky). Exact for cameras without roll; a rolled or vertical camera
+    /// gets the whole screen.
     /// </summary>
-    public static float CoveredFraction(EngineCamera camera, float aspect)
+    public static float CoveredFraction(EngineCamera camera, float aspect, float coveredBelow = GroundBlend)
     {
+        float below = Math.Min(GroundBlend, coveredBelow);
         var rot = camera.transform.rotation;
         var right = Vector3.Transform(Vector3.UnitX, rot);
         var up = Vector3.Transform(Vector3.UnitY, rot);
@@ -42,16 +45,40 @@ internal sealed class SkyPass : IDisposable
         for (int c = -1; c <= 1; c++)
         {
             float lo = -1f, hi = 1f;
-            if (Elevation(forward, right, up, c * tanH, -tanV) > -GroundBlend) { lowest = -1f; break; }
-            if (Elevation(forward, right, up, c * tanH, tanV) <= -GroundBlend) continue;
+            if (Elevation(forward, right, up, c * tanH, -tanV) > -below) { lowest = -1f; break; }
+            if (Elevation(forward, right, up, c * tanH, tanV) <= -below) continue;
             for (int i = 0; i < 24; i++)
             {
                 float mid = (lo + hi) * 0.5f;
-                if (Elevation(forward, right, up, c * tanH, mid * tanV) > -GroundBlend) hi = mid; else lo = mid;
+                if (Elevation(forward, right, up, c * tanH, mid * tanV) > -below) hi = mid; else lo = mid;
             }
             lowest = MathF.Min(lowest, lo);
         }
         return Math.Clamp((1f - lowest) * 0.5f, 0f, 1f);
+    }
+
+    /// <summary>
+    /// The sine of the angle below the horizon past which every view ray from <paramref name="eye"/> meets the top of
+    /// a level slab (a unit box under the engine world matrix <paramref name="world"/>) before the far plane; 1 where
+    /// the slab is not under the eye or not level. An opaque slab there hides whatever the sky would draw past it.
+    /// </summary>
+    public static float HiddenBelow(in Matrix4x4 world, Vector3 eye, float near, float far)
+    {
+        var ax = new Vector3(world.M11, world.M12, world.M13);
+        var ay = new Vector3(world.M21, world.M22, world.M23);
+        var az = new Vector3(world.M31, world.M32, world.M33);
+        if (MathF.Abs(ay.X) > 1e-4f || MathF.Abs(ay.Z) > 1e-4f || ay.Y <= 0f || MathF.Abs(ax.Y) > 1e-4f || MathF.Abs(az.Y) > 1e-4f) return 1f;
+        float height = eye.Y - (world.M42 + 0.5f * ay.Y);
+        if (height <= 2f * near) return 1f; // the near plane could cut the steepest rays short of it
+        var rel = eye - new Vector3(world.M41, world.M42, world.M43);
+        float lx = ax.Length(), lz = az.Length();
+        if (lx < 1e-4f || lz < 1e-4f) return 1f;
+        // The nearest edge of the top, seen from above the eye's place on it.
+        float reach = MathF.Min(lx * 0.5f - MathF.Abs(Vector3.Dot(rel, ax) / lx), lz * 0.5f - MathF.Abs(Vector3.Dot(rel, az) / lz));
+        float farReach = 0.95f * far;
+        reach = MathF.Min(reach, MathF.Sqrt(MathF.Max(0f, farReach * farReach - height * height)));
+        if (reach <= 0f) return 1f;
+        return height / MathF.Sqrt(height * height + reach * reach);
     }
 
     private static float Elevation(Vector3 forward, Vector3 right, Vector3 up, float x, float y)
