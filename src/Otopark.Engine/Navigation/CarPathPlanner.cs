@@ -24,6 +24,7 @@ public sealed class CarPathPlanner
     private readonly HybridSearch _search;
     private readonly PathShortener _shortener;
     private readonly TightSpaceExit _exit;
+    private readonly TightSpaceExit _leave;
     private readonly List<PathPiece> _pieces = new(256);
     private ManoeuvreLengths? _lengths;
     private bool _mapped;
@@ -42,6 +43,7 @@ public sealed class CarPathPlanner
         _search = new HybridSearch(_checker, _distance, _direct);
         _shortener = new PathShortener(_direct);
         _exit = new TightSpaceExit(_checker);
+        _leave = new TightSpaceExit(_checker);
     }
 
     public VehicleParameters Vehicle { get; }
@@ -194,12 +196,26 @@ public sealed class CarPathPlanner
         _search.GridRows = (int)MathF.Ceiling((_map.MaxZ - _map.MinZ) / s.GridSize);
 
         bool viaExit = false;
-        var outcome = _search.Run(startPose, escaping, target);
+        bool tight = TightGoal(target, fp);
+        // A tight space is seldom reached by the plain search: it gets a short go before the way out is tried,
+        // and the rest of its expansions only when that finds nothing.
+        bool shortGo = tight && s.MaxExpansions > TightFirstExpansions;
+        var outcome = _search.Run(startPose, escaping, target, shortGo ? TightFirstExpansions : int.MaxValue);
         // Where the plain search does not reach a tight space, the way out of it may: a driver's shuffles.
-        if (outcome != HybridSearch.Outcome.Found && TightGoal(target, fp))
+        if (outcome != HybridSearch.Outcome.Found && tight)
         {
             viaExit = PlanToExit(startPose, escaping, target, fp, kappa);
             if (viaExit) outcome = HybridSearch.Outcome.Found;
+            else if (shortGo && outcome == HybridSearch.Outcome.Capped) outcome = _search.Run(startPose, escaping, target);
+        }
+        // A start in a tight space (the car parked at a kerb, or stopped a little off its bay there) first pulls out
+        // of it the way a driver does, then plans on from the open.
+        bool fromLeave = false;
+        if (outcome != HybridSearch.Outcome.Found && s.AllowReverse && s.MaxDirectionChanges < 0
+            && PlanFromLeave(startPose, target, fp, kappa, out viaExit))
+        {
+            fromLeave = true;
+            outcome = HybridSearch.Outcome.Found;
         }
         if (outcome == HybridSearch.Outcome.Capped)
         {
@@ -217,6 +233,7 @@ public sealed class CarPathPlanner
         }
 
         _pieces.Clear();
+        if (fromLeave) foreach (var piece in _leave.Pieces) _pieces.Add(piece);
         _search.Chain(_pieces);
         foreach (var piece in _search.Shot) _pieces.Add(piece);
         if (viaExit)
@@ -227,7 +244,7 @@ public sealed class CarPathPlanner
         }
         PathShortener.Merge(_pieces);
         var rules = DirectManoeuvre.Rules.For(s, kappa, _search.SampleStep);
-        if (!escaping) _shortener.Shorten(_pieces, rules, _checker, fp);
+        if (!escaping || fromLeave) _shortener.Shorten(_pieces, rules, _checker, fp);
         PathShortener.Merge(_pieces);
         DropNeedlessEnd(_pieces, fp, target);
         if (_pieces.Count == 0)
@@ -237,6 +254,7 @@ public sealed class CarPathPlanner
             path.Add(new PathPose(c.X, c.Y, RearPose.ToYaw(startPose.A)));
         }
         else Sample(_pieces, fp, path);
+        path.ThroughTightSpace = viaExit || fromLeave;
         reason = "";
         return PlanStatus.Found;
     }
@@ -274,10 +292,45 @@ public sealed class CarPathPlanner
         return false;
     }
 
+    /// <summary>
+    /// From a start the vehicle cannot drive straight out of: the way out of that space (with the margin it has
+    /// there, down to a few centimetres), then a search from where it ends, itself through the goal's way in when
+    /// the goal is a tight space too.
+    /// </summary>
+    private bool PlanFromLeave(in RearPose startPose, in SearchGoal target, in VehicleFootprint fp, float kappa, out bool viaExit)
+    {
+        var s = _settings;
+        viaExit = false;
+        float shuffle = MathF.Min(s.ShortestRun, ShortestShuffle);
+        bool found = false;
+        for (int k = 0; k < 3 && !found; k++)
+        {
+            var tight = new VehicleFootprint(Vehicle, k == 2 ? LeaveClearance : MathF.Max(LeaveClearance, fp.Clearance * (1f - 0.5f * k)));
+            if (!_leave.Confined(startPose, tight)) continue;
+            found = _leave.Find(startPose, tight, kappa, shuffle, true, s.ReverseCostFactor, s.DirectionChangeCost, ExitRun);
+        }
+        if (!found) return false;
+        var from = _leave.Exit;
+        bool escaping = !_checker.PoseFree(from, fp);
+        var c0 = fp.Centre(from);
+        _distance.From(target.CentreX, target.CentreZ);
+        if (float.IsPositiveInfinity(_distance.At(c0.X, c0.Y))) return false;
+        if (_search.Run(from, escaping, target) == HybridSearch.Outcome.Found) return true;
+        if (!TightGoal(target, fp)) return false;
+        viaExit = PlanToExit(from, escaping, target, fp, kappa);
+        return viaExit;
+    }
+
+    /// <summary>The least margin a way out of a tight start keeps (metres).</summary>
+    private const float LeaveClearance = 0.02f;
+
     /// <summary>A goal faced one way that the vehicle cannot leave by driving straight, when the path may change direction freely.</summary>
     private bool TightGoal(in SearchGoal target, in VehicleFootprint fp) =>
         target.Mode == GoalHeading.Exact && _settings.MaxDirectionChanges < 0 && _settings.AllowReverse
         && _exit.Confined(fp.FromCentre(target.CentreX, target.CentreZ, target.Angle), fp);
+
+    /// <summary>Expansions the plain search gets toward a tight space before the way out of it is tried.</summary>
+    private const int TightFirstExpansions = 20000;
 
     /// <summary>Shortest shuffle in a tight space (metres).</summary>
     private const float ShortestShuffle = 0.2f;

@@ -39,9 +39,16 @@ public sealed class PlannedPath
 
     public bool IsEmpty => Count == 0;
 
+    /// <summary>
+    /// Whether the path parks in, or pulls out of, a space the vehicle cannot drive straight out of (a kerbside gap):
+    /// its short shuffles there leave only centimetres, so a driver must end each one where it was planned.
+    /// </summary>
+    public bool ThroughTightSpace { get; internal set; }
+
     internal void Clear()
     {
         Count = 0;
+        ThroughTightSpace = false;
         CuspCount = 0;
         Length = 0f;
         ReverseLength = 0f;

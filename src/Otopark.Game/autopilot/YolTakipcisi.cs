@@ -19,14 +19,21 @@ public sealed class YolTakipcisi
     public const float Durgun = 0.04f;
     /// <summary>How close to the end of a stretch the rear axle must stop (m).</summary>
     public const float VarisPayi = 0.08f;
+    /// <summary>The same for a shuffle, a short stretch in a tight space, where a few centimetres are a share of the turn.</summary>
+    public const float KisaVarisPayi = 0.02f;
+    /// <summary>Stretches up to this long are shuffles (m).</summary>
+    public const float KisaParca = 2f;
 
     private Vector2[] _eksen = new Vector2[512];   // rear axle along the path
     private Vector2[] _gidis = new Vector2[512];   // unit direction of travel (backward while reversing)
     private float[] _s = new float[512];
     private float[] _hiz = new float[512];
+    private float[] _egrilik = new float[512];   // the planned steering's curvature, as the path gives it
     private int[] _parcaBaslari = new int[17];
+    private bool[] _darSonlu = new bool[17];   // the stretch ends close to something
     private int _n, _parcaSayisi, _parca, _yakin;
     private bool _duruyor;
+    private bool _darYol;   // the path parks in or leaves a tight space: its shuffles end exactly where planned
     private bool[] _geri = new bool[512];
     private VehicleParameters _arac = new();
     private OtopilotHizlari _hizlar;
@@ -50,7 +57,11 @@ public sealed class YolTakipcisi
     public float IstenenHiz { get; private set; }
 
     /// <summary>Takes a path; the buffers grow only when a path is longer than any before.</summary>
-    public void Yukle(PlannedPath yol, VehicleParameters arac, OtopilotHizlari hizlar, Func<PathPose, bool>? dar = null) => Yukle(yol.Poses, arac, hizlar, dar);
+    public void Yukle(PlannedPath yol, VehicleParameters arac, OtopilotHizlari hizlar, Func<PathPose, bool>? dar = null)
+    {
+        Yukle(yol.Poses, arac, hizlar, dar);
+        _darYol = yol.ThroughTightSpace;
+    }
 
     /// <summary>
     /// Takes a path given pose by pose; a change of direction starts a new stretch. Where <paramref name="dar"/>
@@ -60,6 +71,7 @@ public sealed class YolTakipcisi
     {
         _arac = arac;
         _hizlar = hizlar;
+        _darYol = false;
         int n = pozlar.Length;
         if (n > _eksen.Length)
         {
@@ -68,11 +80,16 @@ public sealed class YolTakipcisi
             _gidis = new Vector2[m];
             _s = new float[m];
             _hiz = new float[m];
+            _egrilik = new float[m];
             _geri = new bool[m];
         }
         int donus = 0;
         for (int i = 1; i < n; i++) if ((pozlar[i].Direction < 0) != (pozlar[i - 1].Direction < 0)) donus++;
-        if (donus + 2 > _parcaBaslari.Length) _parcaBaslari = new int[donus + 2];
+        if (donus + 2 > _parcaBaslari.Length)
+        {
+            _parcaBaslari = new int[donus + 2];
+            _darSonlu = new bool[donus + 2];
+        }
         float yarim = arac.wheelbase * 0.5f;
         for (int i = 0; i < n; i++)
         {
@@ -81,6 +98,7 @@ public sealed class YolTakipcisi
             var ileri = new Vector2(MathF.Sin(r), MathF.Cos(r));
             _eksen[i] = new Vector2(p.X, p.Z) - ileri * yarim;
             _geri[i] = p.Direction < 0;
+            _egrilik[i] = float.IsFinite(p.Curvature) ? p.Curvature : 0f;
             _gidis[i] = ileri * (_geri[i] ? -1 : 1);
             _s[i] = i == 0 ? 0 : _s[i - 1] + Vector2.Distance(_eksen[i], _eksen[i - 1]);
         }
@@ -90,6 +108,7 @@ public sealed class YolTakipcisi
         _parcaBaslari[_parcaSayisi] = n;
         _n = n;
         for (int i = 0; i < n; i++) _hiz[i] = dar != null && dar(pozlar[i]) ? hizlar.Dar : float.MaxValue;
+        for (int k = 0; k < _parcaSayisi; k++) _darSonlu[k] = dar != null && dar(pozlar[_parcaBaslari[k + 1] - 1]);
         for (int k = 0; k < _parcaSayisi; k++) HizProfili(_parcaBaslari[k], _parcaBaslari[k + 1], pozlar[_parcaBaslari[k]].Direction < 0);
         _parca = 0;
         ParcayaBasla();
@@ -189,10 +208,12 @@ public sealed class YolTakipcisi
         if (kalan < 1.5f) kalan = Vector2.Dot(sonNokta - eksen, sonYon);
 
         // The wheel: pure pursuit of a point a little ahead; past the end the line goes on straight, so the car
-        // arrives lined up with the stretch's last pose.
+        // arrives lined up with the stretch's last pose; past the end of a shuffle it goes on the way the shuffle
+        // steers, so that the short sweep is driven at its own curvature and ends on its heading.
         float bakis = Math.Clamp(1.1f + 0.45f * MathF.Abs(hiz), 1.1f, 2.6f);
         if (yon < 0) bakis = MathF.Min(bakis, 1.6f);
-        var hedef = sonNokta + sonYon * MathF.Max(0, bakis - Vector2.Distance(eksen, sonNokta));
+        bool kisa = _darYol && (_s[son - 1] - _s[bas] <= KisaParca || _darSonlu[_parca]);
+        var hedef = Devami(sonNokta, sonYon, kisa ? _egrilik[son - 1] : 0f, yon, MathF.Max(0, bakis - Vector2.Distance(eksen, sonNokta)));
         for (int j = _yakin; j < son; j++)
         {
             if (Vector2.DistanceSquared(eksen, _eksen[j]) >= bakis * bakis) { hedef = _eksen[j]; break; }
@@ -213,7 +234,7 @@ public sealed class YolTakipcisi
         IstenenHiz = v;
 
         float duruslar = ilerideki > 0 ? ilerideki * ilerideki / (2f * 5.5f) : 0;
-        if (_duruyor || kalan <= VarisPayi + duruslar)
+        if (_duruyor || kalan <= (kisa ? KisaVarisPayi : VarisPayi) + duruslar)
         {
             // Stopping at the end of the stretch; once standing, the next one begins.
             _duruyor = true;
@@ -233,6 +254,28 @@ public sealed class YolTakipcisi
         if (ilerideki > v + 0.35f && ilerideki > 0.7f) return new SurucuKomutu(istenenDireksiyon, DonusHizi, -yon, 0, yon);
         float pedal = ilerideki < v ? yon : 0;
         return new SurucuKomutu(istenenDireksiyon, DonusHizi, pedal, 0, yon);
+    }
+
+    /// <summary>
+    /// Where the rear axle would be after <paramref name="uzunluk"/> metres more from <paramref name="nokta"/>,
+    /// travelling along <paramref name="gidis"/> with the steering of curvature <paramref name="egrilik"/>.
+    /// </summary>
+    private static Vector2 Devami(Vector2 nokta, Vector2 gidis, float egrilik, int yon, float uzunluk)
+    {
+        if (uzunluk <= 0) return nokta;
+        if (MathF.Abs(egrilik) < 1e-4f) return nokta + gidis * uzunluk;
+        const int adimlar = 8;
+        float ds = uzunluk / adimlar;
+        // The heading turns by curvature × distance, to the right for a positive curvature going forward.
+        float teta = egrilik * yon * ds;
+        float c = MathF.Cos(teta), sn = MathF.Sin(teta);
+        var g = new Vector2(gidis.X * MathF.Cos(teta * 0.5f) + gidis.Y * MathF.Sin(teta * 0.5f), gidis.Y * MathF.Cos(teta * 0.5f) - gidis.X * MathF.Sin(teta * 0.5f));
+        for (int i = 0; i < adimlar; i++)
+        {
+            nokta += g * ds;
+            g = new Vector2(g.X * c + g.Y * sn, g.Y * c - g.X * sn);
+        }
+        return nokta;
     }
 
     /// <summary>Whether a point lies within <paramref name="yaricap"/> of the way ahead, up to <paramref name="ileriMesafe"/> along it.</summary>

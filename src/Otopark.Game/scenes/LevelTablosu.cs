@@ -6,8 +6,11 @@ namespace Otopark.Game.Scenes;
 /// <summary>One level of the game: its scene name, its category and id, and the course file it is built from.</summary>
 public sealed record LevelGirdisi(string SahneAdi, AracKategorisi Kategori, int LevelId, string ParkurAdi)
 {
-    /// <summary>The checked course (courses/<see cref="ParkurAdi"/>.json), read on first use.</summary>
-    public ParkurVerisi Parkur => ParkurDeposu.Yukle(ParkurAdi);
+    /// <summary>A course given as it stands instead of a shipped file (a scene built for trying a layout).</summary>
+    public ParkurVerisi? Verilen { get; init; }
+
+    /// <summary>The checked course (courses/<see cref="ParkurAdi"/>.json), read on first use, or the one given.</summary>
+    public ParkurVerisi Parkur => Verilen ?? ParkurDeposu.Yukle(ParkurAdi);
 }
 
 /// <summary>Every level, category by category in build order: a category's level count and its course files make its levels.</summary>
