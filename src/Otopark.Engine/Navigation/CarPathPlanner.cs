@@ -254,7 +254,9 @@ public sealed class CarPathPlanner
             path.Add(new PathPose(c.X, c.Y, RearPose.ToYaw(startPose.A)));
         }
         else Sample(_pieces, fp, path);
-        path.ThroughTightSpace = viaExit || fromLeave;
+        // A start that has to shuffle before it drives off is pulling out of a tight space too.
+        path.ThroughTightSpace = viaExit || fromLeave
+                                 || (_pieces.Count > 1 && MathF.Abs(_pieces[0].Length) < ShuffleOutRun && _pieces[1].Direction != _pieces[0].Direction);
         reason = "";
         return PlanStatus.Found;
     }
@@ -321,6 +323,9 @@ public sealed class CarPathPlanner
         return viaExit;
     }
 
+    /// <summary>A first run this short before a change of direction is a shuffle out of a tight start (metres).</summary>
+    private const float ShuffleOutRun = 1f;
+
     /// <summary>The least margin a way out of a tight start keeps (metres).</summary>
     private const float LeaveClearance = 0.02f;
 
@@ -330,7 +335,7 @@ public sealed class CarPathPlanner
         && _exit.Confined(fp.FromCentre(target.CentreX, target.CentreZ, target.Angle), fp);
 
     /// <summary>Expansions the plain search gets toward a tight space before the way out of it is tried.</summary>
-    private const int TightFirstExpansions = 20000;
+    private const int TightFirstExpansions = 100000;
 
     /// <summary>Shortest shuffle in a tight space (metres).</summary>
     private const float ShortestShuffle = 0.2f;

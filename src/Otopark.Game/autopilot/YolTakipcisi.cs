@@ -19,10 +19,8 @@ public sealed class YolTakipcisi
     public const float Durgun = 0.04f;
     /// <summary>How close to the end of a stretch the rear axle must stop (m).</summary>
     public const float VarisPayi = 0.08f;
-    /// <summary>The same for a shuffle, a short stretch in a tight space, where a few centimetres are a share of the turn.</summary>
-    public const float KisaVarisPayi = 0.02f;
-    /// <summary>Stretches up to this long are shuffles (m).</summary>
-    public const float KisaParca = 2f;
+    /// <summary>The same on a path into or out of a tight space, whose shuffles are so short that a few centimetres are a share of their turn.</summary>
+    public const float DarVarisPayi = 0.02f;
 
     private Vector2[] _eksen = new Vector2[512];   // rear axle along the path
     private Vector2[] _gidis = new Vector2[512];   // unit direction of travel (backward while reversing)
@@ -30,7 +28,6 @@ public sealed class YolTakipcisi
     private float[] _hiz = new float[512];
     private float[] _egrilik = new float[512];   // the planned steering's curvature, as the path gives it
     private int[] _parcaBaslari = new int[17];
-    private bool[] _darSonlu = new bool[17];   // the stretch ends close to something
     private int _n, _parcaSayisi, _parca, _yakin;
     private bool _duruyor;
     private bool _darYol;   // the path parks in or leaves a tight space: its shuffles end exactly where planned
@@ -85,11 +82,7 @@ public sealed class YolTakipcisi
         }
         int donus = 0;
         for (int i = 1; i < n; i++) if ((pozlar[i].Direction < 0) != (pozlar[i - 1].Direction < 0)) donus++;
-        if (donus + 2 > _parcaBaslari.Length)
-        {
-            _parcaBaslari = new int[donus + 2];
-            _darSonlu = new bool[donus + 2];
-        }
+        if (donus + 2 > _parcaBaslari.Length) _parcaBaslari = new int[donus + 2];
         float yarim = arac.wheelbase * 0.5f;
         for (int i = 0; i < n; i++)
         {
@@ -108,7 +101,6 @@ public sealed class YolTakipcisi
         _parcaBaslari[_parcaSayisi] = n;
         _n = n;
         for (int i = 0; i < n; i++) _hiz[i] = dar != null && dar(pozlar[i]) ? hizlar.Dar : float.MaxValue;
-        for (int k = 0; k < _parcaSayisi; k++) _darSonlu[k] = dar != null && dar(pozlar[_parcaBaslari[k + 1] - 1]);
         for (int k = 0; k < _parcaSayisi; k++) HizProfili(_parcaBaslari[k], _parcaBaslari[k + 1], pozlar[_parcaBaslari[k]].Direction < 0);
         _parca = 0;
         ParcayaBasla();
@@ -208,12 +200,11 @@ public sealed class YolTakipcisi
         if (kalan < 1.5f) kalan = Vector2.Dot(sonNokta - eksen, sonYon);
 
         // The wheel: pure pursuit of a point a little ahead; past the end the line goes on straight, so the car
-        // arrives lined up with the stretch's last pose; past the end of a shuffle it goes on the way the shuffle
-        // steers, so that the short sweep is driven at its own curvature and ends on its heading.
+        // arrives lined up with the stretch's last pose. On a path into or out of a tight space it goes on the way
+        // the stretch ends steering, so that a sweep, however short, is driven at its own curvature to its heading.
         float bakis = Math.Clamp(1.1f + 0.45f * MathF.Abs(hiz), 1.1f, 2.6f);
         if (yon < 0) bakis = MathF.Min(bakis, 1.6f);
-        bool kisa = _darYol && (_s[son - 1] - _s[bas] <= KisaParca || _darSonlu[_parca]);
-        var hedef = Devami(sonNokta, sonYon, kisa ? _egrilik[son - 1] : 0f, yon, MathF.Max(0, bakis - Vector2.Distance(eksen, sonNokta)));
+        var hedef = Devami(sonNokta, sonYon, _darYol ? _egrilik[son - 1] : 0f, yon, MathF.Max(0, bakis - Vector2.Distance(eksen, sonNokta)));
         for (int j = _yakin; j < son; j++)
         {
             if (Vector2.DistanceSquared(eksen, _eksen[j]) >= bakis * bakis) { hedef = _eksen[j]; break; }
@@ -234,7 +225,7 @@ public sealed class YolTakipcisi
         IstenenHiz = v;
 
         float duruslar = ilerideki > 0 ? ilerideki * ilerideki / (2f * 5.5f) : 0;
-        if (_duruyor || kalan <= (kisa ? KisaVarisPayi : VarisPayi) + duruslar)
+        if (_duruyor || kalan <= (_darYol ? DarVarisPayi : VarisPayi) + duruslar)
         {
             // Stopping at the end of the stretch; once standing, the next one begins.
             _duruyor = true;
