@@ -254,9 +254,8 @@ public sealed class CarPathPlanner
             path.Add(new PathPose(c.X, c.Y, RearPose.ToYaw(startPose.A)));
         }
         else Sample(_pieces, fp, path);
-        // A start that has to shuffle before it drives off is pulling out of a tight space too.
-        path.ThroughTightSpace = viaExit || fromLeave
-                                 || (_pieces.Count > 1 && MathF.Abs(_pieces[0].Length) < ShuffleOutRun && _pieces[1].Direction != _pieces[0].Direction);
+        // A start that has to shuffle back and forth before it drives off is pulling out of a tight space too.
+        path.ThroughTightSpace = viaExit || fromLeave || ShufflesOut(_pieces);
         reason = "";
         return PlanStatus.Found;
     }
@@ -321,6 +320,19 @@ public sealed class CarPathPlanner
         if (!TightGoal(target, fp)) return false;
         viaExit = PlanToExit(from, escaping, target, fp, kappa);
         return viaExit;
+    }
+
+    /// <summary>Whether a path begins with a short run, then another change of direction, before it drives off.</summary>
+    private static bool ShufflesOut(List<PathPiece> pieces)
+    {
+        // The first stretch (pieces in one direction) short, and at least two more stretches after it.
+        float first = 0f;
+        int k = 0;
+        for (; k < pieces.Count && pieces[k].Direction == pieces[0].Direction; k++) first += MathF.Abs(pieces[k].Length);
+        if (k == pieces.Count || first >= ShuffleOutRun) return false;
+        int second = pieces[k].Direction;
+        for (; k < pieces.Count && pieces[k].Direction == second; k++) { }
+        return k < pieces.Count;
     }
 
     /// <summary>A first run this short before a change of direction is a shuffle out of a tight start (metres).</summary>
