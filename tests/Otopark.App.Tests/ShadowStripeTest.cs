@@ -27,15 +27,15 @@ public class ShadowStripeTest
             foreach (int frames in new[] { 40, 100 })
                 foreach (bool shadows in new[] { true, false })
                     runs.Add((frames, shadows, Path.Combine(home, $"menu{frames}{(shadows ? "on" : "off")}.png")));
-            // The four runs are independent: draw them side by side.
-            Parallel.ForEach(runs, run =>
+            // One after another: native start-ups side by side on one X server have now and then crashed the window library.
+            foreach (var run in runs)
             {
                 var prefs = Path.Combine(home, $"p{run.frames}{run.shadows}.json");
                 if (!run.shadows) File.Copy(withoutShadows, prefs);
                 var args = new[] { "--scene", "AnaMenu", "--screenshot", run.shot, "--frames", run.frames.ToString(), "--prefs", prefs };
                 var r = AppUnderTest.RunInWindow(args, env, xvfb);
                 Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
-            });
+            }
 
             foreach (int frames in new[] { 40, 100 })
             {
