@@ -14,8 +14,6 @@ internal static class ParkZemini
     {
         var merkez = new Vector3(alan.X, 0, alan.Z);
         Parcalar.Levha("Cim", merkez, new Vector2(1600, 1600), Parcalar.Cim, 0.2f, sahne, ustY: -0.02f);
-        var asfalt = Parcalar.Levha("Asfalt", merkez, new Vector2(alan.Genislik, alan.Uzunluk), Parcalar.Asfalt, 0.1f, sahne);
-        asfalt.transform.localEulerAngles = new Vector3(0, alan.Yon, 0);
         var lot = ParkurYardimcilari.Kok("Cevre", new Konum(alan.X, alan.Z, alan.Yon), sahne);
         float w = alan.Genislik, l = alan.Uzunluk;
         // A low concrete wall on every side, a pavement outside it, then trees and lamp posts.
@@ -24,6 +22,7 @@ internal static class ParkZemini
         Duvar(lot.transform, "DuvarDogu", new Vector3(w / 2 + 0.2f, 0.5f, 0), new Vector3(0.4f, 1f, l));
         Duvar(lot.transform, "DuvarBati", new Vector3(-w / 2 - 0.2f, 0.5f, 0), new Vector3(0.4f, 1f, l));
         Parcalar.Levha("Kaldirim", Vector3.Zero, new Vector2(w + 7, l + 7), ParkurRenkleri.KaldirimRengi, 0.1f, lot.transform, ustY: 0.005f);
+        // The lot's asphalt lies on the pavement slab, which lies on the grass: one slab each, nothing drawn twice.
         Parcalar.Levha("Asfalt2", Vector3.Zero, new Vector2(w, l), Parcalar.Asfalt, 0.1f, lot.transform, ustY: 0.008f);
         int i = 0;
         // Trees line the far end only: on the near end, where every course starts, the chase camera would
