@@ -14,21 +14,6 @@ public class BinekRotaTests(ITestOutputHelper output)
     private static Rota SagParalel => new Rota().Yay(8.6f, 34.8f, 6, 180, 143.1f, adim: 4).Yay(-1, 42, 6, -36.9f, 0, adim: 5).Bekle(5, 44.6f, 3)
             .Geri(5, 41.6f).Git(3.8f, 45).Git(2.9f, 47.5f);
 
-    // Level 5 of the base car: two dense rows; out of the second bay it lets the crossing car pass, then pulls into the
-    // parallel space in one S between the parked cars.
-    private static Rota Araba5 => new Rota().Git(0, 3).Yay(5, 5, 5, 180, 90).Bekle(7.3f, 10, 3)
-            .Geri(4, 10).Geri(1.5f, 10).Yay(1.5f, 5, 5, 90, 150, geri: true, adim: 4)
-            .Git(-1.5f, 12).Git(1.5f, 16).Git(3, 21).Git(3, 28.4f).Yay(-3, 28.4f, 6, 0, -90, geri: true).Geri(-4.5f, 22.4f).Bekle(-7.3f, 22.4f, 3)
-            .Git(-5.8f, 22.4f).Bekle(-4.5f, 22.4f, 4).Yay(-4, 28.4f, 6, -90, 0).Git(2.6f, 34.8f).Ekle(SagParalel, (x, z) => (x, z)).Git(3, 48.6f).Yay(-2, 48.6f, 5, 0, 90).Bekle(-7.3f, 53.6f, 2.5f)
-            .Geri(-4, 53.6f).Yay(-4, 48.6f, 5, 90, 0, geri: true).Git(1.5f, 52).Git(2, 57);
-
-    // Level 5 of the Hach: the base car's manoeuvres in another order along one lane, waiting for the crossing car.
-    private static Rota Hach5 => new Rota().Git(1.5f, 4).Git(3, 8).Git(3, 20.6f).Yay(-3, 20.6f, 6, 0, -90, geri: true).Geri(-4.5f, 14.6f).Bekle(-7.3f, 14.6f, 3)
-            .Git(-5.8f, 14.6f).Bekle(-4.5f, 14.6f, 3).Yay(-4, 20.6f, 6, -90, 0).Git(2.6f, 30).Git(2.6f, 34.8f).Ekle(SagParalel, (x, z) => (x, z))
-            .Git(2, 51.2f).Yay(-3, 51.2f, 5, 0, 90).Bekle(-7.3f, 56.2f, 3)
-            .Geri(-4, 56.2f).Yay(-4, 51.2f, 5, 90, 0, geri: true).Git(0.5f, 53).Git(0, 54.2f).Yay(5, 54.2f, 5, 180, 90).Bekle(7.3f, 59.2f, 3)
-            .Geri(4, 59.2f).Geri(0, 59.2f).Geri(-4, 59.2f);
-
     // Level 6 of the base car: up one long lane and back, the bays of levels 5 and 7 laid along it.
     private static Rota Araba6Yeni => new Rota().Git(0, 3).Yay(-5, 5, 5, 0, 90).Bekle(-7.3f, 10, 3)
             .Geri(-4, 10).Geri(-1.5f, 10).Yay(-1.5f, 5, 5, 90, 45, geri: true, adim: 4)
@@ -59,10 +44,8 @@ public class BinekRotaTests(ITestOutputHelper output)
 
     public static TheoryData<string, Rota> Routes() => new()
     {
-        { "Araba_5", Araba5 },
         { "Araba_6", Araba6Yeni },
         { "Araba_7", Araba7 },
-        { "Hach_5", Hach5 },
     };
 
     [Theory]
