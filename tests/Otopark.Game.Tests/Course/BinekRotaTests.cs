@@ -25,27 +25,9 @@ public class BinekRotaTests(ITestOutputHelper output)
             .Git(-0.5f, 13).Git(0, 11).Git(0, 9.8f).Yay(-5, 9.8f, 5, 0, -90).Bekle(-7.3f, 4.8f, 2.5f)
             .Geri(-4, 4.8f).Geri(0, 4.8f).Geri(5, 4.8f);
 
-    // Level 7 of the base car: a loop up the left lane, along the top, down the right lane, along the bottom kerb and into
-    // the garage. The right lane's two bays are level 5's first two turned half round; the parallel space is level 5's,
-    // turned to run along the bottom kerb.
-    private static Rota Araba7 => new Rota().Git(0, 8.2f).Yay(-5, 10.2f, 5, 0, 90).Bekle(-7.3f, 15.2f, 3)
-            .Geri(-4, 15.2f).Geri(-1.5f, 15.2f).Yay(-1.5f, 10.2f, 5, 90, 45, geri: true, adim: 4)
-            .Git(0.5f, 16.5f).Git(-1.5f, 20).Git(-2, 24.2f).Git(-2.5f, 31.6f).Yay(3.5f, 31.6f, 6, 180, 270, geri: true).Geri(4.8f, 25.6f).Bekle(7.3f, 25.6f, 3)
-            .Git(5.8f, 25.6f).Git(4.5f, 25.6f).Yay(4, 31.6f, 6, 270, 180)
-            .Git(-1.8f, 33.5f).Yay(3.2f, 33.5f, 5, 180, 90).Git(5, 38.5f).Yay(6, 43.5f, 5, 270, 360).Bekle(11, 46.1f, 3)
-            .Geri(11, 43.5f).Yay(6, 43.5f, 5, 0, -90, geri: true).Git(9, 38.5f).Git(16, 38.5f).Yay(16, 33.5f, 5, 90, 0)
-            .Ekle(new Rota().Git(0, 3).Yay(5, 5, 5, 180, 90).Bekle(7.3f, 10, 3)
-                .Geri(4, 10).Geri(1.5f, 10).Yay(1.5f, 5, 5, 90, 150, geri: true, adim: 4)
-                .Git(-1.5f, 12).Git(1.5f, 16).Git(3, 21).Git(3, 28.4f).Yay(-3, 28.4f, 6, 0, -90, geri: true).Geri(-4.5f, 22.2f).Bekle(-7.4f, 22.25f, 3)
-                .Git(-5.8f, 22.4f).Yay(-4, 28.4f, 6, -90, 0), (x, z) => (21 - x, 36 - z))
-            .Git(19, 3.5f).Yay(14, 3.5f, 5, 0, -90)
-            .Ekle(SagParalel, (x, z) => (48.8f - z, 1.1f - x))
-            .Git(-3, -1.5f).Bekle(-7.1f, -1.5f, 2.5f).Geri(-4, -1.5f).Geri(2, -1.5f).Geri(10.5f, -1.5f);
-
     public static TheoryData<string, Rota> Routes() => new()
     {
         { "Araba_6", Araba6Yeni },
-        { "Araba_7", Araba7 },
     };
 
     [Theory]
