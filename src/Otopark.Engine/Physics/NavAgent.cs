@@ -27,6 +27,9 @@ public sealed class NavAgent : Behaviour
     public float stoppingDistance;
     /// <summary>A stopped agent slows to a standstill and waits.</summary>
     public bool isStopped;
+    /// <summary>How far along its way the ground ahead is clear (m): the agent keeps to a speed from which it
+    /// stops within that at <see cref="acceleration"/>. Infinity: nothing stands ahead.</summary>
+    public float clearAhead = float.PositiveInfinity;
 
     public Vector3 destination
     {
@@ -91,6 +94,8 @@ public sealed class NavAgent : Behaviour
                 // Slow down in time to stop at the destination rather than overshoot it.
                 float cap = acceleration > 0f ? MathF.Sqrt(2f * acceleration * left) : float.MaxValue;
                 float wanted = MathF.Min(maxSpeed, MathF.Min(cap, left / dt));
+                if (clearAhead < float.PositiveInfinity)
+                    wanted = MathF.Min(wanted, acceleration > 0f ? MathF.Sqrt(2f * acceleration * MathF.Max(0f, clearAhead)) : clearAhead > 0f ? wanted : 0f);
                 targetVelocity = Vector2.Normalize(toGoal) * wanted;
             }
         }

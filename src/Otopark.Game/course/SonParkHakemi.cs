@@ -107,7 +107,10 @@ public abstract class SonParkHakemi : Behaviour
     protected virtual void BolmeSensoruGirildi(Collider other) { }
     protected virtual void GorevNoktasiGirildi(Collider other) { }
 
-    public override void FixedUpdate() => _carpismalar.Adim(Time.fixedDeltaTime);
+    private Rigidbody? _govde;
+
+    // The vehicle's body tells the filter how it moved into each bump.
+    public override void FixedUpdate() => _carpismalar.Adim(Time.fixedDeltaTime, _govde ??= GetComponent<Rigidbody>());
 
     public override void OnCollisionEnter(Collider other)
     {

@@ -84,7 +84,10 @@ public abstract class LevelKontrolcusu : Behaviour
         if (süre <= 0) süre = 0;
     }
 
-    public override void FixedUpdate() => _carpismalar.Adim(Time.fixedDeltaTime);
+    private Rigidbody? _govde;
+
+    // The vehicle's body tells the filter how it moved into each bump.
+    public override void FixedUpdate() => _carpismalar.Adim(Time.fixedDeltaTime, _govde ??= GetComponent<Rigidbody>());
 
     public override void OnCollisionEnter(Collider other)
     {

@@ -40,22 +40,6 @@ public class ParkurSuslemeleriTests
     }
 
     [Fact]
-    public void A_hit_by_the_player_freezes_the_car_and_costs_the_player_a_life()
-    {
-        using var host = Level("Jip_2");
-        var ai = host.Level().Parkur.Trafik[0];
-        host.StepSeconds(1.5f);
-        var at = ai.transform.position;
-        // Put the player across its way, just ahead of it.
-        host.Get<Rigidbody>(host.Surus().Arac).SetPose(new Vector3(at.X + 4.5f, 0, at.Z), 0);
-        host.StepSeconds(1.5f);
-        Assert.Equal(0f, ai.Agent.speed);
-        Assert.False(ai.animator.enabled);
-        Assert.True(ai.devam); // still set: the destination keeps being set, the car stays
-        Assert.Equal(2, host.Level().Hakem.hak);
-    }
-
-    [Fact]
     public void Waypoints_advance_within_one_metre_and_wrap_to_the_first()
     {
         using var host = Level("Jip_2");

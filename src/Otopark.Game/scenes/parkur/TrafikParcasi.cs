@@ -8,7 +8,7 @@ using Animation = Otopark.Engine.Rendering.Animation;
 
 namespace Otopark.Game.Scenes;
 
-/// <summary>A moving car of a course: its body driven along its waypoints, the zone that starts it and the one that lets it go on.</summary>
+/// <summary>A moving car of a course: its body driven along its waypoints, yielding to the player's vehicle, the zone that starts it and the one that lets it go on.</summary>
 internal static class TrafikParcasi
 {
     internal static void Kur(Scene sahne, Trafik t, int sira, ParkurNesneleri n)
@@ -23,11 +23,12 @@ internal static class TrafikParcasi
         // A dynamic body driven by velocity: it enters triggers and pushes what it meets.
         go.AddComponent(new Rigidbody { bodyType = RigidbodyType.Dynamic, mass = 1200, linearDamping = 2f, angularDamping = 4f });
         go.AddComponent(new BoxCollider { size = new Vector3(en, 1.5f, boy), center = new Vector3(0, 0.75f, 0) });
-        go.AddComponent(new NavAgent { speed = t.Hiz, acceleration = 4f, angularSpeed = 140f });
+        var agent = go.AddComponent(new NavAgent { speed = t.Hiz, acceleration = 4f, angularSpeed = 140f });
         var tekerDonusu = go.AddComponent(new Animation { followSpeed = true, wheelRadius = 0.33f });
         tekerDonusu.targets.AddRange(tekerler);
         var zeka = go.AddComponent<yapayZeka>();
         n.Trafik.Add(zeka);
+        go.AddComponent(new YolVerme { zeka = zeka, Agent = agent, en = en, boy = boy });
         var yol = new GameObject(ad + "Yolu", sahne);
         for (int i = 0; i < t.Yol.Count; i++)
         {
