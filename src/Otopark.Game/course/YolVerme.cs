@@ -7,8 +7,9 @@ namespace Otopark.Game.Course;
 /// <summary>
 /// A traffic car yields to the player's vehicle (the object tagged "Player"): while that vehicle stands in the strip
 /// the car's body will sweep along its next waypoints, the car's navigation agent learns how far its way is clear,
-/// so it brakes in time to stop <see cref="Bosluk"/> short of the vehicle, waits, and drives on once the way has been
-/// clear for <see cref="KalkisGecikmesi"/>. It only ever lowers the car's speed: a car not yet started, stopped for
+/// so it brakes in time to stop <see cref="Bosluk"/> short of the vehicle; once it stands it stays where it is (it
+/// does not creep after a vehicle that moves about in front of it) and drives on once the way has been clear for
+/// <see cref="KalkisGecikmesi"/>. It only ever lowers the car's speed: a car not yet started, stopped for
 /// good or frozen stays as its own component left it.
 /// </summary>
 public sealed class YolVerme : Behaviour
@@ -21,6 +22,8 @@ public sealed class YolVerme : Behaviour
     public const float KalkisGecikmesi = 0.75f;
     /// <summary>Beyond its stopping distance, how far ahead it looks (m).</summary>
     public const float EkBakis = 1.5f;
+    /// <summary>Below this speed it stands (m/s).</summary>
+    private const float Durgun = 0.3f;
     /// <summary>The most stretches of its way it looks along.</summary>
     private const int EnCokParca = 4;
 
@@ -32,6 +35,7 @@ public sealed class YolVerme : Behaviour
     private GameObject? _oyuncu;
     private BoxCollider? _oyuncuKutusu;
     private float _acikSure;
+    private bool _durdu; // it has come to a stand for the vehicle
 
     /// <summary>True while the car keeps back for the player's vehicle, until it drives on.</summary>
     public bool YolVeriyor { get; private set; }
@@ -48,27 +52,34 @@ public sealed class YolVerme : Behaviour
         if (zeka == null || Agent == null) return;
         if (!zeka.devam || Agent.speed <= 0 || !OyuncuyuBul())
         {
-            YolVeriyor = false;
-            Agent.clearAhead = float.PositiveInfinity;
+            Birak();
             return;
         }
         float ivme = Agent.acceleration > 0 ? Agent.acceleration : 8f;
         float bakis = Agent.speed * Agent.speed / (2f * ivme) + Bosluk + EkBakis;
         float mesafe = OyuncuyaMesafe(bakis);
+        bool duruyor = Agent.velocity.LengthSquared() < Durgun * Durgun;
         if (mesafe <= bakis)
         {
             YolVeriyor = true;
             _acikSure = 0;
-            Agent.clearAhead = MathF.Max(0f, mesafe - Bosluk);
+            _durdu |= duruyor;
+            Agent.clearAhead = _durdu ? 0f : MathF.Max(0f, mesafe - Bosluk);
             return;
         }
         // A car that came to a stand waits a moment after the way clears; one still rolling just goes on.
-        if (YolVeriyor && Agent.velocity.LengthSquared() < 0.09f && (_acikSure += Time.fixedDeltaTime) < KalkisGecikmesi)
+        if (_durdu && (_acikSure += Time.fixedDeltaTime) < KalkisGecikmesi)
         {
             Agent.clearAhead = 0;
             return;
         }
+        Birak();
+    }
+
+    private void Birak()
+    {
         YolVeriyor = false;
+        _durdu = false;
         Agent.clearAhead = float.PositiveInfinity;
     }
 
