@@ -12,7 +12,9 @@ namespace Otopark.Game.Autopilot;
 /// Drives the rest of a level through the player's controls: reads the judge's current target (the task's bay, the
 /// final bay, then the finish gate), plans a path to it for this vehicle, follows it with
 /// <see cref="YolTakipcisi"/>, holds each bay for the dwell and goes on. It waits while a moving car is on or near
-/// the way ahead, and plans again when the car strays or the lot has changed. Any input of the player's own hands
+/// the way ahead; a car that stands (stopped, frozen, or keeping back for this vehicle) is an obstacle like any
+/// other, planned round, and one that comes to a stand in the way is waited for a moment at most. It plans again
+/// when the car strays or the lot has changed. Any input of the player's own hands
 /// the car back at once; so does a plan that finds no way, with the reason kept for the badge.
 /// </summary>
 public sealed class Otopilot : Behaviour
@@ -24,6 +26,8 @@ public sealed class Otopilot : Behaviour
     public const int SonAramaSiniri = 400000;
     /// <summary>How far off a bay's centre the vehicle's ends may stand when it plans into the bay (m).</summary>
     public const float BolmePayi = 0.08f;
+    /// <summary>How long it waits for a car that has come to a stand in its way before it plans round it (s).</summary>
+    public const float DuranBeklemeSiniri = 3f;
 
     /// <summary>OTOPILOT_IZ=1 writes every change of state and every hit to the developer log, to see why a level fails.</summary>
     private static readonly bool Iz = Environment.GetEnvironmentVariable("OTOPILOT_IZ") != null;
@@ -68,7 +72,8 @@ public sealed class Otopilot : Behaviour
     private HedefTuru _hedefTuru;
     private bool _degisimPlandaVardi;
     private int _bolmeDenemesi;
-    private uint _disaridaKalan; // traffic left out of the plan because it was on its way
+    private uint _disaridaKalan; // traffic left out of the plan because it was moving
+    private float _beklemeSiniri;
     private int _hedefGorev;
 
     public Durum Hal { get; private set; }
@@ -265,7 +270,7 @@ public sealed class Otopilot : Behaviour
         HedefiSec();
         _degisimPlandaVardi = degisim != null && degisim.tetikci;
         _disaridaKalan = 0;
-        for (int i = 0; i < trafik.Count && i < 32; i++) if (YoldaGiden(trafik[i])) _disaridaKalan |= 1u << i;
+        for (int i = 0; i < trafik.Count && i < 32; i++) if (Hareketli(trafik[i])) _disaridaKalan |= 1u << i;
         bool gelecekVar = degisimAcik != null && !_degisimPlandaVardi;
         Engeller(gelecekVar);
         var p = transform.position;
@@ -298,10 +303,10 @@ public sealed class Otopilot : Behaviour
         _planlayici.Settings = ayar;
         if (!sonuc.Found)
         {
-            // Traffic may stand in the way for a moment: while a car moves, a few tries a second apart before giving up.
-            if (++_denemeler < 4 && HareketliTrafikVar())
+            // Traffic may stand in the way for a moment: while a car is on its way, a few tries a second apart before giving up.
+            if (++_denemeler < 4 && YoldaGidenVar())
             {
-                Gec(Durum.TrafikBekle);
+                Bekle(1f);
                 return;
             }
             YolYokSebebi = sonuc.Reason.Length > 0 ? sonuc.Reason : sonuc.Status.ToString();
@@ -362,19 +367,28 @@ public sealed class Otopilot : Behaviour
             Uygula(Dur());
             return;
         }
-        // A car that was on its way when the plan was made, and has now stopped for good, stands somewhere new.
+        // A car that was moving when the plan was made and now stands is an obstacle somewhere new: at once when it
+        // has stopped for good or keeps back for this vehicle (it will not move while this one waits); after a short
+        // wait when it stands in the way for no reason seen from here.
         for (int i = 0; i < trafik.Count && i < 32; i++)
         {
-            if ((_disaridaKalan & (1u << i)) == 0 || YoldaGiden(trafik[i])) continue;
-            Gec(Durum.Planla);
-            Uygula(Dur());
+            var z = trafik[i];
+            if ((_disaridaKalan & (1u << i)) == 0 || Hareketli(z)) continue;
+            if (!YoldaGiden(z) || BanaYolVeriyor(z))
+            {
+                Gec(Durum.Planla);
+                Uygula(Dur());
+                return;
+            }
+            if (!Yolda(z)) continue;
+            Beklemeler++;
+            Bekle(DuranBeklemeSiniri);
             return;
         }
         if (TrafikYolda())
         {
             Beklemeler++;
-            Gec(Durum.TrafikBekle);
-            Uygula(Dur());
+            Bekle(1f);
             return;
         }
         var ileri = transform.forward;
@@ -406,45 +420,53 @@ public sealed class Otopilot : Behaviour
         Gec(Durum.Planla);
     }
 
+    /// <summary>Stands on the brakes and waits, at least <paramref name="enAz"/> seconds and until no moving car is near.</summary>
+    private void Bekle(float enAz)
+    {
+        Gec(Durum.TrafikBekle);
+        _beklemeSiniri = enAz;
+        Uygula(Dur());
+    }
+
     private void TrafikBekle()
     {
         Uygula(Dur());
-        if (_durumSuresi > 1f && !TrafikYolda()) Gec(Durum.Planla);
+        if (_durumSuresi > _beklemeSiniri && !TrafikYolda()) Gec(Durum.Planla);
     }
 
     /// <summary>A moving car near the car itself or near the next stretch of its way.</summary>
     private bool TrafikYolda()
     {
-        var p = transform.position;
-        var ben = new Vector2(p.X, p.Z);
-        float yaricap = araba.Parameters.length * 0.5f;
         for (int i = 0; i < trafik.Count; i++)
-        {
-            var z = trafik[i];
-            if (!Hareketli(z)) continue;
-            var q = z.transform.position;
-            var o = new Vector2(q.X, q.Z);
-            if (Vector2.Distance(o, ben) < yaricap + 5f) return true;
-            if (Hal == Durum.Sur && _takipci.YakinMi(o, araba.Parameters.width * 0.5f + 3.5f, 10f)) return true;
-        }
+            if (Hareketli(trafik[i]) && Yolda(trafik[i])) return true;
         return false;
     }
 
-    private bool HareketliTrafikVar()
+    /// <summary>The car is near this vehicle, or (while it drives) near the next stretch of its way.</summary>
+    private bool Yolda(yapayZeka z)
     {
-        for (int i = 0; i < trafik.Count; i++) if (Hareketli(trafik[i])) return true;
+        var p = transform.position;
+        var q = z.transform.position;
+        var o = new Vector2(q.X, q.Z);
+        if (Vector2.Distance(o, new Vector2(p.X, p.Z)) < araba.Parameters.length * 0.5f + 5f) return true;
+        return Hal == Durum.Sur && _takipci.YakinMi(o, araba.Parameters.width * 0.5f + 3.5f, 10f);
+    }
+
+    private bool YoldaGidenVar()
+    {
+        for (int i = 0; i < trafik.Count; i++) if (YoldaGiden(trafik[i])) return true;
         return false;
     }
 
     private static bool Hareketli(yapayZeka z) =>
         z.isActiveAndEnabled && z.devam && z.Agent != null && z.Agent.speed > 0 && z.GetComponent<Rigidbody>() is { } r && r.velocity.LengthSquared() > 0.04f;
 
-    /// <summary>Started and not stopped: such a car is waited for, not planned round.</summary>
-    private static bool YoldaGiden(yapayZeka z) => z.devam && z.Agent != null && z.Agent.speed > 0;
+    /// <summary>Started and not stopped for good: it may drive on.</summary>
+    private static bool YoldaGiden(yapayZeka z) => z.isActiveAndEnabled && z.devam && z.Agent != null && z.Agent.speed > 0;
 
-    private bool HareketliTrafikMi(Collider c)
-    {
-        var z = c.gameObject.GetComponent<yapayZeka>();
-        return z != null && (Hareketli(z) || YoldaGiden(z));
-    }
+    /// <summary>The car stands back for this vehicle: it waits for this one, so this one must not wait for it.</summary>
+    private static bool BanaYolVeriyor(yapayZeka z) => z.GetComponent<YolVerme>() is { YolVeriyor: true };
+
+    /// <summary>Only a moving car is left out of a plan (it is waited for); one that stands is an obstacle.</summary>
+    private bool HareketliTrafikMi(Collider c) => c.gameObject.GetComponent<yapayZeka>() is { } z && Hareketli(z);
 }
