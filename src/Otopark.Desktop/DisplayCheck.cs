@@ -60,19 +60,23 @@ public static class DisplayCheck
     /// A server that answers can still refuse the session (another server's authorisation cookie, too many
     /// clients): the window library then fails and raylib goes on into a crash, so the check opens a real session.
     /// Without the X client library there is nothing more to ask; the window library needs it too.
+    /// The session stays open until <see cref="ReleaseHeldSession"/>: an X server whose last client leaves resets
+    /// itself (Xvfb, a bare X server without a desktop), and for that moment it turns new clients away. Closed at
+    /// once, the check's own session would start such a reset just as the window library connects.
     /// </summary>
     private static string? XSessionProblem(string display)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         try
         {
+            ReleaseHeldSession();
             // A server that has only just come up can turn the first session away: ask a few times within a second.
             for (int attempt = 0; attempt < 10; attempt++)
             {
                 IntPtr session = XOpenDisplay(display);
                 if (session != IntPtr.Zero)
                 {
-                    XCloseDisplay(session);
+                    _heldSession = session;
                     return null;
                 }
                 Thread.Sleep(100);
@@ -83,6 +87,19 @@ public static class DisplayCheck
         {
             return null;
         }
+    }
+
+    private static IntPtr _heldSession;
+
+    /// <summary>
+    /// Closes the X session that the check keeps open; call it once the window is open (or could not be opened).
+    /// Does nothing when the check holds none.
+    /// </summary>
+    public static void ReleaseHeldSession()
+    {
+        if (_heldSession == IntPtr.Zero) return;
+        XCloseDisplay(_heldSession);
+        _heldSession = IntPtr.Zero;
     }
 
     [DllImport("libX11.so.6", CharSet = CharSet.Ansi)]

@@ -111,6 +111,11 @@ public static class Program
         {
             return Fail(ExitEnvironment, $"cannot open the window: {e.Message}");
         }
+        finally
+        {
+            // The window library holds its own session now; the display check's may go.
+            DisplayCheck.ReleaseHeldSession();
+        }
         using (platform)
         {
             using var runtime = new EngineRuntime(platform, build, engineOptions);

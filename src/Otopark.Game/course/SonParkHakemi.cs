@@ -125,8 +125,11 @@ public abstract class SonParkHakemi : Behaviour
     {
         // A corner, a glance or a bounce regains the contact at once: that is still the same bump.
         if (!_carpismalar.YeniCarpisma(other)) return;
-        hak -= 1;
         audioSource.PlayOneShot(ses);
+        // Past the finish gate the run is decided: a car that rolls on into the row behind it must not lose a life,
+        // nor bring up the fail panel over the finish panel of a level it has just finished.
+        if (panel.activeSelf) return;
+        hak -= 1;
     }
 
     public void AyarLogo()

@@ -113,7 +113,8 @@ public abstract class LevelKontrolcusu : Behaviour
     {
         if (kaydetme)
         {
-            bolumSonu_P.transform.GetChild(1).gameObject.SetActive(false);
+            // Such a run unlocks nothing, so the next level is offered only where the player has opened it already.
+            bolumSonu_P.transform.GetChild(1).gameObject.SetActive(SonrakiZatenAcik());
             bolumSonuPanel();
             return;
         }
@@ -138,6 +139,10 @@ public abstract class LevelKontrolcusu : Behaviour
         bolumSonu_P.transform.GetChild(1).gameObject.SetActive(true);
         bolumSonuPanel();
     }
+
+    private bool SonrakiZatenAcik() =>
+        CalisanLevelId(out int n) && _gecis != null
+        && n < SavedData.GetInt(_kategori.SeviyeSayisiAnahtari) && n < SavedData.GetInt(_kategori.LevelAnahtari);
 
     private void Bildir(string satir)
     {

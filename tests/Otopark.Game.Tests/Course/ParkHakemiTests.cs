@@ -184,6 +184,29 @@ public class ParkHakemiTests
     }
 
     [Fact]
+    public void A_bump_after_the_finish_costs_no_life_so_a_finished_run_never_ends_on_the_fail_panel()
+    {
+        // Araba_1 with the keys: into the bay, wait out the countdown, through the gate and on into the parked row behind it.
+        using var host = Level("Araba_1");
+        var h = host.Get<Park1>(host.Surus().Arac);
+        var arac = host.Surus().Arac.transform;
+        var run = host.Level().Kontrolcu;
+        host.HoldKey(Key.Up);
+        host.StepUntil(() => arac.position.Z > 11.5f, 2000);
+        host.ReleaseKey(Key.Up).HoldKey(Key.Down);
+        host.StepUntil(() => host.Surus().Araba.Speed < 0.2f, 2000);
+        host.ReleaseKey(Key.Down).Step(180).HoldKey(Key.Up);
+        Assert.True(host.StepUntil(() => run.bitirdi, 3000), $"the keys did not finish the level; the car stands at {arac.position}");
+        int sesler = host.Audio.CountPlayed("carpmaAraba");
+        host.HoldKey(Key.Left).StepSeconds(0.4f).ReleaseKey(Key.Left).StepSeconds(4);
+        Assert.True(host.Audio.CountPlayed("carpmaAraba") > sesler, $"the car met nothing behind the gate; it stands at {arac.position}");
+        Assert.Equal(3, h.hak);
+        Assert.Equal("3", h.hakText.text);
+        Assert.False(h.panelYandı.activeSelf);
+        Assert.True(h.panel.activeSelf);
+    }
+
+    [Fact]
     public void Three_real_hits_show_the_fail_panel_whose_buttons_replay_or_leave()
     {
         using var host = Level("Araba_2");

@@ -30,6 +30,14 @@ public class SurusKaydiTests
         Assert.True(run.bitirdi, $"the keys did not finish the level; the car stands at {arac.position}");
     }
 
+    /// <summary>The base car's keys as its level list leaves them on first use, with levels up to <paramref name="acik"/> open.</summary>
+    private static void AcikLeveller(TestHost host, int acik)
+    {
+        host.Prefs.SetInt("seviyeSayisi", 8);
+        host.Prefs.SetInt("level", acik);
+        host.Prefs.SetString("yildizlar", "0,0,0,0,0,0,0,0,");
+    }
+
     private readonly record struct Son(Vector3 Konum, Quaternion Yon, int Yildiz, float Kalan);
 
     private static Son SonuOku(TestHost host)
@@ -43,6 +51,7 @@ public class SurusKaydiTests
     public void A_finished_run_is_saved_and_watching_it_from_the_end_panel_ends_in_the_same_pose_and_stars_bit_for_bit_writing_nothing()
     {
         using var host = TestHost.WithDataFolder(SahneListesi.Olustur());
+        AcikLeveller(host, 1);
         host.Load("Araba_1").Step();
         KlavyeyleBitir(host);
         var surulen = SonuOku(host);
@@ -67,5 +76,24 @@ public class SurusKaydiTests
         Assert.Equal(yildizlar, host.Prefs.GetString("yildizlar"));
         Assert.Equal(acik, host.Prefs.GetInt("level"));
         Assert.True(host.Level().BolumSonu.activeSelf);
+        // The watched run unlocked nothing, but level 2 was open already: the end panel still leads on to it.
+        Assert.True(host.Level().BolumSonu.transform.GetChild(1).gameObject.activeSelf, "no next-level button after watching");
+    }
+
+    [Fact]
+    public void After_a_run_the_autopilot_drove_the_next_level_is_offered_only_when_the_player_had_opened_it()
+    {
+        foreach (int acik in new[] { 1, 2 })
+        {
+            using var host = TestHost.WithDataFolder(SahneListesi.Olustur());
+            AcikLeveller(host, acik);
+            host.Load("Araba_1").Step();
+            host.TapKey(Key.H);
+            var run = host.Level().Kontrolcu;
+            Assert.True(host.StepUntil(() => run.bitirdi, 6000), "the autopilot did not finish Araba_1");
+            host.Step(3);
+            Assert.Equal(acik, host.Prefs.GetInt("level"));
+            Assert.Equal(acik > 1, host.Level().BolumSonu.transform.GetChild(1).gameObject.activeSelf);
+        }
     }
 }
