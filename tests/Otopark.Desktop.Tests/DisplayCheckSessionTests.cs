@@ -44,24 +44,29 @@ public class DisplayCheckSessionTests
 
     private static void WriteMark(string display)
     {
-        IntPtr d = XOpenDisplay(display);
-        Assert.NotEqual(IntPtr.Zero, d);
+        IntPtr d = Open(display);
         byte[] value = { 1, 2, 3, 4 };
         XChangeProperty(d, XDefaultRootWindow(d), XInternAtom(d, Mark, false), XA_INTEGER, 8, PropModeReplace, value, value.Length);
         XSync(d, false);
         XCloseDisplay(d);
     }
 
-    private static bool MarkIsThere(string display)
+    /// <summary>A session of this test's own; a server that is resetting turns the first attempts away.</summary>
+    private static IntPtr Open(string display)
     {
-        // A server that is resetting turns the first attempts away.
         IntPtr d = IntPtr.Zero;
-        for (int i = 0; i < 50 && d == IntPtr.Zero; i++)
+        for (int i = 0; i < 100 && d == IntPtr.Zero; i++)
         {
             d = XOpenDisplay(display);
             if (d == IntPtr.Zero) Thread.Sleep(20);
         }
         Assert.NotEqual(IntPtr.Zero, d);
+        return d;
+    }
+
+    private static bool MarkIsThere(string display)
+    {
+        IntPtr d = Open(display);
         try
         {
             IntPtr atom = XInternAtom(d, Mark, true);
