@@ -49,13 +49,9 @@ public static class SurusKaydiParcasi
     private static Button IzleButonu(GameObject bolumSonu, string sahne)
     {
         var b = MenuParcalari.DilButonu("Izle", bolumSonu.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -345), new Vector2(320, 96), Renkler.Mavi, Metin.Izle, IconKind.Play);
-        // The card behind the panel grows downward to hold the button under the row; its stars keep their places.
+        // The card behind the panel grows downward to hold the button under the row while the button is shown.
         var kart = Parcalar.Dikdortgen(bolumSonu.transform.Find("Yildizlar")!.gameObject);
-        kart.sizeDelta += new Vector2(0, KartUzamasi);
-        kart.anchoredPosition -= new Vector2(0, KartUzamasi / 2);
-        for (int i = 0; i < kart.childCount; i++)
-            if (kart.GetChild(i) is RectTransform yildiz) yildiz.anchoredPosition += new Vector2(0, KartUzamasi / 2);
-        var tutucu = bolumSonu.AddComponent(new IzleDugmesi { sahne = sahne, dugme = b.gameObject });
+        var tutucu = bolumSonu.AddComponent(new IzleDugmesi { sahne = sahne, dugme = b.gameObject, kart = kart, kartUzamasi = KartUzamasi });
         b.onClick.AddListener(tutucu.Izle);
         return b;
     }

@@ -38,6 +38,27 @@ public class SurusKaydiTests
         host.Prefs.SetString("yildizlar", "0,0,0,0,0,0,0,0,");
     }
 
+    /// <summary>Screen pixels between the bottom of the end panel's card and the lowest thing shown on it.</summary>
+    private static float KartAltBosluk(TestHost host)
+    {
+        Span<Vector2> k = stackalloc Vector2[4];
+        var kart = (Otopark.Engine.UI.RectTransform)host.Level().BolumSonu.transform.Find("Yildizlar")!;
+        kart.GetScreenCorners(k);
+        float kartAlt = k[0].Y, enAlt = float.MaxValue;
+        // What stands on the card: its own children and the panel's buttons laid over it.
+        var panel = host.Level().BolumSonu.transform;
+        var icerik = new List<Transform>();
+        for (int i = 0; i < kart.childCount; i++) icerik.Add(kart.GetChild(i));
+        for (int i = 0; i < panel.childCount; i++) if (panel.GetChild(i) != kart) icerik.Add(panel.GetChild(i));
+        foreach (var t in icerik)
+        {
+            if (!t.gameObject.activeInHierarchy || t is not Otopark.Engine.UI.RectTransform r) continue;
+            r.GetScreenCorners(k);
+            enAlt = MathF.Min(enAlt, k[0].Y);
+        }
+        return enAlt - kartAlt;
+    }
+
     private readonly record struct Son(Vector3 Konum, Quaternion Yon, int Yildiz, float Kalan);
 
     private static Son SonuOku(TestHost host)
@@ -63,6 +84,10 @@ public class SurusKaydiTests
         var kayitli = File.ReadAllBytes(dosya);
         string yildizlar = host.Prefs.GetString("yildizlar");
         int acik = host.Prefs.GetInt("level");
+
+        Assert.True(host.Level().Kayit.Izle.gameObject.activeInHierarchy);
+        float bosluk = KartAltBosluk(host);
+        Assert.InRange(bosluk, 0f, 60f);
 
         host.Click(host.Level().Kayit.Izle).Step(2);
         Assert.NotNull(host.Level().Kayit.Izleniyor);
@@ -94,6 +119,9 @@ public class SurusKaydiTests
             host.Step(3);
             Assert.Equal(acik, host.Prefs.GetInt("level"));
             Assert.Equal(acik > 1, host.Level().BolumSonu.transform.GetChild(1).gameObject.activeSelf);
+            // No best run of the player's to watch: the card holds no empty room for the watch button.
+            Assert.False(host.Level().Kayit.Izle.gameObject.activeInHierarchy);
+            Assert.InRange(KartAltBosluk(host), 0f, 60f);
         }
     }
 }

@@ -106,6 +106,17 @@ public class HudYerlesimiTests
         host.Load("Araba_2").Step();
         var l = host.Level();
         var kok = (panel switch { "BolumSonu" => l.BolumSonu, "Duraklat" => l.DuraklatmaPaneli, _ => l.Yandi }).transform;
+        if (panel == "BolumSonu")
+        {
+            // The end panel as it stands with a best run to watch: the watch button shown and the card grown for it.
+            var enIyi = new SurusKaydi("Araba_2") { Yildiz = 3, KalanSure = 10 };
+            enIyi.AdimEkle(new SurusAdimi(0, 0, 0, false, 0, 0, 0));
+            enIyi.KareEkle(1f / 60f);
+            host.Runtime.Files.Write(EnIyiSurusler.DosyaAdi("Araba_2"), enIyi.Yaz());
+            kok.gameObject.SetActive(true);
+            host.Step(2);
+            Assert.True(l.Kayit.Izle.gameObject.activeInHierarchy);
+        }
         var k = Ekranda(kok.Find(kart)!.gameObject);
         Assert.True(k.min.X >= 0 && k.min.Y >= 0 && k.max.X <= w && k.max.Y <= h, $"{panel}'s card {k} leaves the {w}x{h} screen");
         var kutular = ogeler.Select(o => (o, r: Ekranda(kok.Find(o)!.gameObject))).ToList();
