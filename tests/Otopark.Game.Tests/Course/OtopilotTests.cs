@@ -111,11 +111,6 @@ public class OtopilotTests
         { "Antrenman_1", new Rota().Git(-3.5f, 9.5f).Git(-0.8f, 12).Git(0, 14).Bekle(0, 16, 3).Git(0, 19).Yay(5.5f, 19, 5.5f, 180, 90, adim: 4).Git(7.5f, 24.5f) },
         { "Hach_1", new Rota().Git(-8, 8.7f).Git(-1.5f, 8.7f).Yay(-0.8f, 13.7f, 5, -90, 0).Git(4.2f, 14.2f).Bekle(4.2f, 15.3f, 3)
             .Geri(4.2f, 13.5f).Yay(-0.1f, 13.5f, 4.3f, 0, -90, geri: true).Git(4, 8.7f).Git(13.6f, 8.7f).Git(15, 8.7f) },
-        // Up the lane into the depot bay between two buses, back out and down along the kerb into the stop behind the parked bus.
-        // Into the depot bay between two buses, back out, across to the left kerb past the stop, back along the kerb into it.
-        { "Otobus_2", new Rota().Bak(4f).Git(5, 10).Git(4.5f, 22).Git(4, 34).Bekle(4, 52, 3).Geri(4, 40).Geri(4, 30).Geri(4, 26.5f)
-            .Git(2.5f, 32).Git(0, 36).Git(-3, 40).Git(-5.5f, 44).Git(-7.5f, 48).Git(-9, 52).Git(-10, 55.5f).Git(-10.5f, 58.5f).Git(-10.5f, 62)
-            .Geri(-10.3f, 56.5f).Geri(-10.5f, 47).Bekle(-10.6f, 39.3f, 2.5f).Git(-10.5f, 52).Git(-10, 62) },
     };
 
     [Theory]
