@@ -15,6 +15,9 @@ namespace Otopark.DrawBench;
 /// meshes, in one window with the same flags, at a fixed step and with no frame cap: a bare unlit raylib loop, and a
 /// plain lit one (one shadow map drawn each frame, one lookup, sky, interface). The renderer is also timed with its
 /// passes turned off one by one, so the differences split its frame into interface, sky, shadows and lit pass.
+/// Beside the wall clock it takes the processor time the whole process spent on each loop's frames (the software
+/// renderer's worker threads included): on a machine shared with other work that moves far less than the wall clock,
+/// so a change of a few per cent shows there first.
 /// </summary>
 public static class Program
 {
@@ -78,8 +81,8 @@ public static class Program
             Console.WriteLine($"{runtime.ScreenWidth} × {runtime.ScreenHeight}, msaa 4x {(Raylib.IsWindowState(ConfigFlags.Msaa4xHint) ? "on" : "off")}, " +
                               $"shadow map up to {options.ShadowMapSize ?? SceneRenderer.DefaultShadowMapSize}, {options.Runs} runs of {options.Frames} frames a loop, the loops taking turns frame by frame, " +
                               $"car {(c.Drive ? "driving" : "parked")}");
-            var (results, bytes, movingCasters) = Measure(c, options, runtime, scene, ui, bare, bareLit);
-            string line = Report(c, results, bytes, movingCasters);
+            var (results, cpu, bytes, movingCasters) = Measure(c, options, runtime, scene, ui, bare, bareLit);
+            string line = Report(c, results, cpu, bytes, movingCasters);
             summary.Add(line);
             Console.WriteLine(line);
         }
@@ -92,13 +95,18 @@ public static class Program
         return 0;
     }
 
-    /// <summary>Median milliseconds of each loop over alternating runs, and the bytes the game's frames allocated.</summary>
-    private static (double[][] Results, long Bytes, int MovingCasters) Measure(Case c, DrawBenchOptions options, EngineRuntime runtime,
+    /// <summary>
+    /// Milliseconds a frame of each loop in each run, on the wall clock and in processor time, and the bytes the game's
+    /// frames allocated.
+    /// </summary>
+    private static (double[][] Results, double[][] Cpu, long Bytes, int MovingCasters) Measure(Case c, DrawBenchOptions options, EngineRuntime runtime,
         SceneRenderer scene, UiRenderer ui, BareMeshLoop bare, BareLitLoop bareLit)
     {
         int loops = LoopNames.Length;
         var results = new double[loops][];
         for (int l = 0; l < loops; l++) results[l] = new double[options.Runs];
+        var cpu = new double[loops][];
+        for (int l = 0; l < loops; l++) cpu[l] = new double[options.Runs];
         long gameBytes = 0;
         int moving = 0;
         float texel = 0f;
@@ -112,25 +120,32 @@ public static class Program
             if (c.Drive) runtime.ActiveScene!.FindByPath("Arac")?.GetComponent<CarUserControl>()?.AccelInput(1f);
             for (int i = 0; i < options.Warmup * loops; i++) { runtime.RunFrame(Step); DrawFrame((Loop)(i % loops), runtime, scene, ui, bare, bareLit); }
             foreach (var clock in clocks) clock.Reset();
+            var processor = new TimeSpan[loops];
             long bytes = 0;
             for (int i = 0; i < options.Frames * loops; i++)
             {
                 var loop = (Loop)(i % loops);
                 runtime.RunFrame(Step);
+                var busy = Environment.CpuUsage.TotalTime;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 clocks[(int)loop].Start();
                 DrawFrame(loop, runtime, scene, ui, bare, bareLit);
                 clocks[(int)loop].Stop();
                 if (loop == Loop.Game) bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                processor[(int)loop] += Environment.CpuUsage.TotalTime - busy;
             }
-            for (int l = 0; l < loops; l++) results[l][run] = clocks[l].Elapsed.TotalMilliseconds / options.Frames;
+            for (int l = 0; l < loops; l++)
+            {
+                results[l][run] = clocks[l].Elapsed.TotalMilliseconds / options.Frames;
+                cpu[l][run] = processor[l].TotalMilliseconds / options.Frames;
+            }
             // The first run's frames may still meet the JIT recompiling hot methods; later runs are steady.
             if (run > 0) gameBytes += bytes;
             moving = scene.MovingCasters;
             texel = scene.ShadowTexelSize;
         }
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "shadow map {0} × {0}, texel {1:F3} m over the lot", scene.ShadowMapSize, texel));
-        return (results, options.Runs > 1 ? gameBytes / ((long)(options.Runs - 1) * options.Frames) : 0, moving);
+        return (results, cpu, options.Runs > 1 ? gameBytes / ((long)(options.Runs - 1) * options.Frames) : 0, moving);
     }
 
     private static void DrawFrame(Loop loop, EngineRuntime runtime, SceneRenderer scene, UiRenderer ui, BareMeshLoop bare, BareLitLoop bareLit)
@@ -156,20 +171,24 @@ public static class Program
         Raylib.EndDrawing();
     }
 
-    private static string Report(Case c, double[][] results, long bytes, int movingCasters)
+    private static string Report(Case c, double[][] results, double[][] cpu, long bytes, int movingCasters)
     {
         var inv = CultureInfo.InvariantCulture;
         var bareMedian = Median(results[(int)Loop.Bare]);
         var litMedian = Median(results[(int)Loop.BareLit]);
         Console.WriteLine();
-        Console.WriteLine("ms per frame                     min     median   / unlit    / lit");
+        Console.WriteLine("ms per frame                     min     median   / unlit    / lit   processor");
         for (int l = 0; l < results.Length; l++)
-            Console.WriteLine(string.Format(inv, "{0,-30} {1,7:F2} {2,9:F2} {3,8:F2} {4,8:F2}", LoopNames[l], Min(results[l]), Median(results[l]),
-                Median(results[l]) / bareMedian, Median(results[l]) / litMedian));
+            Console.WriteLine(string.Format(inv, "{0,-30} {1,7:F2} {2,9:F2} {3,8:F2} {4,8:F2} {5,10:F2}", LoopNames[l], Min(results[l]), Median(results[l]),
+                Median(results[l]) / bareMedian, Median(results[l]) / litMedian, Median(cpu[l])));
         double game = Median(results[(int)Loop.Game]), only3d = Median(results[(int)Loop.SceneOnly]);
         double noShadows = Median(results[(int)Loop.NoShadows]), noSky = Median(results[(int)Loop.NoShadowsNoSky]);
         Console.WriteLine(string.Format(inv, "split of the game frame (differences of medians, ms): interface {0:F2}, shadows (map + lookups) {1:F2}, sky {2:F2}, lit pass and clear {3:F2}; {4} moving casters",
             game - only3d, only3d - noShadows, noShadows - noSky, noSky, movingCasters));
+        double cGame = Median(cpu[(int)Loop.Game]), c3d = Median(cpu[(int)Loop.SceneOnly]);
+        double cNoShadows = Median(cpu[(int)Loop.NoShadows]), cNoSky = Median(cpu[(int)Loop.NoShadowsNoSky]);
+        Console.WriteLine(string.Format(inv, "the same in processor time (all threads, ms): interface {0:F2}, shadows {1:F2}, sky {2:F2}, lit pass and clear {3:F2}; game / bare unlit {4:F2}",
+            cGame - c3d, c3d - cNoShadows, cNoShadows - cNoSky, cNoSky, cGame / Median(cpu[(int)Loop.Bare])));
         return string.Format(inv, "drawbench scene={0} mode={1} unlit={2:F2} lit={3:F2} bytes={4}",
             c.Scene, c.Drive ? "drive" : "parked", game / bareMedian, game / litMedian, bytes);
     }
