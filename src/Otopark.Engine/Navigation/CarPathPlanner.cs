@@ -255,7 +255,8 @@ public sealed class CarPathPlanner
         }
         else Sample(_pieces, fp, path);
         // A start that has to shuffle back and forth before it drives off is pulling out of a tight space too.
-        path.ThroughTightSpace = viaExit || fromLeave || ShufflesOut(_pieces);
+        path.LeavesTightSpace = fromLeave || ShufflesOut(_pieces);
+        path.ThroughTightSpace = viaExit || path.LeavesTightSpace;
         reason = "";
         return PlanStatus.Found;
     }
@@ -304,11 +305,14 @@ public sealed class CarPathPlanner
         viaExit = false;
         float shuffle = MathF.Min(s.ShortestRun, ShortestShuffle);
         bool found = false;
-        for (int k = 0; k < 3 && !found; k++)
+        // The most margin that lets it out, halved each time down to a few centimetres: a driver follows a way out
+        // only so closely.
+        for (float clearance = MathF.Max(LeaveClearance, fp.Clearance); ; clearance = MathF.Max(LeaveClearance, clearance * 0.5f))
         {
-            var tight = new VehicleFootprint(Vehicle, k == 2 ? LeaveClearance : MathF.Max(LeaveClearance, fp.Clearance * (1f - 0.5f * k)));
-            if (!_leave.Confined(startPose, tight)) continue;
-            found = _leave.Find(startPose, tight, kappa, shuffle, true, s.ReverseCostFactor, s.DirectionChangeCost, ExitRun);
+            var tight = new VehicleFootprint(Vehicle, clearance);
+            found = _leave.Confined(startPose, tight)
+                    && _leave.Find(startPose, tight, kappa, shuffle, true, s.ReverseCostFactor, s.DirectionChangeCost, ExitRun);
+            if (found || clearance <= LeaveClearance) break;
         }
         if (!found) return false;
         var from = _leave.Exit;

@@ -11,6 +11,9 @@ internal sealed class FootprintChecker
 
     public long Checks { get; private set; }
 
+    /// <summary>How much the map's distances may exceed the true ones (metres).</summary>
+    public float Slack => _map.Slack;
+
     public bool PoseFree(in RearPose p, in VehicleFootprint fp)
     {
         Checks++;

@@ -45,10 +45,14 @@ public sealed class PlannedPath
     /// </summary>
     public bool ThroughTightSpace { get; internal set; }
 
+    /// <summary>Whether the path begins by pulling out of such a space with short shuffles.</summary>
+    public bool LeavesTightSpace { get; internal set; }
+
     internal void Clear()
     {
         Count = 0;
         ThroughTightSpace = false;
+        LeavesTightSpace = false;
         CuspCount = 0;
         Length = 0f;
         ReverseLength = 0f;

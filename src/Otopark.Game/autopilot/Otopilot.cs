@@ -28,6 +28,8 @@ public sealed class Otopilot : Behaviour
     public const float BolmePayi = 0.08f;
     /// <summary>How long it waits for a car that has come to a stand in its way before it plans round it (s).</summary>
     public const float DuranBeklemeSiniri = 3f;
+    /// <summary>Nearer than this to something (m), a path into or out of a tight space is crawled.</summary>
+    public const float CokDarPay = 0.15f;
 
     /// <summary>OTOPILOT_IZ=1 writes every change of state and every hit to the developer log, to see why a level fails.</summary>
     private static readonly bool Iz = Environment.GetEnvironmentVariable("OTOPILOT_IZ") != null;
@@ -65,7 +67,7 @@ public sealed class Otopilot : Behaviour
     private readonly ObstacleSet _engeller = new();
     private CarPathPlanner _planlayici = null!;
     private Func<Collider, bool> _hareketliTrafikMi = null!;
-    private Func<PathPose, bool> _dar = null!;
+    private Func<PathPose, bool> _dar = null!, _cokDar = null!;
     private float _durumSuresi, _hareketsizSure;
     private int _sonYon, _denemeler;
     private bool _sonViteGeri;
@@ -75,6 +77,8 @@ public sealed class Otopilot : Behaviour
     private uint _disaridaKalan; // traffic left out of the plan because it was moving
     private float _beklemeSiniri;
     private int _hedefGorev;
+    private int _yenidenCikis; // ways out planned again on the way to this target
+    private const int EnCokYenidenCikis = 3;
 
     public Durum Hal { get; private set; }
     /// <summary>True while the autopilot holds the controls.</summary>
@@ -100,6 +104,7 @@ public sealed class Otopilot : Behaviour
         _planlayici = new CarPathPlanner(araba.Parameters, new PlannerSettings { AllowReverse = !yalnizIleri });
         _hareketliTrafikMi = HareketliTrafikMi;
         _dar = Dar;
+        _cokDar = CokDar;
     }
 
     /// <summary>Takes the controls from wherever the car stands.</summary>
@@ -317,7 +322,7 @@ public sealed class Otopilot : Behaviour
         }
         _denemeler = 0;
         TakipciyiKur();
-        _takipci.Yukle(_yol, araba.Parameters, hizlar, _dar);
+        _takipci.Yukle(_yol, araba.Parameters, hizlar, _dar, _cokDar);
         _hareketsizSure = 0;
         Gec(Durum.Sur);
         Sur();
@@ -359,6 +364,9 @@ public sealed class Otopilot : Behaviour
     /// <summary>Where the car passes closer to something than the roomy margin, it slows down.</summary>
     private bool Dar(PathPose poz) => !_planlayici.IsFree(poz, GenisPay);
 
+    /// <summary>Where the car passes only centimetres from something.</summary>
+    private bool CokDar(PathPose poz) => !_planlayici.IsFree(poz, CokDarPay);
+
     private void Sur()
     {
         if (degisim != null && degisim.tetikci != _degisimPlandaVardi)
@@ -394,6 +402,14 @@ public sealed class Otopilot : Behaviour
         var ileri = transform.forward;
         var p = transform.position;
         var komut = _takipci.Adim(new Vector2(p.X, p.Z), Vector2.Normalize(new Vector2(ileri.X, ileri.Z)), araba.Speed, kumanda.araba.Steer);
+        // Off the heading at the end of a shuffle out of a tight space: the rest of the way out from where it stands.
+        if (_takipci.KaristaSapti && _yol.LeavesTightSpace && _hedefTuru != HedefTuru.VerilenYol && _yenidenCikis < EnCokYenidenCikis)
+        {
+            _yenidenCikis++;
+            Gec(Durum.Planla);
+            Uygula(Dur());
+            return;
+        }
         Uygula(komut);
         if (_takipci.Bitti)
         {
@@ -414,7 +430,7 @@ public sealed class Otopilot : Behaviour
             : hakem.bitiriciAlan.activeInHierarchy;
         // The dwell is 2.5 s; a car that stands in the bay but not over all four sensors tries again from here,
         // more exactly.
-        if (tamam) _bolmeDenemesi = 0;
+        if (tamam) { _bolmeDenemesi = 0; _yenidenCikis = 0; }
         else if (_durumSuresi > SonParkHakemi.BeklemeSuresi + 1.5f) _bolmeDenemesi++;
         else return;
         Gec(Durum.Planla);

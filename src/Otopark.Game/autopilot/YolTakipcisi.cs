@@ -21,6 +21,19 @@ public sealed class YolTakipcisi
     public const float VarisPayi = 0.08f;
     /// <summary>The same on a path into or out of a tight space, whose shuffles are so short that a few centimetres are a share of their turn.</summary>
     public const float DarVarisPayi = 0.02f;
+    /// <summary>
+    /// Where a path into or out of a tight space passes close to something, the wheel aims no further ahead than
+    /// this over the reach from the rear axle to the front (m²), and no nearer than <see cref="KisaBakis"/>: a
+    /// pure-pursuit chord cuts a short full-lock sweep towards the straight after it, and a long vehicle's nose
+    /// carries that cut far out, so the longer the vehicle the closer it aims.
+    /// </summary>
+    public const float DarBakisCarpani = 7f;
+    public const float KisaBakis = 0.8f;
+    /// <summary>
+    /// The most on a path into or out of a tight space where it passes only centimetres from something (m/s): a
+    /// degree off at the nose is more than that, and a brisk pull-off from a shuffle's end makes that degree.
+    /// </summary>
+    public const float DarYolHizi = 0.8f;
 
     private Vector2[] _eksen = new Vector2[512];   // rear axle along the path
     private Vector2[] _gidis = new Vector2[512];   // unit direction of travel (backward while reversing)
@@ -32,7 +45,9 @@ public sealed class YolTakipcisi
     private bool _duruyor;
     private bool _darYol;   // the path parks in or leaves a tight space: its shuffles end exactly where planned
     private bool[] _geri = new bool[512];
+    private bool[] _sikisik = new bool[512];   // the pose passes close to something
     private VehicleParameters _arac = new();
+    private float _burunErimi = 1f;   // from the rear axle to the front (m)
     private OtopilotHizlari _hizlar;
 
     /// <summary>Wheel turn rate of the commands, degrees per second (the keys' rate).</summary>
@@ -50,13 +65,29 @@ public sealed class YolTakipcisi
     /// <summary>How far the rear axle stands off the path (m), and how far the heading is off (degrees).</summary>
     public float CaprazHata { get; private set; }
     public float YonHatasi { get; private set; }
+    /// <summary>
+    /// True for the step that ended a stretch standing more than <see cref="DonusSapmasi"/> off the path's heading,
+    /// while every stretch so far has been a short shuffle: a way out of a tight space is best planned again from
+    /// there, since the next shuffles leave only centimetres for that error at the vehicle's ends.
+    /// </summary>
+    public bool KaristaSapti { get; private set; }
+    /// <summary>Degrees off at the end of a shuffle that count as off the way out.</summary>
+    public const float DonusSapmasi = 1.5f;
+    /// <summary>Stretches no longer than this are shuffles (m).</summary>
+    public const float KisaParca = 1.5f;
+    private bool _hepKisa;
+
     /// <summary>The speed the profile asked for in the last step (m/s).</summary>
     public float IstenenHiz { get; private set; }
 
     /// <summary>Takes a path; the buffers grow only when a path is longer than any before.</summary>
-    public void Yukle(PlannedPath yol, VehicleParameters arac, OtopilotHizlari hizlar, Func<PathPose, bool>? dar = null)
+    /// <summary>
+    /// Takes a planned path; on one into or out of a tight space, where <paramref name="cokDar"/> says a pose passes
+    /// only centimetres from something, the car goes no faster than <see cref="DarYolHizi"/>.
+    /// </summary>
+    public void Yukle(PlannedPath yol, VehicleParameters arac, OtopilotHizlari hizlar, Func<PathPose, bool>? dar = null, Func<PathPose, bool>? cokDar = null)
     {
-        Yukle(yol.Poses, arac, hizlar, dar);
+        Yukle(yol.Poses, arac, hizlar, dar, yol.ThroughTightSpace ? cokDar : null);
         _darYol = yol.ThroughTightSpace;
     }
 
@@ -64,9 +95,13 @@ public sealed class YolTakipcisi
     /// Takes a path given pose by pose; a change of direction starts a new stretch. Where <paramref name="dar"/>
     /// says a pose is a tight squeeze, the car goes no faster than <see cref="OtopilotHizlari.Dar"/>.
     /// </summary>
-    public void Yukle(ReadOnlySpan<PathPose> pozlar, VehicleParameters arac, OtopilotHizlari hizlar, Func<PathPose, bool>? dar = null)
+    public void Yukle(ReadOnlySpan<PathPose> pozlar, VehicleParameters arac, OtopilotHizlari hizlar, Func<PathPose, bool>? dar = null) =>
+        Yukle(pozlar, arac, hizlar, dar, null);
+
+    private void Yukle(ReadOnlySpan<PathPose> pozlar, VehicleParameters arac, OtopilotHizlari hizlar, Func<PathPose, bool>? dar, Func<PathPose, bool>? cokDar)
     {
         _arac = arac;
+        _burunErimi = arac.wheelbase * 0.5f + arac.length * 0.5f;
         _hizlar = hizlar;
         _darYol = false;
         int n = pozlar.Length;
@@ -79,6 +114,7 @@ public sealed class YolTakipcisi
             _hiz = new float[m];
             _egrilik = new float[m];
             _geri = new bool[m];
+            _sikisik = new bool[m];
         }
         int donus = 0;
         for (int i = 1; i < n; i++) if ((pozlar[i].Direction < 0) != (pozlar[i - 1].Direction < 0)) donus++;
@@ -100,9 +136,15 @@ public sealed class YolTakipcisi
         for (int i = 1; i < n; i++) if (_geri[i] != _geri[i - 1]) _parcaBaslari[_parcaSayisi++] = i;
         _parcaBaslari[_parcaSayisi] = n;
         _n = n;
-        for (int i = 0; i < n; i++) _hiz[i] = dar != null && dar(pozlar[i]) ? hizlar.Dar : float.MaxValue;
+        for (int i = 0; i < n; i++)
+        {
+            _sikisik[i] = dar != null && dar(pozlar[i]);
+            _hiz[i] = _sikisik[i] ? hizlar.Dar : float.MaxValue;
+            if (cokDar != null && cokDar(pozlar[i])) _hiz[i] = MathF.Min(_hiz[i], DarYolHizi);
+        }
         for (int k = 0; k < _parcaSayisi; k++) HizProfili(_parcaBaslari[k], _parcaBaslari[k + 1], pozlar[_parcaBaslari[k]].Direction < 0);
         _parca = 0;
+        _hepKisa = true;
         ParcayaBasla();
         Bitti = n < 2;
     }
@@ -170,6 +212,7 @@ public sealed class YolTakipcisi
     /// </summary>
     public SurucuKomutu Adim(Vector2 merkez, Vector2 ileri, float hiz, float direksiyon)
     {
+        KaristaSapti = false;
         if (_n == 0 || Bitti) return new SurucuKomutu(direksiyon, DonusHizi, 0, 1, 0);
         int bas = _parcaBaslari[_parca], son = _parcaBaslari[_parca + 1];
         int yon = _geri[bas] ? -1 : 1;
@@ -204,6 +247,7 @@ public sealed class YolTakipcisi
         // the stretch ends steering, so that a sweep, however short, is driven at its own curvature to its heading.
         float bakis = Math.Clamp(1.1f + 0.45f * MathF.Abs(hiz), 1.1f, 2.6f);
         if (yon < 0) bakis = MathF.Min(bakis, 1.6f);
+        if (_darYol && _sikisik[_yakin]) bakis = Math.Clamp(DarBakisCarpani / _burunErimi, KisaBakis, bakis);
         var hedef = Devami(sonNokta, sonYon, _darYol ? _egrilik[son - 1] : 0f, yon, MathF.Max(0, bakis - Vector2.Distance(eksen, sonNokta)));
         for (int j = _yakin; j < son; j++)
         {
@@ -232,6 +276,8 @@ public sealed class YolTakipcisi
             if (MathF.Abs(hiz) < Durgun)
             {
                 if (_parca + 1 >= _parcaSayisi) { Bitti = true; return new SurucuKomutu(direksiyon, DonusHizi, 0, 1, 0); }
+                _hepKisa &= _s[son - 1] - _s[bas] <= KisaParca;
+                KaristaSapti = _darYol && _hepKisa && MathF.Abs(YonHatasi) > DonusSapmasi;
                 _parca++;
                 ParcayaBasla();
                 return new SurucuKomutu(direksiyon, DonusHizi, 0, 1, _geri[_parcaBaslari[_parca]] ? -1 : 1);

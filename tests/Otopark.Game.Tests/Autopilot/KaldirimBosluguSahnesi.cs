@@ -5,17 +5,30 @@ using Otopark.Game.Scenes;
 namespace Otopark.Game.Tests.Autopilot;
 
 /// <summary>
-/// A street with a kerb and one space between two parked cars, as long as the vehicle plus some room; the vehicle
-/// starts in the lane behind the space, the space is the final bay and the gate stands further on.
+/// A street with a kerb and one space between two parked vehicles of the vehicle's own size, as long as the vehicle
+/// plus some room; the vehicle starts in the lane behind the space, the space is the final bay and the gate stands
+/// further on. The street grows with the vehicle.
 /// </summary>
 internal static class KaldirimBosluguSahnesi
 {
     private const float KaldirimYuzu = -4f;   // the kerb's face towards the street
-    private const float KaldirimPayi = 0.5f;  // from the kerb to the parked vehicles' sides
-    private const float ParkAracBoyu = 4.3f, ParkAracEni = 1.8f;
+    private const float KaldirimPayi = 0.5f;  // from the kerb to the parked vehicles' sides, at the least
+    private const float KuyrukPayi = 0.4f;    // room left beyond the tail's swing towards the kerb
 
     public static string Ad(AracKategorisi k, float fazla) =>
         string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Kaldirim_{k.SahneOneki}_{fazla:0.00}");
+
+    /// <summary>
+    /// How far the parked vehicles and the bay stand from the kerb: a long rear overhang (the bus's) swings out
+    /// towards the kerb as the vehicle turns out at full lock, so it stands as far off as that swing and a little more.
+    /// </summary>
+    private static float KaldirimPayi_(Otopark.Engine.Physics.VehicleParameters arac)
+    {
+        float r = arac.wheelbase / MathF.Tan(arac.maxSteerAngle * MathF.PI / 180f) + arac.width / 2;
+        float arka = arac.length / 2 - arac.wheelbase / 2;
+        float savrulma = MathF.Sqrt(r * r + arka * arka) - r;
+        return MathF.Max(KaldirimPayi, savrulma + KuyrukPayi);
+    }
 
     /// <summary>The game's build list with the street scene added for a category and the room left in the space (m).</summary>
     public static Otopark.Engine.BuildList Olustur(AracKategorisi k, float fazla, int levelId = 4)
@@ -23,23 +36,24 @@ internal static class KaldirimBosluguSahnesi
         var arac = k.Ayarlar.Parametreler;
         string ad = Ad(k, fazla);
         float bosluk = arac.length + fazla;
-        float parkZ = KaldirimYuzu + KaldirimPayi + ParkAracEni / 2;
-        float bolmeZ = KaldirimYuzu + KaldirimPayi + arac.width / 2;
-        float onX = bosluk / 2 + ParkAracBoyu / 2;
+        float parkZ = KaldirimYuzu + KaldirimPayi_(arac) + arac.width / 2;
+        float onX = bosluk / 2 + arac.length / 2;
+        float bitisX = onX + arac.length + 8f;
+        float sokak = 2 * (bitisX + arac.length + 4f);
         var engeller = new List<Engel>
         {
-            new(EngelTuru.Kaldirim, null, new Konum(0, KaldirimYuzu - 0.2f, 90), 0.4f, 44),
-            new(EngelTuru.Araba, null, new Konum(-onX, parkZ, 90), 0, 0),
-            new(EngelTuru.Araba, null, new Konum(onX, parkZ, 90), 0, 0),
+            new(EngelTuru.Kaldirim, null, new Konum(0, KaldirimYuzu - 0.2f, 90), 0.4f, sokak),
+            new(EngelTuru.Araba, null, new Konum(-onX, parkZ, 90), arac.width, arac.length),
+            new(EngelTuru.Araba, null, new Konum(onX, parkZ, 90), arac.width, arac.length),
         };
-        float serit = parkZ + ParkAracEni / 2 + 1.2f + arac.width / 2;
+        float serit = parkZ + arac.width + 1.2f;
         var parkur = new ParkurVerisi(
             "test/" + ad + ".json", ad, k, "Park1", Sure: 900, Hak: 3, Pay: ParkurOkuyucu.VarsayilanPay(levelId),
-            Alan: new Bolge(0, 3, 46, 18, 0),
-            Arac: new Konum(-onX - 5f, serit, 90),
+            Alan: new Bolge(0, 3, sokak + 2, 18, 0),
+            Arac: new Konum(-onX - arac.length / 2 - 3f, serit, 90),
             Gorevler: Array.Empty<Bolme>(),
-            SonBolme: new Bolme(new Konum(0, bolmeZ, 90), BolmeGirisi.Geri),
-            Bitis: new Konum(17, 4, 90),
+            SonBolme: new Bolme(new Konum(0, parkZ, 90), BolmeGirisi.Geri),
+            Bitis: new Konum(bitisX, 4, 90),
             Engeller: engeller,
             Trafik: Array.Empty<Trafik>(),
             Degisim: null,

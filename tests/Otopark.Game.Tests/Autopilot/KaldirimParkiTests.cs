@@ -8,7 +8,7 @@ namespace Otopark.Game.Tests.Autopilot;
 /// <summary>Every vehicle × room case of the kerbside street driven by the autopilot, all side by side, once for the table.</summary>
 public sealed class KaldirimParkiFixture
 {
-    public static readonly AracKategorisi[] Araclar = { AracKategorisi.Araba, AracKategorisi.Sport, AracKategorisi.Hach, AracKategorisi.Jip, AracKategorisi.Transit };
+    public static readonly AracKategorisi[] Araclar = { AracKategorisi.Araba, AracKategorisi.Sport, AracKategorisi.Hach, AracKategorisi.Jip, AracKategorisi.Transit, AracKategorisi.Otobus };
     /// <summary>Room left in the space beyond the vehicle's length (m).</summary>
     public static readonly float[] Fazlalar = { 1.2f, 0.8f };
 
@@ -20,7 +20,7 @@ public sealed class KaldirimParkiFixture
 }
 
 /// <summary>
-/// Parking at a kerb between two parked cars in a space only a little longer than the vehicle: the autopilot
+/// Parking at a kerb between two parked vehicles of its own size in a space only a little longer than the vehicle: the autopilot
 /// reverses in through the player's controls at time scale 1 with the real physics, holds the bay for the dwell,
 /// pulls out again and finishes with three stars and no hit.
 /// </summary>
