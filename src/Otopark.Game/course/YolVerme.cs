@@ -17,7 +17,7 @@ public sealed class YolVerme : Behaviour
     /// <summary>From the car's front to the vehicle it stops for (m).</summary>
     public const float Bosluk = 1.5f;
     /// <summary>Room kept beside the car's sides (m): a vehicle closer than this to its way is in the way.</summary>
-    public const float YanPay = 0.4f;
+    public const float YanPay = 0.25f;
     /// <summary>How long the way must be clear before a car that stood drives on (s).</summary>
     public const float KalkisGecikmesi = 0.75f;
     /// <summary>Beyond its stopping distance, how far ahead it looks (m).</summary>

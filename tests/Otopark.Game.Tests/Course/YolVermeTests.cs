@@ -93,4 +93,21 @@ public class YolVermeTests
         Assert.Equal(0f, ai.Agent.speed);
         Haklar(host, 3);
     }
+
+    /// <summary>A car standing across the lane, its rear <paramref name="aralik"/> from the traffic car's side (less than 0: over its way).</summary>
+    [Theory]
+    [InlineData(0.4f, true)]
+    [InlineData(0.1f, false)]
+    [InlineData(-0.5f, false)]
+    public void A_car_passes_a_vehicle_standing_clear_of_its_way_and_keeps_back_from_one_in_or_next_to_it(float aralik, bool gecer)
+    {
+        using var host = Kur(-20);
+        var ai = Trafik(host);
+        float yariEn = host.Get<YolVerme>(ai.gameObject).en / 2, yariBoy = host.Surus().Arac.GetComponent<BoxCollider>()!.size.Z / 2;
+        Arac(host).SetPose(new Vector3(0, 0, SeritZ + yariEn + aralik + yariBoy), 0);
+        host.HoldKey(Key.Space).StepSeconds(16);
+        Assert.Equal(gecer, ai.transform.position.X > 5);
+        Assert.True(ai.Agent.speed > 0, "the car froze: it touched the vehicle");
+        Haklar(host, 3);
+    }
 }
