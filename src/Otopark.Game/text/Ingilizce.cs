@@ -52,7 +52,7 @@ internal static class Ingilizce
         Metin.AracAciklamaHach => "Short and handy: made for tight spots",
         Metin.AracAciklamaOtobus => "Long and heavy: take the turns wide",
         Metin.AracAciklamaJip => "High and strong: rules the rough",
-        Metin.AracAciklamaTransit => "Wide and long: use the mirrors",
+        Metin.AracAciklamaTransit => "Wide and long: listen to the sensors",
 
         Metin.Sifirla => "Reset",
         Metin.SifirlaSorusu => "Delete all progress and stars of this vehicle?",

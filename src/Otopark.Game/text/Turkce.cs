@@ -52,7 +52,7 @@ internal static class Turkce
         Metin.AracAciklamaHach => "Kısa ve pratik: dar yerlerin ustası",
         Metin.AracAciklamaOtobus => "Uzun ve ağır: geniş dönüşler",
         Metin.AracAciklamaJip => "Yüksek ve güçlü: arazinin hakimi",
-        Metin.AracAciklamaTransit => "Geniş ve uzun: aynaları kullan",
+        Metin.AracAciklamaTransit => "Geniş ve uzun: sensörleri dinle",
 
         Metin.Sifirla => "Sıfırla",
         Metin.SifirlaSorusu => "Bu aracın tüm ilerlemesi ve yıldızları silinsin mi?",
