@@ -78,20 +78,14 @@ public sealed class CarpismaSuzgeci
     private bool UzerineGitti(Collider other)
     {
         if (_arac == null || _arac.gameObject.GetComponent<BoxCollider>() is not { } kutu) return true;
-        var t = _arac.transform;
-        var merkez = GroundPlane.Footprint(t.position + Vector3.Transform(kutu.center, t.rotation));
-        var ileri = GroundPlane.Footprint(t.forward);
-        if (ileri.LengthSquared() < 1e-6f) return true;
-        ileri = Vector2.Normalize(ileri);
-        var sag = new Vector2(ileri.Y, -ileri.X);
-        var oteki = GroundPlane.Footprint(other.transform.position) - merkez;
-        var yakin = ileri * Math.Clamp(Vector2.Dot(oteki, ileri), -kutu.size.Z * 0.5f, kutu.size.Z * 0.5f)
-                    + sag * Math.Clamp(Vector2.Dot(oteki, sag), -kutu.size.X * 0.5f, kutu.size.X * 0.5f);
+        if (!ZeminKutusu.Al(_arac.transform, kutu, out var zemin)) return true;
+        var oteki = GroundPlane.Footprint(other.transform.position);
+        var yakin = zemin.EnYakin(oteki);
         var yon = oteki - yakin;
-        if (yon.LengthSquared() < 1e-6f) yon = oteki;
+        if (yon.LengthSquared() < 1e-6f) yon = oteki - zemin.Merkez;
         if (yon.LengthSquared() < 1e-6f) return true;
-        // The body's own centre turns too: the nearest point moves with the turn about it.
-        var r = merkez + yakin - GroundPlane.Footprint(_arac.worldCenterOfMass);
+        // The body turns too: the nearest point moves with the turn about its centre of mass.
+        var r = yakin - GroundPlane.Footprint(_arac.worldCenterOfMass);
         float w = _donusHizi * MathUtil.Deg2Rad;
         var hiz = _hiz + new Vector2(r.Y, -r.X) * w;
         return Vector2.Dot(hiz, Vector2.Normalize(yon)) > UzerineGitmeHizi;

@@ -102,18 +102,9 @@ public sealed class YolVerme : Behaviour
     /// <summary>From the car's front, along its way, to where the player's vehicle first reaches into its strip; infinity when not within <paramref name="bakis"/>.</summary>
     private float OyuncuyaMesafe(float bakis)
     {
+        if (!ZeminKutusu.Al(_oyuncu!.transform, _oyuncuKutusu!, out var oyuncu)) return float.PositiveInfinity;
         Span<Vector2> kose = stackalloc Vector2[4];
-        var t = _oyuncu!.transform;
-        var kutu = _oyuncuKutusu!;
-        var merkez = GroundPlane.Footprint(t.position + Vector3.Transform(kutu.center, t.rotation));
-        var ileri = GroundPlane.Footprint(t.forward);
-        if (ileri.LengthSquared() < 1e-6f) return float.PositiveInfinity;
-        ileri = Vector2.Normalize(ileri) * (kutu.size.Z * 0.5f);
-        var sag = new Vector2(ileri.Y, -ileri.X) * (kutu.size.X / kutu.size.Z);
-        kose[0] = merkez + ileri + sag;
-        kose[1] = merkez + ileri - sag;
-        kose[2] = merkez - ileri - sag;
-        kose[3] = merkez - ileri + sag;
+        oyuncu.Koseler(kose);
 
         var hedefler = zeka.hedefler;
         if (hedefler.Count == 0) return float.PositiveInfinity;
