@@ -29,6 +29,9 @@ public static class RehberArayuzu
     public static void KontrolleriKenaraCek(Transform canvas, Kameralar? kameralar, YolGosterici rehber)
     {
         if (kameralar == null) return;
+        // The view from above looks toward the goal, and the controls step out of its way.
+        foreach (var g in kameralar.kameralar)
+            if (g.GetComponent<UstKamerasi>() is { } ust) ust.amac = () => rehber.HedefKonumu;
         var c = canvas.gameObject.AddComponent(new KontrollerKenaraCekilir { kameralar = kameralar, rehber = rehber });
         foreach (var ad in AltKontroller)
             if (canvas.Find(ad) is RectTransform rt) c.kontroller.Add(rt);

@@ -118,8 +118,9 @@ public class YolGostericiTests
         var wheel = (RectTransform)host.Surus().Kontroller.Direksiyon.transform;
         var rest = wheel.anchoredPosition;
         var bay = host.Get<Park2>(host.Surus().Arac).görevlerAlan[0].transform.position;
-        // The bay, seen from above, lands under the wheel at the bottom left.
-        host.Get<Rigidbody>(host.Surus().Arac).SetPose(new Vector3(bay.X + 14.2f, 0, bay.Z + 5.3f), 0);
+        // The bay, seen from above, lands under the wheel at the bottom left: the view hangs halfway toward it, as far
+        // across as it goes.
+        host.Get<Rigidbody>(host.Surus().Arac).SetPose(new Vector3(bay.X + 24.1f, 0, bay.Z + 10.6f), 0);
         host.StepSeconds(1.7f);
         var top = Otopark.Engine.Rendering.Camera.ActiveForDrawing(host.Scene)!;
         var onScreen = top.WorldToScreenPoint(bay);

@@ -194,6 +194,25 @@ public class HudYerlesimiTests
         Assert.Equal(1f, host.Level().Rehber.gorevYazisi.color.a);
     }
 
+    [Theory]
+    [InlineData("Sport_1")]
+    [InlineData("Hach_1")]
+    [InlineData("Jip_1")]
+    public void From_above_a_bay_off_to_the_side_shows_inside_the_screen_below_the_task_line(string sahne)
+    {
+        const int w = 1280, h = 720;
+        using var host = new TestHost(SahneListesi.Olustur(), width: w, height: h);
+        host.Load(sahne).Step();
+        host.TapKey(Key.C).Step(60);
+        var kamera = Camera.ActiveForDrawing(host.Scene)!;
+        var amac = kamera.WorldToScreenPoint(host.Level().Rehber.HedefKonumu);
+        var arac = kamera.WorldToScreenPoint(host.Surus().Arac.transform.position);
+        var satir = Ekranda(host.Level().Arayuz.GorevSatiri);
+        // Clear of the buttons down the right-hand edge and of the countdown and the task line at the top.
+        Assert.True(amac.X > 0.2f * w && amac.X < 0.8f * w && amac.Y > 0 && amac.Y < satir.min.Y, $"the bay stands at {amac} on the {w}x{h} screen in {sahne}");
+        Assert.True(arac.X > 0 && arac.X < w && arac.Y > 0.25f * h && arac.Y < h, $"the vehicle stands at {arac} in {sahne}");
+    }
+
     /// <summary>The element's rectangle in screen pixels, whether shown or not.</summary>
     private static (Vector2 min, Vector2 max) Ekranda(GameObject go)
     {
