@@ -29,9 +29,16 @@ public class DisplayCheckSessionTests
             WriteMark(display);
             Assert.True(MarkIsThere(display), "the X server reset after the display check: a window opened now could fail");
 
+            // Once the held session goes, the server resets as its last client leaves; the reset runs on the
+            // server's own time, so look a few times rather than once.
             DisplayCheck.ReleaseHeldSession();
-            WriteMark(display);
-            Assert.False(MarkIsThere(display), "the server did not reset when its last client left: this test proves nothing here");
+            bool reset = false;
+            for (int i = 0; i < 50 && !reset; i++)
+            {
+                reset = !MarkIsThere(display);
+                if (!reset) Thread.Sleep(100);
+            }
+            Assert.True(reset, "the server did not reset when its last client left: this test proves nothing here");
         }
         finally
         {
