@@ -93,6 +93,7 @@ public static class Program
             PrefsPath = options.Autopilot ? null : options.PrefsPath ?? Path.Combine(dataFolder, "prefs.json"),
             LogPath = Path.Combine(dataFolder, "otopark.log"),
             LogToStderr = true,
+            BackgroundWork = window,
             Settings = settings,
             Ads = AdSettings.From(settings, options.Ads, AppName),
         };

@@ -11,6 +11,12 @@ public sealed class EngineOptions
     public int RandomSeed { get; init; } = Environment.TickCount;
     /// <summary>Tests want a failing behaviour to fail the test; the game logs it and goes on.</summary>
     public bool RethrowBehaviourErrors { get; init; }
+    /// <summary>
+    /// Long computations (a plan of the autopilot's) may run on a worker while the frames go on: the window wants
+    /// that; headless runs and tests, whose frames have a fixed length, keep them inside the frame so that a run
+    /// comes out the same each time.
+    /// </summary>
+    public bool BackgroundWork { get; init; }
     public Ads.AdSettings Ads { get; init; } = new();
     public Platform.DeploymentSettings Settings { get; init; } = new();
 }

@@ -40,13 +40,24 @@ public sealed class CarPathPlanner
         _settings.Validate();
         _checker = new FootprintChecker(_map);
         _distance = new HolonomicDistance(_map);
-        _search = new HybridSearch(_checker, _distance, _direct);
+        _search = new HybridSearch(_checker, _distance, _direct, _stop);
         _shortener = new PathShortener(_direct);
         _exit = new TightSpaceExit(_checker);
         _leave = new TightSpaceExit(_checker);
     }
 
     public VehicleParameters Vehicle { get; }
+
+    /// <summary>
+    /// Set from another thread, makes a running plan give up soon (as <see cref="PlanStatus.ExpansionCap"/>); it
+    /// stays set, and stops every plan after, until the owner clears it.
+    /// </summary>
+    public bool Stopping
+    {
+        get => _stop.Raised;
+        set => _stop.Raised = value;
+    }
+    private readonly StopSignal _stop = new();
 
     /// <summary>What the last plan did, for measuring: shots at the goal tried, footprint tests made.</summary>
     internal (int shots, long checks) LastWork => (_search.ShotsTried, _checker.Checks - _checksBefore);
@@ -255,8 +266,7 @@ public sealed class CarPathPlanner
         }
         else Sample(_pieces, fp, path);
         // A start that has to shuffle back and forth before it drives off is pulling out of a tight space too.
-        path.LeavesTightSpace = fromLeave || ShufflesOut(_pieces);
-        path.ThroughTightSpace = viaExit || path.LeavesTightSpace;
+        path.ThroughTightSpace = viaExit || fromLeave || ShufflesOut(_pieces);
         reason = "";
         return PlanStatus.Found;
     }
@@ -305,14 +315,20 @@ public sealed class CarPathPlanner
         viaExit = false;
         float shuffle = MathF.Min(s.ShortestRun, ShortestShuffle);
         bool found = false;
-        // The most margin that lets it out, halved each time down to a few centimetres: a driver follows a way out
-        // only so closely.
-        for (float clearance = MathF.Max(LeaveClearance, fp.Clearance); ; clearance = MathF.Max(LeaveClearance, clearance * 0.5f))
+        // Full-lock sweeps with the margin the start has, half of it, or a few centimetres; failing those, the most
+        // margin that lets it out, halved each time down to a few centimetres.
+        for (int k = 0; k < 3 && !found; k++)
+        {
+            var tight = new VehicleFootprint(Vehicle, k == 2 ? LeaveClearance : MathF.Max(LeaveClearance, fp.Clearance * (1f - 0.5f * k)));
+            if (!_leave.Confined(startPose, tight)) continue;
+            found = _leave.Find(startPose, tight, kappa, shuffle, true, s.ReverseCostFactor, s.DirectionChangeCost, ExitRun);
+        }
+        for (float clearance = MathF.Max(LeaveClearance, fp.Clearance); !found; clearance = MathF.Max(LeaveClearance, clearance * 0.5f))
         {
             var tight = new VehicleFootprint(Vehicle, clearance);
             found = _leave.Confined(startPose, tight)
                     && _leave.Find(startPose, tight, kappa, shuffle, true, s.ReverseCostFactor, s.DirectionChangeCost, ExitRun);
-            if (found || clearance <= LeaveClearance) break;
+            if (clearance <= LeaveClearance) break;
         }
         if (!found) return false;
         var from = _leave.Exit;

@@ -18,6 +18,7 @@ internal sealed class HybridSearch
     private readonly FootprintChecker _checker;
     private readonly HolonomicDistance _distance;
     private readonly DirectManoeuvre _direct;
+    private readonly StopSignal _stop;
     private readonly MinHeap _open = new(1 << 14);
 
     // Nodes, one entry each in parallel arrays.
@@ -46,8 +47,9 @@ internal sealed class HybridSearch
     /// <summary>Expansions between shots at the goal, near it and far from it: a shot costs as much as dozens of expansions.</summary>
     private const int ShotEveryNear = 6, ShotEveryFar = 25;
 
-    public HybridSearch(FootprintChecker checker, HolonomicDistance distance, DirectManoeuvre direct)
+    public HybridSearch(FootprintChecker checker, HolonomicDistance distance, DirectManoeuvre direct, StopSignal stop)
     {
+        _stop = stop;
         _checker = checker;
         _distance = distance;
         _direct = direct;
@@ -116,6 +118,7 @@ internal sealed class HybridSearch
             _closed[n] = true;
             TotalExpansions++;
             if (++Expansions > most) return Outcome.Capped;
+            if ((Expansions & 255) == 0 && _stop.Raised) return Outcome.Capped;
             var pose = new RearPose(_x[n], _z[n], _a[n]);
 
             if (AtGoal(pose, goal)) { GoalNode = n; return Outcome.Found; }

@@ -45,14 +45,25 @@ public sealed class PlannedPath
     /// </summary>
     public bool ThroughTightSpace { get; internal set; }
 
-    /// <summary>Whether the path begins by pulling out of such a space with short shuffles.</summary>
-    public bool LeavesTightSpace { get; internal set; }
+    /// <summary>Makes this path a copy of <paramref name="other"/>; the buffers grow only when it is longer than any before.</summary>
+    public void CopyFrom(PlannedPath other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        if (_poses.Length < other.Count) _poses = new PathPose[other._poses.Length];
+        if (_cusps.Length < other.CuspCount) _cusps = new int[other._cusps.Length];
+        other.Poses.CopyTo(_poses);
+        other._cusps.AsSpan(0, other.CuspCount).CopyTo(_cusps);
+        Count = other.Count;
+        CuspCount = other.CuspCount;
+        Length = other.Length;
+        ReverseLength = other.ReverseLength;
+        ThroughTightSpace = other.ThroughTightSpace;
+    }
 
     internal void Clear()
     {
         Count = 0;
         ThroughTightSpace = false;
-        LeavesTightSpace = false;
         CuspCount = 0;
         Length = 0f;
         ReverseLength = 0f;

@@ -16,7 +16,9 @@ public sealed class TestHost : IDisposable
 {
     private TempFolder? _dataFolder;
 
-    public TestHost(BuildList build, string? prefsPath = null, int seed = 12345, int width = 1920, int height = 1080, bool rethrow = true)
+    /// <param name="backgroundWork">Long computations on a worker, as in the window (see <see cref="EngineOptions.BackgroundWork"/>).</param>
+    public TestHost(BuildList build, string? prefsPath = null, int seed = 12345, int width = 1920, int height = 1080, bool rethrow = true,
+        bool backgroundWork = false)
     {
         Platform = new HeadlessPlatform(width, height);
         Runtime = new EngineRuntime(Platform, build, new EngineOptions
@@ -25,6 +27,7 @@ public sealed class TestHost : IDisposable
             LogToStderr = false,
             RandomSeed = seed,
             RethrowBehaviourErrors = rethrow,
+            BackgroundWork = backgroundWork,
             Ads = new Ads.AdSettings { Enabled = true },
         });
     }

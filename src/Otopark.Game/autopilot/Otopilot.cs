@@ -21,7 +21,7 @@ public sealed class Otopilot : Behaviour
 {
     /// <summary>The margin of the roomy plan tried first (m), and how long that search may go on.</summary>
     public const float GenisPay = 0.3f;
-    private static readonly float[] Paylar = { GenisPay, 0.18f };
+    internal static readonly float[] Paylar = { GenisPay, 0.18f };
     public const int GenisAramaSiniri = 20000;
     public const int SonAramaSiniri = 400000;
     /// <summary>How far off a bay's centre the vehicle's ends may stand when it plans into the bay (m).</summary>
@@ -64,8 +64,8 @@ public sealed class Otopilot : Behaviour
 
     private readonly YolTakipcisi _takipci = new();
     private readonly PlannedPath _yol = new(1024);
-    private readonly ObstacleSet _engeller = new();
-    private CarPathPlanner _planlayici = null!;
+    private PlanIsi _is = null!;
+    private bool _arkaPlanda, _planBizim;
     private Func<Collider, bool> _hareketliTrafikMi = null!;
     private Func<PathPose, bool> _dar = null!, _cokDar = null!;
     private float _durumSuresi, _hareketsizSure;
@@ -77,8 +77,6 @@ public sealed class Otopilot : Behaviour
     private uint _disaridaKalan; // traffic left out of the plan because it was moving
     private float _beklemeSiniri;
     private int _hedefGorev;
-    private int _yenidenCikis; // ways out planned again on the way to this target
-    private const int EnCokYenidenCikis = 3;
 
     public Durum Hal { get; private set; }
     /// <summary>True while the autopilot holds the controls.</summary>
@@ -98,10 +96,16 @@ public sealed class Otopilot : Behaviour
     public double EnUzunPlanMs { get; private set; }
     public double ToplamPlanMs { get; private set; }
     public PlannedPath Yol => _yol;
+    /// <summary>True while a plan runs on the worker and the car holds still for it.</summary>
+    public bool PlanBekliyor => _is?.Suruyor ?? false;
+    /// <summary>The plan being made, for tests of its hand-over.</summary>
+    internal PlanIsi PlanIsi => _is;
 
     public override void Awake()
     {
-        _planlayici = new CarPathPlanner(araba.Parameters, new PlannerSettings { AllowReverse = !yalnizIleri });
+        _is = new PlanIsi(araba.Parameters);
+        // In the window a plan runs on a worker while the frames go on; headless runs plan inside the frame.
+        _arkaPlanda = EngineRuntime.Current?.Options.BackgroundWork ?? false;
         _hareketliTrafikMi = HareketliTrafikMi;
         _dar = Dar;
         _cokDar = CokDar;
@@ -111,8 +115,7 @@ public sealed class Otopilot : Behaviour
     public void Baslat()
     {
         if (Suruyor) return;
-        if ((object?)_planlayici == null) Awake();
-        _planlayici!.Settings = _planlayici.Settings with { AllowReverse = !yalnizIleri };
+        if ((object?)_is == null) Awake();
         Surdu = true;
         kontrolcu.kaydetme = true;
         foreach (var b in kaydedenler) b.enabled = false;
@@ -145,6 +148,7 @@ public sealed class Otopilot : Behaviour
     {
         if (!Suruyor) return;
         Gec(Durum.Kapali);
+        _planBizim = false;
         kumanda.otomatik = false;
         kumanda.oyuncuDevraldi = null;
         kumanda.Uygula(SurucuKomutu.Bos);
@@ -222,6 +226,13 @@ public sealed class Otopilot : Behaviour
         }
     }
 
+    /// <summary>Leaving the scene while a plan runs: the worker is asked to give up soon, and its result goes nowhere.</summary>
+    public override void OnDestroy()
+    {
+        _planBizim = false;
+        if (_is is { Suruyor: true }) _is.Vazgec();
+    }
+
     public override void OnCollisionEnter(Collider other)
     {
         if (!Iz) return;
@@ -265,6 +276,24 @@ public sealed class Otopilot : Behaviour
 
     private void Planla()
     {
+        if (_is.Suruyor)
+        {
+            // The plan is on its way: the car holds still, the frames go on.
+            Uygula(Dur());
+            return;
+        }
+        if (_is.Hazir)
+        {
+            // One asked for before the controls were handed back is of no use now.
+            bool bizim = _planBizim;
+            _planBizim = false;
+            _is.Al();
+            if (bizim)
+            {
+                PlaniKullan();
+                return;
+            }
+        }
         // Standing still first: a plan starts from where the car is, not from where it rolls to; and the lot must
         // have stopped changing.
         if (MathF.Abs(araba.Speed) > YolTakipcisi.Durgun || gosteri is { süre: > 0 })
@@ -276,36 +305,31 @@ public sealed class Otopilot : Behaviour
         _degisimPlandaVardi = degisim != null && degisim.tetikci;
         _disaridaKalan = 0;
         for (int i = 0; i < trafik.Count && i < 32; i++) if (Hareketli(trafik[i])) _disaridaKalan |= 1u << i;
-        bool gelecekVar = degisimAcik != null && !_degisimPlandaVardi;
-        Engeller(gelecekVar);
+        _is.GelecekVar = degisimAcik != null && !_degisimPlandaVardi;
+        Engeller(_is.GelecekVar);
         var p = transform.position;
-        var bas = new PathPose(p.X, p.Z, transform.localEulerAngles.Y);
-        var hedef = Hedef();
-        // A roomy way first, which leaves the driving some slack; tighter ones only when there is no other.
-        var ayar = _planlayici.Settings;
-        var sonuc = default(PlanResult);
-        foreach (float pay in Paylar)
+        _is.Bas = new PathPose(p.X, p.Z, transform.localEulerAngles.Y);
+        _is.Hedef = Hedef();
+        _is.YalnizIleri = yalnizIleri;
+        _planBizim = true;
+        _is.Baslat(_arkaPlanda);
+        if (_is.Suruyor)
         {
-            _planlayici.Settings = ayar with { Clearance = pay, MaxExpansions = Math.Min(ayar.MaxExpansions, GenisAramaSiniri) };
-            sonuc = _planlayici.Plan(bas, hedef, _yol);
-            Say(sonuc);
-            if (sonuc.Found) break;
+            Uygula(Dur());
+            return;
         }
-        // The tight way last, with the longest search: long corridors and turns at a dead end need it.
-        _planlayici.Settings = ayar with { MaxExpansions = SonAramaSiniri };
-        if (!sonuc.Found)
-        {
-            sonuc = _planlayici.Plan(bas, hedef, _yol);
-            Say(sonuc);
-        }
-        if (!sonuc.Found && gelecekVar)
-        {
-            // What the swap will show may itself stand in the way: then only what stands now counts.
-            Engeller(false);
-            sonuc = _planlayici.Plan(bas, hedef, _yol);
-            Say(sonuc);
-        }
-        _planlayici.Settings = ayar;
+        _planBizim = false;
+        _is.Al();
+        PlaniKullan();
+    }
+
+    /// <summary>Drives the plan that has come back, or hands the car back with the reason when it found no way.</summary>
+    private void PlaniKullan()
+    {
+        PlanSayisi += _is.PlanSayisi;
+        ToplamPlanMs += _is.ToplamMs;
+        EnUzunPlanMs = Math.Max(EnUzunPlanMs, _is.EnUzunMs);
+        var sonuc = _is.Sonuc;
         if (!sonuc.Found)
         {
             // Traffic may stand in the way for a moment: while a car is on its way, a few tries a second apart before giving up.
@@ -320,6 +344,7 @@ public sealed class Otopilot : Behaviour
             Hal = Durum.YolYok;
             return;
         }
+        _yol.CopyFrom(_is.Yol);
         _denemeler = 0;
         TakipciyiKur();
         _takipci.Yukle(_yol, araba.Parameters, hizlar, _dar, _cokDar);
@@ -335,13 +360,14 @@ public sealed class Otopilot : Behaviour
         _takipci.Kilit = kumanda.direksiyon?.MaksDönmeAcısı ?? 450f;
     }
 
-    /// <summary>The lot's solid shapes as they stand, less moving traffic; with <paramref name="gelecek"/> also what the swap will show.</summary>
+    /// <summary>The lot's solid shapes as they stand, less moving traffic, for the plan; with <paramref name="gelecek"/> also a copy with what the swap will show.</summary>
     private void Engeller(bool gelecek)
     {
-        _engeller.Clear();
-        SceneObstacles.Collect(EngineRuntime.Current!.Physics, _engeller, gameObject, _hareketliTrafikMi);
-        if (gelecek) GizliKutular(degisimAcik!.transform);
-        _planlayici.SetObstacles(_engeller);
+        _is.Engeller.Clear();
+        SceneObstacles.Collect(EngineRuntime.Current!.Physics, _is.Engeller, gameObject, _hareketliTrafikMi);
+        if (!gelecek) return;
+        _is.GelecekliEngeller.CopyFrom(_is.Engeller);
+        GizliKutular(degisimAcik!.transform);
     }
 
     private void GizliKutular(Transform t)
@@ -349,23 +375,16 @@ public sealed class Otopilot : Behaviour
         if (t.gameObject.GetComponent<BoxCollider>() is { isTrigger: false } kutu)
         {
             var merkez = t.position + Vector3.Transform(kutu.center, t.rotation);
-            _engeller.AddBox(merkez.X, merkez.Z, GroundPlane.YawOf(t.rotation), kutu.size.Z, kutu.size.X);
+            _is.GelecekliEngeller.AddBox(merkez.X, merkez.Z, GroundPlane.YawOf(t.rotation), kutu.size.Z, kutu.size.X);
         }
         for (int i = 0; i < t.childCount; i++) GizliKutular(t.GetChild(i));
     }
 
-    private void Say(in PlanResult sonuc)
-    {
-        PlanSayisi++;
-        ToplamPlanMs += sonuc.Milliseconds;
-        EnUzunPlanMs = Math.Max(EnUzunPlanMs, sonuc.Milliseconds);
-    }
-
     /// <summary>Where the car passes closer to something than the roomy margin, it slows down.</summary>
-    private bool Dar(PathPose poz) => !_planlayici.IsFree(poz, GenisPay);
+    private bool Dar(PathPose poz) => !_is.Planlayici.IsFree(poz, GenisPay);
 
     /// <summary>Where the car passes only centimetres from something.</summary>
-    private bool CokDar(PathPose poz) => !_planlayici.IsFree(poz, CokDarPay);
+    private bool CokDar(PathPose poz) => !_is.Planlayici.IsFree(poz, CokDarPay);
 
     private void Sur()
     {
@@ -402,14 +421,6 @@ public sealed class Otopilot : Behaviour
         var ileri = transform.forward;
         var p = transform.position;
         var komut = _takipci.Adim(new Vector2(p.X, p.Z), Vector2.Normalize(new Vector2(ileri.X, ileri.Z)), araba.Speed, kumanda.araba.Steer);
-        // Off the heading at the end of a shuffle out of a tight space: the rest of the way out from where it stands.
-        if (_takipci.KaristaSapti && _yol.LeavesTightSpace && _hedefTuru != HedefTuru.VerilenYol && _yenidenCikis < EnCokYenidenCikis)
-        {
-            _yenidenCikis++;
-            Gec(Durum.Planla);
-            Uygula(Dur());
-            return;
-        }
         Uygula(komut);
         if (_takipci.Bitti)
         {
@@ -430,7 +441,7 @@ public sealed class Otopilot : Behaviour
             : hakem.bitiriciAlan.activeInHierarchy;
         // The dwell is 2.5 s; a car that stands in the bay but not over all four sensors tries again from here,
         // more exactly.
-        if (tamam) { _bolmeDenemesi = 0; _yenidenCikis = 0; }
+        if (tamam) _bolmeDenemesi = 0;
         else if (_durumSuresi > SonParkHakemi.BeklemeSuresi + 1.5f) _bolmeDenemesi++;
         else return;
         Gec(Durum.Planla);

@@ -65,18 +65,6 @@ public sealed class YolTakipcisi
     /// <summary>How far the rear axle stands off the path (m), and how far the heading is off (degrees).</summary>
     public float CaprazHata { get; private set; }
     public float YonHatasi { get; private set; }
-    /// <summary>
-    /// True for the step that ended a stretch standing more than <see cref="DonusSapmasi"/> off the path's heading,
-    /// while every stretch so far has been a short shuffle: a way out of a tight space is best planned again from
-    /// there, since the next shuffles leave only centimetres for that error at the vehicle's ends.
-    /// </summary>
-    public bool KaristaSapti { get; private set; }
-    /// <summary>Degrees off at the end of a shuffle that count as off the way out.</summary>
-    public const float DonusSapmasi = 1.5f;
-    /// <summary>Stretches no longer than this are shuffles (m).</summary>
-    public const float KisaParca = 1.5f;
-    private bool _hepKisa;
-
     /// <summary>The speed the profile asked for in the last step (m/s).</summary>
     public float IstenenHiz { get; private set; }
 
@@ -144,7 +132,6 @@ public sealed class YolTakipcisi
         }
         for (int k = 0; k < _parcaSayisi; k++) HizProfili(_parcaBaslari[k], _parcaBaslari[k + 1], pozlar[_parcaBaslari[k]].Direction < 0);
         _parca = 0;
-        _hepKisa = true;
         ParcayaBasla();
         Bitti = n < 2;
     }
@@ -212,7 +199,6 @@ public sealed class YolTakipcisi
     /// </summary>
     public SurucuKomutu Adim(Vector2 merkez, Vector2 ileri, float hiz, float direksiyon)
     {
-        KaristaSapti = false;
         if (_n == 0 || Bitti) return new SurucuKomutu(direksiyon, DonusHizi, 0, 1, 0);
         int bas = _parcaBaslari[_parca], son = _parcaBaslari[_parca + 1];
         int yon = _geri[bas] ? -1 : 1;
@@ -276,8 +262,6 @@ public sealed class YolTakipcisi
             if (MathF.Abs(hiz) < Durgun)
             {
                 if (_parca + 1 >= _parcaSayisi) { Bitti = true; return new SurucuKomutu(direksiyon, DonusHizi, 0, 1, 0); }
-                _hepKisa &= _s[son - 1] - _s[bas] <= KisaParca;
-                KaristaSapti = _darYol && _hepKisa && MathF.Abs(YonHatasi) > DonusSapmasi;
                 _parca++;
                 ParcayaBasla();
                 return new SurucuKomutu(direksiyon, DonusHizi, 0, 1, _geri[_parcaBaslari[_parca]] ? -1 : 1);

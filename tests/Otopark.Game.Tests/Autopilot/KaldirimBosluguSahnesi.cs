@@ -5,7 +5,7 @@ using Otopark.Game.Scenes;
 namespace Otopark.Game.Tests.Autopilot;
 
 /// <summary>
-/// A street with a kerb and one space between two parked vehicles of the vehicle's own size, as long as the vehicle
+/// A street with a kerb and one space between two parked vehicles of the vehicle's own kind (cars for the cars), as long as the vehicle
 /// plus some room; the vehicle starts in the lane behind the space, the space is the final bay and the gate stands
 /// further on. The street grows with the vehicle.
 /// </summary>
@@ -14,6 +14,7 @@ internal static class KaldirimBosluguSahnesi
     private const float KaldirimYuzu = -4f;   // the kerb's face towards the street
     private const float KaldirimPayi = 0.5f;  // from the kerb to the parked vehicles' sides, at the least
     private const float KuyrukPayi = 0.4f;    // room left beyond the tail's swing towards the kerb
+    private const float ParkAracBoyu = 4.3f, ParkAracEni = 1.8f;   // a parked car; a longer vehicle parks between its own kind
 
     public static string Ad(AracKategorisi k, float fazla) =>
         string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Kaldirim_{k.SahneOneki}_{fazla:0.00}");
@@ -36,23 +37,25 @@ internal static class KaldirimBosluguSahnesi
         var arac = k.Ayarlar.Parametreler;
         string ad = Ad(k, fazla);
         float bosluk = arac.length + fazla;
-        float parkZ = KaldirimYuzu + KaldirimPayi_(arac) + arac.width / 2;
-        float onX = bosluk / 2 + arac.length / 2;
-        float bitisX = onX + arac.length + 8f;
+        float parkBoyu = MathF.Max(arac.length, ParkAracBoyu), parkEni = MathF.Max(arac.width, ParkAracEni);
+        float kenar = KaldirimYuzu + KaldirimPayi_(arac);
+        float bolmeZ = kenar + arac.width / 2, parkZ = kenar + parkEni / 2;
+        float onX = bosluk / 2 + parkBoyu / 2;
+        float bitisX = onX + parkBoyu / 2 + 10f;
         float sokak = 2 * (bitisX + arac.length + 4f);
         var engeller = new List<Engel>
         {
             new(EngelTuru.Kaldirim, null, new Konum(0, KaldirimYuzu - 0.2f, 90), 0.4f, sokak),
-            new(EngelTuru.Araba, null, new Konum(-onX, parkZ, 90), arac.width, arac.length),
-            new(EngelTuru.Araba, null, new Konum(onX, parkZ, 90), arac.width, arac.length),
+            new(EngelTuru.Araba, null, new Konum(-onX, parkZ, 90), parkEni, parkBoyu),
+            new(EngelTuru.Araba, null, new Konum(onX, parkZ, 90), parkEni, parkBoyu),
         };
-        float serit = parkZ + arac.width + 1.2f;
+        float serit = parkZ + parkEni / 2 + 1.2f + arac.width / 2;
         var parkur = new ParkurVerisi(
             "test/" + ad + ".json", ad, k, "Park1", Sure: 900, Hak: 3, Pay: ParkurOkuyucu.VarsayilanPay(levelId),
             Alan: new Bolge(0, 3, sokak + 2, 18, 0),
-            Arac: new Konum(-onX - arac.length / 2 - 3f, serit, 90),
+            Arac: new Konum(-onX - parkBoyu / 2 - 2.85f, serit, 90),
             Gorevler: Array.Empty<Bolme>(),
-            SonBolme: new Bolme(new Konum(0, parkZ, 90), BolmeGirisi.Geri),
+            SonBolme: new Bolme(new Konum(0, bolmeZ, 90), BolmeGirisi.Geri),
             Bitis: new Konum(bitisX, 4, 90),
             Engeller: engeller,
             Trafik: Array.Empty<Trafik>(),
