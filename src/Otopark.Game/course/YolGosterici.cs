@@ -8,9 +8,9 @@ namespace Otopark.Game.Course;
 
 /// <summary>
 /// Guidance on the level's interface, read from the judge every frame: a line naming the next goal and how to
-/// enter it, an arrow at the screen's edge toward that goal while it is off screen, a ring that fills through the
-/// two-second hold in a bay, a chime and a green flash when a task is done, a red flash and "−1" by the lives when
-/// a hit costs one.
+/// enter it, a glow on the goal bay's floor, an arrow at the screen's edge toward that goal while it is off screen,
+/// a ring that fills through the two-second hold in a bay, a chime and a green flash when a task is done, a red
+/// flash and "−1" by the lives when a hit costs one.
 /// </summary>
 public sealed class YolGosterici : Behaviour
 {
@@ -30,6 +30,8 @@ public sealed class YolGosterici : Behaviour
     public SonParkHakemi hakem = null!;
     /// <summary>Where each goal stands: the task bays in order, then the final bay, then the finish gate.</summary>
     public List<Transform> hedefler = new();
+    /// <summary>The glow on the floor of each goal, in the same order; the guide shows the current goal's alone.</summary>
+    public List<GameObject?> vurgular = new();
     /// <summary>The task line's text of each goal, in the same order.</summary>
     public List<string> gorevYazilari = new();
     public Text gorevYazisi = null!;
@@ -89,6 +91,8 @@ public sealed class YolGosterici : Behaviour
         {
             _gosterilenHedef = hedef;
             gorevYazisi.text = gorevYazilari[hedef];
+            for (int k = 0; k < vurgular.Count; k++)
+                if (vurgular[k] is { } v) Goster(v, k == hedef);
         }
         Halka();
         KenarOku(hedefler[hedef].position);

@@ -44,12 +44,15 @@ public static class RehberArayuzu
         for (int k = 0; k < n; k++)
         {
             rehber.hedefler.Add(nesneler.Alanlar[k].transform);
+            rehber.vurgular.Add(nesneler.Vurgular[k]);
             var giris = k < parkur.Gorevler.Count ? parkur.Gorevler[k].Giris : BolmeGirisi.Ileri;
             rehber.gorevYazilari.Add(Metinler.Bicimle(giris == BolmeGirisi.Geri ? Metin.GorevGeri : Metin.GorevIleri, k + 1));
         }
         rehber.hedefler.Add(nesneler.Bitirici.transform);
+        rehber.vurgular.Add(nesneler.SonVurgu);
         rehber.gorevYazilari.Add(Metinler.Al(parkur.SonBolme.Giris == BolmeGirisi.Geri ? Metin.SonBolmeGeri : Metin.SonBolmeIleri));
         rehber.hedefler.Add(nesneler.BitisAlani.transform);
+        rehber.vurgular.Add(null); // the gate has its own banner
         rehber.gorevYazilari.Add(Metinler.Al(Metin.BitisKapisi));
 
         // Under the countdown, clear of the lives and the task badge on the left and of the buttons on the right.

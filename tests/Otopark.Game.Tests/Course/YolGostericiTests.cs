@@ -37,6 +37,34 @@ public class YolGostericiTests
         Assert.Equal(gate, TaskLine(host));
     }
 
+    /// <summary>Which goals' bays glow now: the task bays in order, then the final bay.</summary>
+    private static bool[] Glowing(TestHost host)
+    {
+        var glows = host.Level().Rehber.vurgular;
+        return glows.Where(v => v != null).Select(v => v!.activeInHierarchy).ToArray();
+    }
+
+    [Fact]
+    public void The_bay_to_drive_to_glows_from_the_moment_it_becomes_the_goal_and_no_other_does()
+    {
+        using (var host = Level("Araba_1")) // no tasks: the final bay is the goal from the start
+        {
+            Assert.Equal(new[] { true }, Glowing(host));
+            var h = host.Get<SonParkHakemi>(host.Surus().Arac);
+            h.sonpark1 = h.sonpark2 = h.sonpark3 = h.sonpark4 = true;
+            host.StepSeconds(2.1f); // parked: the goal is the gate now
+            Assert.Equal(new[] { false }, Glowing(host));
+        }
+        using (var host = Level("Araba_2"))
+        {
+            Assert.Equal(new[] { true, false }, Glowing(host));
+            var h = host.Get<Park2>(host.Surus().Arac);
+            h.OnTriggerEnter(h.görevNoktası[0].GetComponent<Collider>()!); // the last task taken
+            host.Step();
+            Assert.Equal(new[] { false, true }, Glowing(host));
+        }
+    }
+
     [Fact]
     public void Without_tasks_the_line_names_the_final_bay_from_the_start()
     {

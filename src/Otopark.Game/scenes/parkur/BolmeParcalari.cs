@@ -10,7 +10,7 @@ namespace Otopark.Game.Scenes;
 /// <summary>
 /// A bay sized from the vehicle's footprint: its painted lines, the four corner sensors, the light the judge
 /// switches on and the arrow above it. A task bay also has the spot that marks it done; the final bay has a
-/// chequered end.
+/// chequered end. Whichever bay is the goal now glows.
 /// </summary>
 internal static class BolmeParcalari
 {
@@ -28,6 +28,7 @@ internal static class BolmeParcalari
         ParkurYardimcilari.Tetik(nokta, GorevliParkHakemi.GorevEtiketleri[k], new Vector2(0.6f, 0.6f));
         n.Noktalar.Add(nokta);
         Ok(alan.transform, ParkurParcalari.SariCizgi);
+        n.Vurgular.Add(Vurgu(alan.transform, en, boy));
         n.Alanlar.Add(alan);
         // The first task's area is shown by the judge; the later ones wait hidden.
         alan.SetActive(false);
@@ -42,6 +43,7 @@ internal static class BolmeParcalari
             n.SonSensorler.Add(Sensor(n.Bitirici.transform, "SonHedef" + (s + 1), s == 0 ? "sonhedef" : "sonhedef" + (s + 1), KoseMerkezi(s, en, boy, p.Pay + tolerans), new Vector2(p.Pay + tolerans, p.Pay + tolerans)));
         n.SonIsik = Isik(n.Bitirici.transform, "SonIsik", en, boy);
         Ok(n.Bitirici.transform, ParkurParcalari.BeyazCizgi);
+        n.SonVurgu = Vurgu(n.Bitirici.transform, en, boy);
         n.Bitirici.SetActive(false);
     }
 
@@ -95,6 +97,18 @@ internal static class BolmeParcalari
         Parcalar.Levha("Parilti", Vector3.Zero, new Vector2(en, boy), ParkurParcalari.IsikYesili.WithAlpha(0.35f), 0.01f, isik.transform, ustY: 0.03f).GetComponent<MeshRenderer>()!.unlit = true;
         isik.SetActive(false);
         return isik;
+    }
+
+    /// <summary>
+    /// The glow on the floor of the bay the player must drive to now, in one colour for every bay so the goal reads
+    /// the same on every level; built hidden, the guide shows the current goal's.
+    /// </summary>
+    private static GameObject Vurgu(Transform bolme, float en, float boy)
+    {
+        var vurgu = new GameObject("Vurgu", bolme);
+        Parcalar.Levha("Zemin", Vector3.Zero, new Vector2(en, boy), Parcalar.Vurgu.WithAlpha(0.45f), 0.01f, vurgu.transform, ustY: 0.025f).GetComponent<MeshRenderer>()!.unlit = true;
+        vurgu.SetActive(false);
+        return vurgu;
     }
 
     /// <summary>A floating arrow over the bay: the player always sees where to go.</summary>

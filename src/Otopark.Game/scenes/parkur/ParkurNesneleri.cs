@@ -12,6 +12,9 @@ public sealed class ParkurNesneleri
     public readonly List<GameObject> Noktalar = new();
     public GameObject Bitirici = null!;
     public GameObject SonIsik = null!;
+    /// <summary>The glow of each task's bay, in task order, and of the final bay: the guide lights the goal's.</summary>
+    public readonly List<GameObject> Vurgular = new();
+    public GameObject SonVurgu = null!;
     /// <summary>The final bay's four corner sensors: front left, front right, rear left, rear right.</summary>
     public readonly List<BoxCollider> SonSensorler = new();
     public GameObject BitisAlani = null!;
