@@ -5,12 +5,18 @@ namespace Otopark.Game.Driving;
 
 /// <summary>
 /// Marks something a camera must not stand in or look through: a wall, a building, the finish gate's posts and
-/// banner. The box is in the object's own axes (the unit cube of a scaled primitive by default).
+/// banner, a lamp post, a tree's trunk. The box is in the object's own axes (the unit cube of a scaled primitive by
+/// default).
 /// </summary>
 public sealed class KameraEngeli : Component
 {
     public Vector3 merkez = Vector3.Zero;
     public Vector3 boyut = Vector3.One;
+    /// <summary>
+    /// A thin thing (a lamp post, a trunk) that a moving vehicle's sight line sweeps across in a moment: the camera
+    /// eases in front of it rather than jumping, and eases back out once it is past.
+    /// </summary>
+    public bool ince;
 }
 
 /// <summary>
@@ -25,20 +31,23 @@ public sealed class KameraEngelleri
     private readonly Matrix4x4[] _yereldenDunyaya;
     private readonly Matrix4x4[] _dunyadanYerele;
     private readonly Vector3[] _min, _max;
+    private readonly bool[] _ince;
 
-    private KameraEngelleri(List<(Matrix4x4 dunya, Vector3 min, Vector3 max)> kutular)
+    private KameraEngelleri(List<(Matrix4x4 dunya, Vector3 min, Vector3 max, bool ince)> kutular)
     {
         int n = kutular.Count;
         _yereldenDunyaya = new Matrix4x4[n];
         _dunyadanYerele = new Matrix4x4[n];
         _min = new Vector3[n];
         _max = new Vector3[n];
+        _ince = new bool[n];
         for (int i = 0; i < n; i++)
         {
             _yereldenDunyaya[i] = kutular[i].dunya;
             Matrix4x4.Invert(kutular[i].dunya, out _dunyadanYerele[i]);
             _min[i] = kutular[i].min;
             _max[i] = kutular[i].max;
+            _ince[i] = kutular[i].ince;
         }
     }
 
@@ -47,7 +56,7 @@ public sealed class KameraEngelleri
     /// <summary>Every active marked box of the running scene.</summary>
     public static KameraEngelleri Topla(Scene? sahne)
     {
-        var kutular = new List<(Matrix4x4, Vector3, Vector3)>();
+        var kutular = new List<(Matrix4x4, Vector3, Vector3, bool)>();
         if (sahne != null)
         {
             foreach (var o in sahne.AllObjects)
@@ -57,7 +66,7 @@ public sealed class KameraEngelleri
                 // The margin is in metres; in the box's own (scaled) axes it shrinks or grows with the scale.
                 var olcek = t.lossyScale;
                 var pay = new Vector3(Pay / MathF.Max(1e-3f, MathF.Abs(olcek.X)), Pay / MathF.Max(1e-3f, MathF.Abs(olcek.Y)), Pay / MathF.Max(1e-3f, MathF.Abs(olcek.Z)));
-                kutular.Add((t.localToWorldMatrix, e.merkez - e.boyut / 2 - pay, e.merkez + e.boyut / 2 + pay));
+                kutular.Add((t.localToWorldMatrix, e.merkez - e.boyut / 2 - pay, e.merkez + e.boyut / 2 + pay, e.ince));
             }
         }
         return new KameraEngelleri(kutular);
@@ -67,15 +76,23 @@ public sealed class KameraEngelleri
     /// The part of the line from <paramref name="bakis"/> to <paramref name="kamera"/> (0 to 1) that is clear of every
     /// box and its margin; a box that holds the starting point itself is not in the way.
     /// </summary>
-    public float AcikKisim(Vector3 bakis, Vector3 kamera)
+    public float AcikKisim(Vector3 bakis, Vector3 kamera) => MathF.Min(AcikKisim(bakis, kamera, out float ince), ince);
+
+    /// <summary>
+    /// The same, for the solid boxes alone (the result) and for the thin ones alone (<paramref name="inceAcik"/>).
+    /// </summary>
+    public float AcikKisim(Vector3 bakis, Vector3 kamera, out float inceAcik)
     {
         float enAz = 1f;
+        inceAcik = 1f;
         for (int i = 0; i < _min.Length; i++)
         {
             var a = Vector3.Transform(bakis, _dunyadanYerele[i]);
             var b = Vector3.Transform(kamera, _dunyadanYerele[i]);
             if (Icinde(a, _min[i], _max[i])) continue;
-            if (Giris(a, b - a, _min[i], _max[i], out float t) && t < enAz) enAz = t;
+            if (!Giris(a, b - a, _min[i], _max[i], out float t)) continue;
+            if (_ince[i]) inceAcik = MathF.Min(inceAcik, t);
+            else enAz = MathF.Min(enAz, t);
         }
         return enAz;
     }

@@ -61,6 +61,38 @@ public class TakipKamerasiTests
     }
 
     [Fact]
+    public void A_lamp_post_behind_the_vehicle_keeps_the_camera_in_front_of_it_and_one_swept_past_moves_it_smoothly()
+    {
+        using var host = new TestHost(SahneListesi.Olustur());
+        host.Load("Sport_1").Step();
+        var post = host.Scene.AllObjects.First(o => o.name == "Direk" && o.GetComponent<KameraEngeli>() is { ince: true }).transform.position;
+        // Heading away from the post with it 3 m behind: the camera's place 9 m back is beyond it.
+        Pose(host, post.X, post.Z + 3f, 0f);
+        Assert.Empty(BoxesOnSightLine(host));
+        Assert.True(Chase(host).position.Z > post.Z, $"camera at {Chase(host).position}, post at {post}");
+
+        // Sliding sideways past it at 3 m/s, the sight line sweeps across the post: the camera eases in front of it,
+        // it never jumps.
+        var car = host.Get<Rigidbody>(host.Surus().Arac);
+        Pose(host, post.X - 1.5f, post.Z + 3f, 0f);
+        var before = Chase(host).position;
+        float worst = 0, nearest = float.MaxValue;
+        // Past the post's box and margin, short of the parked car beyond it.
+        for (int i = 0; i < 40; i++)
+        {
+            car.SetPose(new Vector3(post.X - 1.5f + i * 0.05f, 0, post.Z + 3f), 0f);
+            host.Step();
+            var at = Chase(host).position;
+            worst = MathF.Max(worst, Vector3.Distance(at, before) - 0.05f);
+            before = at;
+            var back = host.Surus().Arac.transform.position - at;
+            nearest = MathF.Min(nearest, new Vector2(back.X, back.Z).Length());
+        }
+        Assert.InRange(worst, 0f, 0.35f);
+        Assert.True(nearest < 7f, $"the camera never came toward the post: nearest {nearest}"); // 9 m back in the open
+    }
+
+    [Fact]
     public void Driving_through_the_finish_gate_the_camera_never_stands_in_its_posts_or_banner()
     {
         using var host = new TestHost(SahneListesi.Olustur());

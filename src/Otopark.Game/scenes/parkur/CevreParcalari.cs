@@ -13,7 +13,8 @@ internal static class CevreParcalari
         float h = 3.2f + (i * 37 % 10) * 0.12f;
         var agac = new GameObject("Agac", ust);
         agac.transform.localPosition = yer;
-        Parcalar.Sekil("Govde", PrimitiveShape.Cylinder, new Vector3(0, h * 0.25f, 0), new Vector3(0.35f, h * 0.5f, 0.35f), Color.FromBytes(110, 78, 50), agac.transform);
+        Parcalar.Sekil("Govde", PrimitiveShape.Cylinder, new Vector3(0, h * 0.25f, 0), new Vector3(0.35f, h * 0.5f, 0.35f), Color.FromBytes(110, 78, 50), agac.transform)
+            .AddComponent(new KameraEngeli { ince = true });
         Parcalar.Sekil("Yaprak", PrimitiveShape.Sphere, new Vector3(0, h * 0.68f, 0), new Vector3(2.4f, 2.6f, 2.4f), Color.FromBytes(58, (byte)(122 + i * 13 % 30), 60), agac.transform);
     }
 
@@ -21,7 +22,8 @@ internal static class CevreParcalari
     {
         var lamba = new GameObject("Lamba", ust);
         lamba.transform.localPosition = yer;
-        Parcalar.Sekil("Direk", PrimitiveShape.Cylinder, new Vector3(0, 2.5f, 0), new Vector3(0.16f, 5f, 0.16f), Color.FromBytes(70, 74, 80), lamba.transform);
+        Parcalar.Sekil("Direk", PrimitiveShape.Cylinder, new Vector3(0, 2.5f, 0), new Vector3(0.16f, 5f, 0.16f), Color.FromBytes(70, 74, 80), lamba.transform)
+            .AddComponent(new KameraEngeli { ince = true });
         Parcalar.Sekil("Ampul", PrimitiveShape.Sphere, new Vector3(0, 5.05f, 0), new Vector3(0.5f, 0.3f, 0.5f), Color.FromBytes(255, 244, 200), lamba.transform).GetComponent<MeshRenderer>()!.unlit = true;
     }
 
