@@ -6,8 +6,8 @@ namespace Otopark.Game.Course;
 
 /// <summary>
 /// Runs the tutorial course: each info marker's trigger pauses the game and opens its panel, the panel's close
-/// button resumes; the "bilgiBitir" trigger records completion and the scene returns to the menu. The pause panel
-/// lets a player resume, start the tutorial again or leave it for the menu.
+/// button resumes; the "bilgiBitir" trigger records completion, says so on a panel for a moment, and the scene
+/// returns to the menu. The pause panel lets a player resume, start the tutorial again or leave it for the menu.
 /// </summary>
 public sealed class ogretici : Behaviour
 {
@@ -18,6 +18,14 @@ public sealed class ogretici : Behaviour
     public List<GameObject> kameralar = new();
     public GameObject digerPaneller = null!;
     public GameObject? duraklatmaPaneli;
+    /// <summary>The panel that says the tutorial is done, shown from the finish gate until the scene leaves.</summary>
+    public GameObject? bitisPaneli;
+
+    /// <summary>Seconds the done panel stays before the menu opens, unless its button is pressed sooner.</summary>
+    public const float BitisMesajiSuresi = 3f;
+
+    // Counts down, in real seconds, while the done panel shows; the menu waits for it.
+    private float _bitisMesaji;
 
     public override void Start()
     {
@@ -30,6 +38,11 @@ public sealed class ogretici : Behaviour
 
     public override void Update()
     {
+        if (_bitisMesaji > 0)
+        {
+            _bitisMesaji -= Time.unscaledDeltaTime;
+            return;
+        }
         if (SavedData.GetInt(Anahtarlar.OgreticiTamam) == Anahtarlar.OgreticiTamamDegeri) SceneManager.LoadScene("AnaMenu");
     }
 
@@ -41,8 +54,17 @@ public sealed class ogretici : Behaviour
             Ac(k);
             return;
         }
-        if (other.CompareTag("bilgiBitir")) SavedData.SetInt(Anahtarlar.OgreticiTamam, Anahtarlar.OgreticiTamamDegeri);
+        if (!other.CompareTag("bilgiBitir")) return;
+        // Recorded at once, so leaving during the message keeps it.
+        SavedData.SetInt(Anahtarlar.OgreticiTamam, Anahtarlar.OgreticiTamamDegeri);
+        if (bitisPaneli == null || bitisPaneli.activeSelf) return;
+        bitisPaneli.SetActive(true);
+        digerPaneller.SetActive(false);
+        _bitisMesaji = BitisMesajiSuresi;
     }
+
+    /// <summary>The done panel's button: on to the menu without waiting.</summary>
+    public void Bitir() => _bitisMesaji = 0;
 
     private void Ac(int k)
     {

@@ -24,6 +24,9 @@ public sealed record OgreticiNesneleri(GameObject Arac, CarController Araba, Car
     public required Button Devam { get; init; }
     public required Button YenidenBasla { get; init; }
     public required Button AnaMenu { get; init; }
+    /// <summary>The panel that says the tutorial is done, and its button on to the menu.</summary>
+    public required GameObject BitisPaneli { get; init; }
+    public required Button BitisDugmesi { get; init; }
 }
 
 /// <summary>An info panel's picture (drawn from primitives under it), title and explanation.</summary>

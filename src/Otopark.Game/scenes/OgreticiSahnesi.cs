@@ -13,6 +13,9 @@ namespace Otopark.Game.Scenes;
 /// <summary>The tutorial: a straight lane with four info markers and the gate that completes it.</summary>
 public static class OgreticiSahnesi
 {
+    /// <summary>The lane's width between its barriers, metres.</summary>
+    private const float SeritGenisligi = 14f;
+
     private sealed record Bilgi(string Etiket, Color Renk, Metin Baslik, Metin Aciklama);
 
     private static readonly Bilgi[] Bilgiler =
@@ -27,7 +30,7 @@ public static class OgreticiSahnesi
     {
         Parcalar.Gunes(sahne, new Vector3(50, -40, 0));
         Parcalar.Levha("Cim", new Vector3(0, 0, 25), new Vector2(1600, 1600), Parcalar.Cim, 0.2f, sahne, ustY: -0.02f);
-        Parcalar.Levha("Asfalt", new Vector3(0, 0, 25), new Vector2(14, 72), Parcalar.Asfalt, 0.1f, sahne);
+        Parcalar.Levha("Asfalt", new Vector3(0, 0, 25), new Vector2(SeritGenisligi, 72), Parcalar.Asfalt, 0.1f, sahne);
         foreach (int yan in new[] { -1, 1 })
             LevelSahnesi.Engel(sahne, "Bariyer", new Vector3(yan * 7.4f, 0.45f, 25), new Vector3(0.4f, 0.9f, 72), Color.FromBytes(220, 220, 225), "engel");
 
@@ -75,12 +78,15 @@ public static class OgreticiSahnesi
         var icerikler = new BilgiPaneliIcerigi[Bilgiler.Length];
         for (int k = 0; k < Bilgiler.Length; k++)
             ogretmen.bilgiPaneller.Add(BilgiPaneli(canvas.transform, k, kapatmalar[k], out tamamlar[k], out icerikler[k]));
+        var bitis = BitisPaneli(canvas.transform, ogretmen.Bitir, out var bitisDugmesi);
+        ogretmen.bitisPaneli = bitis;
         duraklatmaPaneli.transform.SetParent(canvas.transform);
         return new OgreticiNesneleri(arac, arac.GetComponent<CarController>()!, surucu, ogretmen, kontroller.Vites, ogretmen.bilgiPaneller)
         {
             Kontroller = kontroller, Kameralar = kameralar, BitisTetigi = bitisTetigi,
             BilgiTamamlari = tamamlar, BilgiIcerikleri = icerikler, Duraklat = duraklat, DuraklatmaPaneli = duraklatmaPaneli,
             DuraklatmaBasligi = duraklatmaPaneli.transform.Find("Kart/Baslik")!.gameObject.GetComponent<Text>()!, Devam = devam, YenidenBasla = yenidenBasla, AnaMenu = anaMenu,
+            BitisPaneli = bitis, BitisDugmesi = bitisDugmesi,
         };
     }
 
@@ -90,11 +96,14 @@ public static class OgreticiSahnesi
         isaret.transform.localPosition = konum;
         Parcalar.Sekil("Direk", PrimitiveShape.Cylinder, new Vector3(0, 1.2f, 0), new Vector3(0.5f, 2.4f, 0.5f), renk, isaret.transform).GetComponent<MeshRenderer>()!.unlit = true;
         Parcalar.Levha("Halka", Vector3.Zero, new Vector2(3.2f, 3.2f), renk.WithAlpha(1f).Scaled(0.7f), 0.02f, isaret.transform, ustY: 0.012f);
+        // A line across the lane shows where the marker opens: whichever side the vehicle passes it, and however
+        // centred, it crosses the trigger.
+        Parcalar.Levha("Cizgi", new Vector3(-konum.X, 0, 0), new Vector2(SeritGenisligi, 0.35f), renk.WithAlpha(1f).Scaled(0.7f), 0.02f, isaret.transform, ustY: 0.013f);
         // The trigger sits inside the marker, so hiding the marker also switches its trigger off.
         var tetik = new GameObject("Tetik", isaret.transform) { tag = etiket };
-        tetik.transform.localPosition = new Vector3(0, 1, 0);
+        tetik.transform.localPosition = new Vector3(-konum.X, 1, 0);
         tetik.AddComponent(new Rigidbody { bodyType = RigidbodyType.Static });
-        tetik.AddComponent(new BoxCollider { size = new Vector3(3.2f, 2, 3.2f), isTrigger = true });
+        tetik.AddComponent(new BoxCollider { size = new Vector3(SeritGenisligi, 2, 3.2f), isTrigger = true });
         return isaret;
     }
 
@@ -118,6 +127,27 @@ public static class OgreticiSahnesi
         tamam.onClick.AddListener(kapat);
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>The panel that says the tutorial is done, with a button on to the menu.</summary>
+    private static GameObject BitisPaneli(Transform canvas, Action bitir, out Button dugme)
+    {
+        var panel = Parcalar.Panel("BitisPaneli", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200, 520), Renkler.Panel, 40);
+        var serit = Parcalar.Panel("Serit", panel.transform, new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(1160, 12), Renkler.Yesil, 6);
+        serit.GetComponent<Image>()!.raycastTarget = false;
+        Ortali(panel.transform, "Baslik", Metinler.Al(Metin.OgreticiBittiBaslik), -120, 100, 72, Renkler.Yesil, bold: true);
+        Ortali(panel.transform, "Metin", Metinler.Al(Metin.OgreticiBittiMetin), -250, 150, 44, Renkler.Yazi);
+        dugme = Parcalar.Dugme("Tamam", panel.transform, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(380, 100), Renkler.Yesil, Metinler.Al(Metin.Tamam));
+        dugme.onClick.AddListener(bitir);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static void Ortali(Transform panel, string ad, string yazi, float y, float yukseklik, float boyut, Color renk, bool bold = false)
+    {
+        var go = GameObject.CreateUI(ad, panel);
+        Parcalar.Dikdortgen(go).Place(new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(1080, yukseklik));
+        go.AddComponent(new Text { text = yazi, fontSize = boyut, color = renk, bold = bold, alignment = TextAnchor.MiddleCenter });
     }
 
     private static Text PanelYazisi(Transform panel, string ad, string yazi, Vector2 konum, float yukseklik, float boyut, Color renk, bool bold = false)

@@ -88,6 +88,8 @@ internal static class Ingilizce
         Metin.BilgiIsikBaslik => "Light",
         Metin.BilgiIsikMetin => "When the bay's light is on, the vehicle stands in the right place; hold still until it goes out.",
         Metin.BilgiVitesBaslik => "Gear",
+        Metin.OgreticiBittiBaslik => "Tutorial complete!",
+        Metin.OgreticiBittiMetin => "You are ready to park. Choose a vehicle in the main menu and start the first level.",
         Metin.BilgiVitesMetin => "The gear lever switches between forward and reverse. In reverse the pedal drives the vehicle backwards.",
         Metin.Tamam => "OK",
 

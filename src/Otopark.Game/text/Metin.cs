@@ -96,6 +96,8 @@ public enum Metin
     BilgiIsikMetin,
     BilgiVitesBaslik,
     BilgiVitesMetin,
+    OgreticiBittiBaslik,
+    OgreticiBittiMetin,
     Tamam,
 
     // Adverts

@@ -88,6 +88,8 @@ internal static class Turkce
         Metin.BilgiIsikBaslik => "Işık",
         Metin.BilgiIsikMetin => "Park yerinin ışığı yanıyorsa araç doğru yerde duruyor demektir; ışık sönene kadar kıpırdama.",
         Metin.BilgiVitesBaslik => "Vites",
+        Metin.OgreticiBittiBaslik => "Eğitim tamamlandı!",
+        Metin.OgreticiBittiMetin => "Artık park etmeye hazırsın. Ana menüde bir araç seç ve ilk bölüme başla.",
         Metin.BilgiVitesMetin => "Vites kolu ileri ve geri arasında geçiş yapar. Geri vitesteyken gaz pedalı aracı geriye sürer.",
         Metin.Tamam => "Tamam",
 

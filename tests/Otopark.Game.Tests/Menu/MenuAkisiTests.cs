@@ -25,12 +25,14 @@ public class MenuAkisiTests
         host.Click(host.AnaMenu().Oyna);
         Assert.Equal("ogretici", host.Scene.name);
 
-        // Through the tutorial's finish gate: completion is stored and the menu comes back.
+        // Through the tutorial's finish gate: completion is stored, the done panel's button brings the menu back.
         host.Step();
         var kapi = host.Ogretici().BitisTetigi.transform.position;
         host.Get<Rigidbody>(host.Surus().Arac).SetPose(new Vector3(kapi.X, 0, kapi.Z), 0);
         host.Step(4);
         Assert.Equal(10, host.Prefs.GetInt("ogreticiTamam"));
+        Assert.True(host.Ogretici().BitisPaneli.activeSelf);
+        host.Click(host.Ogretici().BitisDugmesi).Step();
         Assert.Equal("AnaMenu", host.Scene.name);
         host.Step();
 

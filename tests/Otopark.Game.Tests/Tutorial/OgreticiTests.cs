@@ -2,6 +2,7 @@ using System.Numerics;
 using Otopark.Engine;
 using Otopark.Engine.Physics;
 using Otopark.Engine.Testing;
+using Otopark.Engine.UI;
 using Otopark.Game.Course;
 using Otopark.Game.Scenes;
 
@@ -100,12 +101,42 @@ public class OgreticiTests
     }
 
     [Fact]
-    public void The_finish_gate_completes_the_tutorial_even_before_any_step_and_returns_to_the_menu()
+    public void The_finish_gate_completes_the_tutorial_even_before_any_step_says_so_and_returns_to_the_menu()
     {
         using var host = Ogretici();
         Sur(host, host.Ogretici().BitisTetigi);
-        Assert.Equal(10, host.Prefs.GetInt("ogreticiTamam"));
+        Assert.Equal(10, host.Prefs.GetInt("ogreticiTamam")); // recorded at once
+        Assert.True(host.Ogretici().BitisPaneli.activeSelf);
+        Assert.False(Bilesen(host).digerPaneller.activeSelf);
+        host.StepSeconds(ogretici.BitisMesajiSuresi + 0.1f);
         Assert.Equal("AnaMenu", host.Scene.name);
+
+        using var hurried = Ogretici();
+        Sur(hurried, hurried.Ogretici().BitisTetigi);
+        hurried.Click(hurried.Ogretici().BitisDugmesi).Step();
+        Assert.Equal("AnaMenu", hurried.Scene.name);
+    }
+
+    [Theory]
+    [InlineData(false, "Eğitim tamamlandı!")]
+    [InlineData(true, "Tutorial complete!")]
+    public void Driving_straight_down_the_middle_opens_every_marker_and_ends_with_the_done_message(bool ingilizce, string baslik)
+    {
+        using var host = Ogretici(ingilizce: ingilizce);
+        host.HoldKey(Key.Up);
+        for (int k = 0; k < 4; k++)
+        {
+            var panel = Bilesen(host).bilgiPaneller[k];
+            for (int f = 0; f < 600 && !panel.activeSelf; f++) host.Step();
+            Assert.True(panel.activeSelf, $"marker {k} was passed without opening");
+            Assert.InRange(host.Surus().Arac.transform.position.X, -0.5f, 0.5f);
+            host.Click(host.Ogretici().BilgiTamamlari[k]);
+        }
+        var bitis = host.Ogretici().BitisPaneli;
+        for (int f = 0; f < 600 && !bitis.activeSelf; f++) host.Step();
+        Assert.True(bitis.activeSelf);
+        Assert.Equal(baslik, bitis.transform.Find("Baslik")!.gameObject.GetComponent<Text>()!.text);
+        Assert.Equal(10, host.Prefs.GetInt("ogreticiTamam"));
     }
 
     [Theory]
