@@ -101,6 +101,8 @@ public enum Metin
     // Adverts
     Reklam,
     OdulluVideo,
+    ReklamNotu,
+    OdulluVideoNotu,
     Kapat,
 
     // Notices
