@@ -193,7 +193,7 @@ public static class LevelSahnesi
         var vites = kontroller.Vites;
         // Over the driving controls, under the panels.
         var rehber = RehberArayuzu.Kur(canvas.transform, hakem, parkur, nesneler, flas);
-        RehberArayuzu.KontrolleriKenaraCek(canvas.transform, bilgi.Surucu.gameObject.GetComponent<Kameralar>(), rehber);
+        RehberArayuzu.KontrolleriSaydamlastir(canvas.transform, bilgi.Surucu.gameObject.GetComponent<Kameralar>(), rehber);
         // The camera menu's row unfolds across the task line: it is drawn above it.
         if (canvas.transform.Find("KameraMenusu") is { } kameraMenusu) { kameraMenusu.SetParent(null); kameraMenusu.SetParent(canvas.transform); }
         var panel = BolumSonuPaneli(canvas.transform, out var sonraki, out var tekrar, out var menu, out var bolumSonuBasligi);

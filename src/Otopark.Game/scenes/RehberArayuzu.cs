@@ -23,16 +23,16 @@ public static class RehberArayuzu
         return flas;
     }
 
-    /// <summary>The controls at the bottom of the screen, which step aside on the view from above.</summary>
+    /// <summary>The controls at the bottom of the screen, which let the goal show through on the view from above.</summary>
     private static readonly string[] AltKontroller = { "Direksiyon", "Vites", "Ileri", "Geri", "ElFreni", "Hiz", "Bekleme" };
 
-    public static void KontrolleriKenaraCek(Transform canvas, Kameralar? kameralar, YolGosterici rehber)
+    public static void KontrolleriSaydamlastir(Transform canvas, Kameralar? kameralar, YolGosterici rehber)
     {
         if (kameralar == null) return;
-        // The view from above looks toward the goal, and the controls step out of its way.
+        // The view from above looks toward the goal, and the controls over it let it show through.
         foreach (var g in kameralar.kameralar)
             if (g.GetComponent<UstKamerasi>() is { } ust) ust.amac = () => rehber.HedefKonumu;
-        var c = canvas.gameObject.AddComponent(new KontrollerKenaraCekilir { kameralar = kameralar, rehber = rehber });
+        var c = canvas.gameObject.AddComponent(new KontrollerSaydamlasir { kameralar = kameralar, rehber = rehber });
         foreach (var ad in AltKontroller)
             if (canvas.Find(ad) is RectTransform rt) c.kontroller.Add(rt);
     }
