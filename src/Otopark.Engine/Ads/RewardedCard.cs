@@ -24,9 +24,9 @@ internal sealed class RewardedCard
         var card = AdWidgets.Panel("Card", dim.transform, AdWidgets.CardColor, ImageShape.RoundedRectangle);
         card.cornerRadius = 36f;
         AdWidgets.Rect(card.gameObject).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 660));
-        _tag = AdWidgets.Tag(card.transform, new Vector2(0, 262));
-        AdWidgets.Label("Title", card.transform, settings.Title, 104f, Color.White, new Vector2(0, 160), new Vector2(1000, 130), bold: true);
-        _advert = AdWidgets.Label("Advert", card.transform, "", 46f, AdWidgets.Muted, new Vector2(0, 60), new Vector2(1000, 60));
+        _tag = AdWidgets.Tag(card.transform, new Vector2(0, 272));
+        AdWidgets.Label("Title", card.transform, settings.Title, 104f, Color.White, new Vector2(0, 150), new Vector2(1000, 130), bold: true);
+        _advert = AdWidgets.Label("Advert", card.transform, "", 46f, AdWidgets.Muted, new Vector2(0, 55), new Vector2(1000, 60));
 
         var bar = AdWidgets.Panel("Bar", card.transform, AdWidgets.BarBack);
         AdWidgets.Rect(bar.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(860, 40));
