@@ -53,9 +53,9 @@ public static class RehberArayuzu
         rehber.gorevYazilari.Add(Metinler.Al(Metin.BitisKapisi));
 
         // Under the countdown, clear of the lives and the task badge on the left and of the buttons on the right.
-        var satir = Parcalar.Panel("GorevSatiri", canvas, new Vector2(0.5f, 1f), new Vector2(0, -205), new Vector2(700, 64), Renkler.Panel.WithAlpha(0.82f), 32);
+        var satir = Parcalar.Panel("GorevSatiri", canvas, new Vector2(0.5f, 1f), new Vector2(0, -175), new Vector2(700, 56), Renkler.Panel.WithAlpha(0.82f), 28);
         satir.GetComponent<Image>()!.raycastTarget = false;
-        rehber.gorevYazisi = Parcalar.Yazi("Yazi", satir.transform, rehber.gorevYazilari[0], 36, Renkler.Yazi, kalin: true);
+        rehber.gorevYazisi = Parcalar.Yazi("Yazi", satir.transform, rehber.gorevYazilari[0], 34, Renkler.Yazi, kalin: true);
         rehber.gorevYazisi.raycastTarget = false;
         // Readable on the scene too, when the line's background fades for the arrow behind it.
         rehber.gorevYazisi.shadowColor = Color.Black.WithAlpha(0.7f);

@@ -196,11 +196,16 @@ public class HudYerlesimiTests
         using var host = new TestHost(SahneListesi.Olustur(), width: 1280, height: 720);
         host.Load(sahne).Step(40);
         var rehber = host.Level().Rehber;
-        var ok = rehber.hedefler[rehber.Hedef].Find("Ok")!;
-        var e = Camera.ActiveForDrawing(host.Scene)!.WorldToScreenPoint(ok.position);
+        var kamera = Camera.ActiveForDrawing(host.Scene)!;
         var gorevSatiri = host.Level().Arayuz.GorevSatiri;
         var satir = Ekranda(gorevSatiri);
-        Assert.Equal(arkasinda, e.Z > 0 && e.X > satir.min.X && e.X < satir.max.X && e.Y > satir.min.Y && e.Y < satir.max.Y);
+        // Some stretch of the arrow, from its tip to the top of its shaft, stands behind the line.
+        bool Arkada(float y)
+        {
+            var e = kamera.WorldToScreenPoint(rehber.HedefKonumu + new Vector3(0, y, 0));
+            return e.Z > 0 && e.X > satir.min.X && e.X < satir.max.X && e.Y > satir.min.Y && e.Y < satir.max.Y;
+        }
+        Assert.Equal(arkasinda, Arkada(OkaYolAcar.OkAlti) || Arkada(OkaYolAcar.OkUstu) || Arkada((OkaYolAcar.OkAlti + OkaYolAcar.OkUstu) / 2));
         var zemin = gorevSatiri.GetComponent<Image>()!;
         Assert.Equal(0.82f * (arkasinda ? OkaYolAcar.Saydamlik : 1f), zemin.color.a, 3);
         Assert.Equal(1f, host.Level().Rehber.gorevYazisi.color.a);
