@@ -106,8 +106,8 @@ public sealed class AdProvider
         EnsureCards();
         ad.State = AdState.Showing;
         _shown = ad;
-        if (ad is RewardBasedVideoAd) _rewarded!.Show(ad.AdUnitId, Texts);
-        else _interstitial!.Show(ad.AdUnitId, Texts);
+        if (ad is RewardBasedVideoAd) _rewarded!.Show(Texts);
+        else _interstitial!.Show(Texts);
     }
 
     /// <summary>The close button of either card: the card goes at once, its events at the start of the next frame.</summary>

@@ -53,6 +53,18 @@ internal static class AdWidgets
         return label;
     }
 
+    /// <summary>The small bright tag that marks a card as an advert; the card sets its word.</summary>
+    public static Text Tag(Transform parent, Vector2 position)
+    {
+        var pill = Panel("Tag", parent, BarFill, ImageShape.RoundedRectangle);
+        pill.cornerRadius = 20f;
+        pill.raycastTarget = false;
+        Rect(pill.gameObject).Place(new Vector2(0.5f, 0.5f), position, new Vector2(300, 64));
+        var word = Label("Label", pill.transform, "", 36f, ButtonText, Vector2.Zero, new Vector2(280, 56), bold: true);
+        word.raycastTarget = false;
+        return word;
+    }
+
     /// <summary>A rounded button with a close icon and a word (set by the card); <paramref name="onClick"/> runs on release over it.</summary>
     public static Button CloseButton(Transform parent, Action onClick, out Text word)
     {

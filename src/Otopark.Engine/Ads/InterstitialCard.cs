@@ -3,34 +3,39 @@ using Otopark.Engine.UI;
 
 namespace Otopark.Engine.Ads;
 
-/// <summary>The full-screen interstitial: a dark card with the game's name and a close button in the corner.</summary>
+/// <summary>
+/// The full-screen interstitial: a dark screen with a card in its middle that carries an advert tag, the game's
+/// name, a line saying what closing does, and the close button at its foot.
+/// </summary>
 internal sealed class InterstitialCard
 {
     private readonly Canvas _canvas;
-    private readonly Text _unit;
-    private readonly Text _advert;
+    private readonly Text _tag;
+    private readonly Text _note;
     private readonly Text _close;
 
     public InterstitialCard(EngineRuntime runtime, AdSettings settings, Action onClose)
     {
         _canvas = AdWidgets.OverlayCanvas(runtime, "AdvertInterstitial", blocksInput: true);
-        var root = _canvas.transform;
-        var back = AdWidgets.Panel("Backdrop", root, AdWidgets.Backdrop);
+        var back = AdWidgets.Panel("Backdrop", _canvas.transform, AdWidgets.Backdrop);
         AdWidgets.Rect(back.gameObject).Stretch();
-        AdWidgets.Label("Title", back.transform, settings.Title, 140f, Color.White, new Vector2(0, 110), new Vector2(1600, 180), bold: true);
-        _advert = AdWidgets.Label("Advert", back.transform, "", 52f, AdWidgets.Muted, new Vector2(0, -20), new Vector2(1200, 70));
-        _unit = AdWidgets.Label("Unit", back.transform, "", 28f, AdWidgets.Muted, new Vector2(0, -100), new Vector2(1400, 40));
-        CloseButton = AdWidgets.CloseButton(back.transform, onClose, out _close);
-        AdWidgets.Rect(CloseButton.gameObject).Place(new Vector2(1f, 1f), new Vector2(-48, -48), new Vector2(320, 110), new Vector2(1f, 1f));
+        var card = AdWidgets.Panel("Card", back.transform, AdWidgets.CardColor, ImageShape.RoundedRectangle);
+        card.cornerRadius = 36f;
+        AdWidgets.Rect(card.gameObject).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1240, 720));
+        _tag = AdWidgets.Tag(card.transform, new Vector2(0, 262));
+        AdWidgets.Label("Title", card.transform, settings.Title, 132f, Color.White, new Vector2(0, 110), new Vector2(1160, 170), bold: true);
+        _note = AdWidgets.Label("Note", card.transform, "", 44f, AdWidgets.Muted, new Vector2(0, -40), new Vector2(1160, 60));
+        CloseButton = AdWidgets.CloseButton(card.transform, onClose, out _close);
+        AdWidgets.Rect(CloseButton.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -220), new Vector2(360, 110));
     }
 
     public Button CloseButton { get; }
     public bool Shown => _canvas.gameObject.activeSelf;
 
-    public void Show(string unitId, IAdTexts texts)
+    public void Show(IAdTexts texts)
     {
-        _unit.text = unitId;
-        _advert.text = texts.Advert;
+        _tag.text = texts.Advert;
+        _note.text = texts.InterstitialNote;
         _close.text = texts.Close;
         _canvas.gameObject.SetActive(true);
     }

@@ -3,13 +3,14 @@ using Otopark.Engine.UI;
 
 namespace Otopark.Engine.Ads;
 
-/// <summary>The rewarded video: a card over a dimmed screen with a bar that fills in real time, and a close button.</summary>
+/// <summary>The rewarded video: a card over a dimmed screen with an advert tag, a bar that fills in real time, and a close button.</summary>
 internal sealed class RewardedCard
 {
     private readonly Canvas _canvas;
     private readonly Image _fill;
-    private readonly Text _unit;
+    private readonly Text _tag;
     private readonly Text _advert;
+    private readonly Text _note;
     private readonly Text _close;
     private readonly float _seconds;
     private float _elapsed;
@@ -23,16 +24,17 @@ internal sealed class RewardedCard
         var card = AdWidgets.Panel("Card", dim.transform, AdWidgets.CardColor, ImageShape.RoundedRectangle);
         card.cornerRadius = 36f;
         AdWidgets.Rect(card.gameObject).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 660));
-        AdWidgets.Label("Title", card.transform, settings.Title, 104f, Color.White, new Vector2(0, 200), new Vector2(1000, 130), bold: true);
-        _advert = AdWidgets.Label("Advert", card.transform, "", 46f, AdWidgets.Muted, new Vector2(0, 90), new Vector2(1000, 60));
+        _tag = AdWidgets.Tag(card.transform, new Vector2(0, 272));
+        AdWidgets.Label("Title", card.transform, settings.Title, 104f, Color.White, new Vector2(0, 150), new Vector2(1000, 130), bold: true);
+        _advert = AdWidgets.Label("Advert", card.transform, "", 46f, AdWidgets.Muted, new Vector2(0, 55), new Vector2(1000, 60));
 
         var bar = AdWidgets.Panel("Bar", card.transform, AdWidgets.BarBack);
-        AdWidgets.Rect(bar.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(860, 40));
+        AdWidgets.Rect(bar.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(860, 40));
         _fill = AdWidgets.Panel("Fill", bar.transform, AdWidgets.BarFill);
         _fill.raycastTarget = false;
         AdWidgets.Rect(_fill.gameObject).Stretch();
 
-        _unit = AdWidgets.Label("Unit", card.transform, "", 26f, AdWidgets.Muted, new Vector2(0, -80), new Vector2(1000, 36));
+        _note = AdWidgets.Label("Note", card.transform, "", 36f, AdWidgets.Muted, new Vector2(0, -95), new Vector2(1000, 50));
         CloseButton = AdWidgets.CloseButton(card.transform, onClose, out _close);
         AdWidgets.Rect(CloseButton.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -220), new Vector2(320, 110));
     }
@@ -42,11 +44,12 @@ internal sealed class RewardedCard
     public float Progress => _seconds <= 0 ? 1f : Math.Min(1f, _elapsed / _seconds);
     public bool Finished => Progress >= 1f;
 
-    public void Show(string unitId, IAdTexts texts)
+    public void Show(IAdTexts texts)
     {
         _elapsed = 0;
-        _unit.text = unitId;
+        _tag.text = texts.Advert;
         _advert.text = texts.RewardedVideo;
+        _note.text = texts.RewardedNote;
         _close.text = texts.Close;
         ShowProgress();
         _canvas.gameObject.SetActive(true);

@@ -11,7 +11,7 @@ namespace Otopark.Game.Driving;
 /// The speed read-out: the vehicle's speed, the lever's direction (where the car goes once it is moving that way)
 /// and a brake sign while the pressed pedal still slows a car rolling the other way. Written only when they change.
 /// In R the box moves from the bottom centre to above the gear lever, where the reversing guide lines behind the
-/// vehicle do not run; a slide the box is given meanwhile (the view from above) goes with it.
+/// vehicle do not run.
 /// </summary>
 public sealed class HizGostergesi : Behaviour
 {
@@ -45,14 +45,13 @@ public sealed class HizGostergesi : Behaviour
         int geri = vites.ilerde ? 1 : 0;
         if (geri == _sonVites) return;
         vitesYazisi.text = Metinler.Al(geri == 1 ? Metin.VitesGeri : Metin.VitesIleri);
-        if (kutu != null && _sonVites >= 0) Tasi(geri == 1 ? ileriYeri : geriYeri, geri == 1 ? geriYeri : ileriYeri);
+        if (kutu != null && _sonVites >= 0) Tasi(geri == 1 ? geriYeri : ileriYeri);
         _sonVites = geri;
     }
 
-    private void Tasi((Vector2 capa, Vector2 yer) eski, (Vector2 capa, Vector2 yer) yeni)
+    private void Tasi((Vector2 capa, Vector2 yer) yeni)
     {
-        var kayma = eski.yer - kutu!.anchoredPosition;
-        kutu.anchorMin = kutu.anchorMax = yeni.capa;
-        kutu.anchoredPosition = yeni.yer - kayma;
+        kutu!.anchorMin = kutu.anchorMax = yeni.capa;
+        kutu.anchoredPosition = yeni.yer;
     }
 }

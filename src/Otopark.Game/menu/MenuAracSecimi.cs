@@ -1,19 +1,49 @@
 using Otopark.Engine;
+using Otopark.Game.Progress;
 
 namespace Otopark.Game.Menu;
 
 /// <summary>
 /// The vehicle carousel. No index of the shown category is kept: each arrow shows the objects of its target
-/// category and hides those of the neighbours, so the visible objects are the state.
+/// category and hides those of the neighbours, so the visible objects are the state. The category last chosen is
+/// saved, and the carousel opens on it.
 /// </summary>
 public sealed partial class Menu
 {
     public void ArabaSecim()
     {
         arabaSec.SetActive(true);
-        GT_86.SetActive(true);
+        int c = SonSecilen();
+        if (c == 0) GT_86.SetActive(true);
+        else KategoriyiGoster(c);
         menu.SetActive(false);
         SesCifti(türkceSesler, ingilizceSesler);
+    }
+
+    /// <summary>The saved last choice; anything but a category falls back to the first, with one line.</summary>
+    private static int SonSecilen()
+    {
+        if (!SavedData.HasKey(Anahtarlar.SecilenArac)) return 0;
+        int c = SavedData.GetInt(Anahtarlar.SecilenArac, -1);
+        if (c >= 0 && c < AracKategorisi.Yollar.Count) return c;
+        DevLog.Write($"saved data \"{Anahtarlar.SecilenArac}\": not a vehicle category (0 to {AracKategorisi.Yollar.Count - 1}); the carousel opens on the first vehicle");
+        return 0;
+    }
+
+    /// <summary>The visible set of category <paramref name="c"/>: its display and select button, right arrow min(c, 4), left arrow max(c − 1, 0).</summary>
+    private void KategoriyiGoster(int c)
+    {
+        for (int i = 0; i < arabalarSelect.Length; i++)
+        {
+            Gosterim(i).SetActive(i == c);
+            arabalarSelect[i].SetActive(i == c);
+        }
+        int sag = Math.Min(c, sagButonlar.Length - 1), sol = Math.Max(c - 1, 0);
+        for (int j = 0; j < sagButonlar.Length; j++)
+        {
+            sagButonlar[j].SetActive(j == sag);
+            solButonlar[j].SetActive(j == sol);
+        }
     }
 
     public void SagBas() => Goster(1, gizlenenler: 0b1, sag: 1, sol: 0, sagGizle: 0b1, solGizle: 0b10);
@@ -79,6 +109,7 @@ public sealed partial class Menu
     private void Sec(int c)
     {
         if (Gosterim(c) == null) return;
+        SavedData.SetInt(Anahtarlar.SecilenArac, c);
         SesCifti(türkceSesler1, ingilizceSesler1);
         for (int i = 0; i < bölümler.Length; i++) bölümler[i].SetActive(i == c);
         arabaSec.SetActive(false);

@@ -30,6 +30,8 @@ public static class Anahtarlar
     public const string GolgelerKapali = "golgelerKapali";
     /// <summary>1 turns the smoothed edges (multisampling) off; missing or 0 keeps them.</summary>
     public const string KenarYumusatmaKapali = "kenarYumusatmaKapali";
+    /// <summary>The vehicle category (0 to 5) last chosen in the carousel, which opens on it; missing means the first.</summary>
+    public const string SecilenArac = "secilenArac";
 
     public const string KoniOnEki = "koniler";
 

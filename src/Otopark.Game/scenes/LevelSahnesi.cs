@@ -130,13 +130,13 @@ public static class LevelSahnesi
     {
         var canvas = Parcalar.Tuval(sahne);
         var flas = RehberArayuzu.Flas(canvas.transform);
-        var sureKutusu = Parcalar.Panel("SureKutusu", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(260, 100), Renkler.Panel, 30);
+        var sureKutusu = Parcalar.Panel("SureKutusu", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0, -58), new Vector2(240, 84), Renkler.Panel, 28);
         var saat = GameObject.CreateUI("Saat", sureKutusu.transform);
-        Parcalar.Dikdortgen(saat).Place(new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(56, 56));
+        Parcalar.Dikdortgen(saat).Place(new Vector2(0f, 0.5f), new Vector2(46, 0), new Vector2(50, 50));
         var saatIkonu = saat.AddComponent(new Image { shape = ImageShape.Icon, icon = IconKind.Clock, lineWidth = 7, color = Renkler.Sari, raycastTarget = false });
         var sureText = GameObject.CreateUI("SureText", sureKutusu.transform);
-        Parcalar.Dikdortgen(sureText).Stretch(90, 0, 10, 0);
-        var sure = sureText.AddComponent(new Text { fontSize = 64, bold = true, color = Renkler.Yazi });
+        Parcalar.Dikdortgen(sureText).Stretch(82, 0, 10, 0);
+        var sure = sureText.AddComponent(new Text { fontSize = 58, bold = true, color = Renkler.Yazi });
         Text? amacYazisi = null;
         GameObject? sureAmaci = null;
         // Only the base car's time star depends on the countdown: there it says what the time is for.
@@ -144,10 +144,10 @@ public static class LevelSahnesi
         {
             // A tab hanging from the countdown's box, on the same dark ground, in the clock's yellow; it ends above
             // the task line.
-            var amac = Parcalar.Panel("SureAmaci", sureKutusu.transform, new Vector2(0.5f, 0f), new Vector2(0, -26), new Vector2(340, 46), Renkler.Panel, 20);
+            var amac = Parcalar.Panel("SureAmaci", sureKutusu.transform, new Vector2(0.5f, 0f), new Vector2(0, -23), new Vector2(330, 42), Renkler.Panel, 20);
             amac.GetComponent<Image>()!.raycastTarget = false;
             sureAmaci = amac;
-            amacYazisi = Parcalar.Yazi("Yazi", amac.transform, Metinler.Al(Metin.SureYildizIcin), 34, Renkler.Sari, kalin: true);
+            amacYazisi = Parcalar.Yazi("Yazi", amac.transform, Metinler.Al(Metin.SureYildizIcin), 32, Renkler.Sari, kalin: true);
             amacYazisi.raycastTarget = false;
         }
 
@@ -193,7 +193,7 @@ public static class LevelSahnesi
         var vites = kontroller.Vites;
         // Over the driving controls, under the panels.
         var rehber = RehberArayuzu.Kur(canvas.transform, hakem, parkur, nesneler, flas);
-        RehberArayuzu.KontrolleriKenaraCek(canvas.transform, bilgi.Surucu.gameObject.GetComponent<Kameralar>(), rehber);
+        RehberArayuzu.KontrolleriSaydamlastir(canvas.transform, bilgi.Surucu.gameObject.GetComponent<Kameralar>(), rehber);
         // The camera menu's row unfolds across the task line: it is drawn above it.
         if (canvas.transform.Find("KameraMenusu") is { } kameraMenusu) { kameraMenusu.SetParent(null); kameraMenusu.SetParent(canvas.transform); }
         var panel = BolumSonuPaneli(canvas.transform, out var sonraki, out var tekrar, out var menu, out var bolumSonuBasligi);

@@ -23,16 +23,16 @@ public static class RehberArayuzu
         return flas;
     }
 
-    /// <summary>The controls at the bottom of the screen, which step aside on the view from above.</summary>
+    /// <summary>The controls at the bottom of the screen, which let the goal show through on the view from above.</summary>
     private static readonly string[] AltKontroller = { "Direksiyon", "Vites", "Ileri", "Geri", "ElFreni", "Hiz", "Bekleme" };
 
-    public static void KontrolleriKenaraCek(Transform canvas, Kameralar? kameralar, YolGosterici rehber)
+    public static void KontrolleriSaydamlastir(Transform canvas, Kameralar? kameralar, YolGosterici rehber)
     {
         if (kameralar == null) return;
-        // The view from above looks toward the goal, and the controls step out of its way.
+        // The view from above looks toward the goal, and the controls over it let it show through.
         foreach (var g in kameralar.kameralar)
             if (g.GetComponent<UstKamerasi>() is { } ust) ust.amac = () => rehber.HedefKonumu;
-        var c = canvas.gameObject.AddComponent(new KontrollerKenaraCekilir { kameralar = kameralar, rehber = rehber });
+        var c = canvas.gameObject.AddComponent(new KontrollerSaydamlasir { kameralar = kameralar, rehber = rehber });
         foreach (var ad in AltKontroller)
             if (canvas.Find(ad) is RectTransform rt) c.kontroller.Add(rt);
     }
@@ -56,9 +56,9 @@ public static class RehberArayuzu
         rehber.gorevYazilari.Add(Metinler.Al(Metin.BitisKapisi));
 
         // Under the countdown, clear of the lives and the task badge on the left and of the buttons on the right.
-        var satir = Parcalar.Panel("GorevSatiri", canvas, new Vector2(0.5f, 1f), new Vector2(0, -205), new Vector2(700, 64), Renkler.Panel.WithAlpha(0.82f), 32);
+        var satir = Parcalar.Panel("GorevSatiri", canvas, new Vector2(0.5f, 1f), new Vector2(0, -175), new Vector2(700, 56), Renkler.Panel.WithAlpha(0.82f), 28);
         satir.GetComponent<Image>()!.raycastTarget = false;
-        rehber.gorevYazisi = Parcalar.Yazi("Yazi", satir.transform, rehber.gorevYazilari[0], 36, Renkler.Yazi, kalin: true);
+        rehber.gorevYazisi = Parcalar.Yazi("Yazi", satir.transform, rehber.gorevYazilari[0], 34, Renkler.Yazi, kalin: true);
         rehber.gorevYazisi.raycastTarget = false;
         // Readable on the scene too, when the line's background fades for the arrow behind it.
         rehber.gorevYazisi.shadowColor = Color.Black.WithAlpha(0.7f);

@@ -216,7 +216,7 @@ public static class SurusKontrolleri
         var kilidiAc = Parcalar.Dugme("KilidiAc", kilitKutusu.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 110), Renkler.Kirmizi, ikon: IconKind.Lock);
         var ipucu = GameObject.CreateUI("SerbestIpucu", kok.transform);
         // Below the countdown and a level's task line, above the band of the edge arrow.
-        Parcalar.Dikdortgen(ipucu).Place(new Vector2(0.5f, 1f), new Vector2(0, -262), new Vector2(700, 48));
+        Parcalar.Dikdortgen(ipucu).Place(new Vector2(0.5f, 1f), new Vector2(0, -234), new Vector2(700, 48));
         ipucu.AddComponent(new Text { text = Metinler.Al(Metin.SerbestKameraIpucu), fontSize = 32, bold = true, color = Renkler.Yazi, shadowColor = Color.Black.WithAlpha(0.7f), raycastTarget = false });
 
         var serbest = kameralar.kameralar[4].GetComponent<serbestKamera>()!;

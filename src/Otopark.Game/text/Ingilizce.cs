@@ -96,6 +96,8 @@ internal static class Ingilizce
         // Adverts
         Metin.Reklam => "Advert",
         Metin.OdulluVideo => "Rewarded video",
+        Metin.ReklamNotu => "Close this to carry on playing",
+        Metin.OdulluVideoNotu => "Watch to the end to earn your reward",
         Metin.Kapat => "Close",
 
         // Notices

@@ -103,6 +103,8 @@ public enum Metin
     // Adverts
     Reklam,
     OdulluVideo,
+    ReklamNotu,
+    OdulluVideoNotu,
     Kapat,
 
     // Notices

@@ -10,6 +10,8 @@ public sealed class ReklamMetinleri : IAdTexts
 
     public string Advert => Metinler.Al(Metin.Reklam);
     public string RewardedVideo => Metinler.Al(Metin.OdulluVideo);
+    public string InterstitialNote => Metinler.Al(Metin.ReklamNotu);
+    public string RewardedNote => Metinler.Al(Metin.OdulluVideoNotu);
     public string Close => Metinler.Al(Metin.Kapat);
 
     /// <summary>Hands the words to the running engine; every scene of the game does this as it is built.</summary>

@@ -96,6 +96,8 @@ internal static class Turkce
         // Adverts
         Metin.Reklam => "Reklam",
         Metin.OdulluVideo => "Ödüllü video",
+        Metin.ReklamNotu => "Kapatınca oyuna devam edersin",
+        Metin.OdulluVideoNotu => "Ödülü almak için videoyu sonuna kadar izle",
         Metin.Kapat => "Kapat",
 
         // Notices

@@ -301,6 +301,8 @@ public class AdProviderTests
     {
         public string Advert { get; set; } = "Ad";
         public string RewardedVideo { get; set; } = "Video";
+        public string InterstitialNote { get; set; } = "Close to go on";
+        public string RewardedNote { get; set; } = "Watch for a prize";
         public string Close { get; set; } = "Shut";
     }
 
@@ -318,7 +320,7 @@ public class AdProviderTests
     }
 
     [Fact]
-    public void The_cards_and_the_banner_take_the_words_the_game_hands_over_and_the_banner_follows_a_change()
+    public void The_cards_and_the_banner_take_the_words_the_game_hands_over_and_the_banner_follows_a_change_and_no_unit_id_shows()
     {
         using var host = new AdHost(new AdSettings { LoadDelaySeconds = 0, Title = "Game" });
         var words = new Words();
@@ -339,6 +341,8 @@ public class AdProviderTests
         video.Show();
         Assert.Contains("Video", TextsUnder(host.Ads.CloseButton!.transform));
         Assert.Contains("Shut", TextsUnder(host.Ads.CloseButton!.transform));
+        Assert.Contains("Watch for a prize", TextsUnder(host.Ads.CloseButton!.transform));
+        Assert.DoesNotContain(TextsUnder(host.Ads.CloseButton!.transform), t => t.Contains("otopark-local"));
         host.ClickClose().Step();
         words.Close = "Kapat";
         inter.Show();
@@ -346,5 +350,7 @@ public class AdProviderTests
         Assert.Contains("Game", card);
         Assert.Contains("Reklam", card);
         Assert.Contains("Kapat", card);
+        Assert.Contains("Close to go on", card);
+        Assert.DoesNotContain(card, t => t.Contains("otopark-local"));
     }
 }

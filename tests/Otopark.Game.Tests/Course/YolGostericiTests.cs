@@ -4,6 +4,7 @@ using Otopark.Engine.Physics;
 using Otopark.Engine.Testing;
 using Otopark.Engine.UI;
 using Otopark.Game.Course;
+using Otopark.Game.Driving;
 using Otopark.Game.Progress;
 using Otopark.Game.Scenes;
 
@@ -139,12 +140,14 @@ public class YolGostericiTests
     }
 
     [Fact]
-    public void On_the_view_from_above_the_wheel_steps_aside_from_a_bay_under_it_and_comes_back_after()
+    public void On_the_view_from_above_the_wheel_lets_a_bay_under_it_show_through_without_moving_and_comes_back_after()
     {
         using var host = Level("Araba_2");
         host.TapKey(Key.C); // the view from above
         var wheel = (RectTransform)host.Surus().Kontroller.Direksiyon.transform;
         var rest = wheel.anchoredPosition;
+        var face = wheel.gameObject.GetComponent<Image>()!;
+        float alpha = face.color.a;
         var bay = host.Get<Park2>(host.Surus().Arac).görevlerAlan[0].transform.position;
         // The bay, seen from above, lands under the wheel at the bottom left: the view hangs halfway toward it, as far
         // across as it goes.
@@ -152,10 +155,11 @@ public class YolGostericiTests
         host.StepSeconds(1.7f);
         var top = Otopark.Engine.Rendering.Camera.ActiveForDrawing(host.Scene)!;
         var onScreen = top.WorldToScreenPoint(bay);
-        Assert.True(wheel.anchoredPosition.Y < rest.Y - 50, $"wheel at {wheel.anchoredPosition}");
-        Assert.False(wheel.ContainsScreenPoint(new Vector2(onScreen.X, onScreen.Y)));
+        Assert.True(wheel.ContainsScreenPoint(new Vector2(onScreen.X, onScreen.Y)));
+        Assert.Equal(rest, wheel.anchoredPosition);
+        Assert.Equal(alpha * KontrollerSaydamlasir.Saydamlik, face.color.a, 2);
 
-        host.TapKey(Key.C).StepSeconds(1.5f); // another view: back in place
-        Assert.Equal(rest.Y, wheel.anchoredPosition.Y, 1f);
+        host.TapKey(Key.C).StepSeconds(1.5f); // another view: whole again
+        Assert.Equal(alpha, face.color.a, 3);
     }
 }

@@ -97,4 +97,47 @@ public class AracSecimiTests
         Assert.True(Gorunur(host.AnaMenu().Ekranlar.Arac));
         Assert.False(Gorunur(Liste(host, 1)));
     }
+
+    [Fact]
+    public void The_carousel_opens_on_the_vehicle_last_chosen_after_a_new_menu_and_after_the_main_menu()
+    {
+        using var host = Ac();
+        AracSecimineGit(host);
+        for (int j = 0; j < 3; j++) host.Click(Ok(host, "Sag"));
+        host.Click(Secim(host).Secimler[3]);
+        Assert.Equal(3, host.Prefs.GetInt("secilenArac"));
+
+        host.Load("AnaMenu").Step(); // back from a level: a new menu
+        AracSecimineGit(host);
+        KategoriGorunur(host, 3);
+        // The arrows step on from there.
+        host.Click(Ok(host, "Sol"));
+        KategoriGorunur(host, 2);
+        host.Click(Ok(host, "Sag")).Click(Ok(host, "Sag"));
+        KategoriGorunur(host, 4);
+
+        // Looking at another vehicle without choosing it changes nothing saved.
+        MenuBileseni(host).cıkıs();
+        AracSecimineGit(host);
+        KategoriGorunur(host, 3);
+    }
+
+    [Theory]
+    [InlineData("int", "6")]
+    [InlineData("int", "-1")]
+    [InlineData("string", "Jip")]
+    public void Bad_saved_choice_opens_the_first_vehicle_with_one_line_naming_the_key(string tur, string deger)
+    {
+        using var host = Ac(p =>
+        {
+            if (tur == "int") p.SetInt("secilenArac", int.Parse(deger));
+            else p.SetString("secilenArac", deger);
+        });
+        AracSecimineGit(host);
+        KategoriGorunur(host, 0);
+        Assert.Single(host.Log.Lines, l => l.Contains("\"secilenArac\"", StringComparison.Ordinal));
+        // The next choice mends it.
+        host.Click(Ok(host, "Sag")).Click(Secim(host).Secimler[1]);
+        Assert.Equal(1, host.Prefs.GetInt("secilenArac"));
+    }
 }

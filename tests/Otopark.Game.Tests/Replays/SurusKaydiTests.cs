@@ -124,4 +124,48 @@ public class SurusKaydiTests
             Assert.InRange(KartAltBosluk(host), 0f, 60f);
         }
     }
+
+    /// <summary>The lever as the player sees it: its state, its knob at the top (D) or bottom (R), and the letter in the speed box.</summary>
+    private static (bool geri, bool kafaAltta, string harf) Kol(TestHost host)
+    {
+        var v = host.Surus().Vites;
+        var harf = host.Level().Arayuz.Hiz.transform.Find("VitesHarfi/Harf")!.gameObject.GetComponent<Otopark.Engine.UI.Text>()!;
+        return (v.ilerde, v.vitesKafası.transform.localPosition.Y < 0, harf.text);
+    }
+
+    [Fact]
+    public void A_level_started_after_a_watched_run_or_an_autopilot_run_that_ended_in_R_starts_in_D()
+    {
+        using var host = TestHost.WithDataFolder(SahneListesi.Olustur());
+        AcikLeveller(host, 1);
+        host.Load("Araba_1").Step(2);
+        var basta = Kol(host);
+        Assert.False(basta.geri);
+        Assert.False(basta.kafaAltta);
+
+        // A best run that puts the lever in R and stands there.
+        var p = host.Surus().Arac.transform.position;
+        var kayit = new SurusKaydi("Araba_1") { Yildiz = 1, KalanSure = 5 };
+        for (int i = 0; i < 90; i++) { kayit.AdimEkle(new SurusAdimi(0, 0, 0, i >= 10, p.X, p.Z, 0)); kayit.KareEkle(1f / 60f); }
+        host.Runtime.Files.Write(EnIyiSurusler.DosyaAdi("Araba_1"), kayit.Yaz());
+        Assert.True(Izleme.EnIyiyiIzle("Araba_1"));
+        host.Step(120);
+        Assert.NotNull(host.Level().Kayit.Izleniyor);
+        Assert.Equal((true, true), (Kol(host).geri, Kol(host).kafaAltta));
+        // Restart from the pause panel, as the player does after watching.
+        host.TapKey(Key.Escape).Step();
+        host.Click(host.Level().DuraklatmaPaneli.transform.Find("YenidenBasla")!.gameObject.GetComponent<Otopark.Engine.UI.Button>()!).Step(2);
+        Assert.Null(host.Level().Kayit.Izleniyor);
+        Assert.Equal(basta, Kol(host));
+
+        // The autopilot reverses into a bay on a level that asks for it; the player then restarts with the key.
+        host.Load("Araba_2").Step(2);
+        Assert.Equal(basta, Kol(host));
+        host.TapKey(Key.H);
+        Assert.True(host.StepUntil(() => host.Surus().Vites.ilerde, 3000), "the autopilot never put the lever in R");
+        var surulen = host.Surus().Vites;
+        host.TapKey(Key.R).Step(2);
+        Assert.NotSame(surulen, host.Surus().Vites);
+        Assert.Equal(basta, Kol(host));
+    }
 }

@@ -4,6 +4,7 @@ using Otopark.Engine.Testing;
 using Otopark.Engine.Rendering;
 using Otopark.Engine.UI;
 using Otopark.Game.Course;
+using Otopark.Game.Driving;
 using Otopark.Game.Level;
 using Otopark.Game.Progress;
 using Otopark.Game.Replays;
@@ -36,12 +37,15 @@ public class HudYerlesimiTests
         return false;
     }
 
-    /// <summary>The level, the window, English or not, and what is going on: driving in D, in R, or watching the best run in the free view.</summary>
+    /// <summary>The level, the window, English or not, and what is going on: driving in D, in R, in R in the view from above, or watching the best run in the free view.</summary>
     public static TheoryData<string, int, int, bool, string> Durumlar => new()
     {
         { "Araba_2", 1280, 720, false, "D" }, { "Araba_2", 800, 600, true, "D" }, { "Araba_2", 800, 600, false, "D" },
         { "Otobus_1", 1280, 720, true, "D" }, { "Otobus_1", 800, 600, false, "D" }, { "Transit_3", 1024, 768, true, "D" },
         { "Araba_2", 1280, 720, false, "R" }, { "Otobus_1", 800, 600, true, "R" }, { "Transit_3", 1024, 768, false, "R" },
+        { "Araba_2", 1280, 720, false, "ustR" }, { "Araba_2", 800, 600, true, "ustR" }, { "Otobus_1", 800, 600, false, "ustR" },
+        { "Araba_2", 1280, 720, true, "R2" }, { "Araba_2", 800, 600, false, "R3" }, { "Otobus_1", 1280, 720, false, "R3" }, { "Araba_2", 800, 600, true, "R4" },
+        { "Otobus_1", 800, 600, true, "R2" }, { "Transit_3", 800, 600, false, "R4" },
         { "Araba_2", 1280, 720, true, "izle" }, { "Araba_2", 800, 600, false, "izle" },
     };
 
@@ -53,7 +57,15 @@ public class HudYerlesimiTests
         using var host = new TestHost(SahneListesi.Olustur(), veri.File("prefs.json"), width: w, height: h);
         if (ingilizce) host.Prefs.SetString(Anahtarlar.Dil, "");
         host.Load(sahne).Step();
-        if (durum == "R") host.Click(host.Surus().Vites).Step();
+        if (durum == "ustR") host.TapKey(Key.C).Step(2);
+        if (durum is ['R', >= '1' and <= '4'])
+        {
+            // Each view picked from the camera menu.
+            var km = host.Level().Arayuz.KameraMenusu!;
+            host.Click(km.Kameraci).Click(km.Gorunumler[durum[1] - '0']).Step(2);
+        }
+        if (durum.Contains('R')) host.Click(host.Surus().Vites).Step(30);
+        if (durum == "ustR") HedefiKolunAltinaKoy(host);
         if (durum == "izle")
         {
             // A run that stands at the start for ten seconds.
@@ -184,11 +196,16 @@ public class HudYerlesimiTests
         using var host = new TestHost(SahneListesi.Olustur(), width: 1280, height: 720);
         host.Load(sahne).Step(40);
         var rehber = host.Level().Rehber;
-        var ok = rehber.hedefler[rehber.Hedef].Find("Ok")!;
-        var e = Camera.ActiveForDrawing(host.Scene)!.WorldToScreenPoint(ok.position);
+        var kamera = Camera.ActiveForDrawing(host.Scene)!;
         var gorevSatiri = host.Level().Arayuz.GorevSatiri;
         var satir = Ekranda(gorevSatiri);
-        Assert.Equal(arkasinda, e.Z > 0 && e.X > satir.min.X && e.X < satir.max.X && e.Y > satir.min.Y && e.Y < satir.max.Y);
+        // Some stretch of the arrow, from its tip to the top of its shaft, stands behind the line.
+        bool Arkada(float y)
+        {
+            var e = kamera.WorldToScreenPoint(rehber.HedefKonumu + new Vector3(0, y, 0));
+            return e.Z > 0 && e.X > satir.min.X && e.X < satir.max.X && e.Y > satir.min.Y && e.Y < satir.max.Y;
+        }
+        Assert.Equal(arkasinda, Arkada(OkaYolAcar.OkAlti) || Arkada(OkaYolAcar.OkUstu) || Arkada((OkaYolAcar.OkAlti + OkaYolAcar.OkUstu) / 2));
         var zemin = gorevSatiri.GetComponent<Image>()!;
         Assert.Equal(0.82f * (arkasinda ? OkaYolAcar.Saydamlik : 1f), zemin.color.a, 3);
         Assert.Equal(1f, host.Level().Rehber.gorevYazisi.color.a);
@@ -211,6 +228,30 @@ public class HudYerlesimiTests
         // Clear of the buttons down the right-hand edge and of the countdown and the task line at the top.
         Assert.True(amac.X > 0.2f * w && amac.X < 0.8f * w && amac.Y > 0 && amac.Y < satir.min.Y, $"the bay stands at {amac} on the {w}x{h} screen in {sahne}");
         Assert.True(arac.X > 0 && arac.X < w && arac.Y > 0.25f * h && arac.Y < h, $"the vehicle stands at {arac} in {sahne}");
+    }
+
+    /// <summary>
+    /// Moves the goal until, on the view from above, it lies under the middle of the gear lever (the view eases toward
+    /// the goal, so a few rounds); the lever lets it show through and stays where it is.
+    /// </summary>
+    private static void HedefiKolunAltinaKoy(TestHost host)
+    {
+        var rehber = host.Level().Rehber;
+        var vites = Ekranda(host.Level().Arayuz.Vites);
+        var orta = (vites.min + vites.max) / 2;
+        for (int tur = 0; tur < 8; tur++)
+        {
+            var isin = Camera.ActiveForDrawing(host.Scene)!.ScreenPointToRay(orta);
+            float yol = -isin.origin.Y / isin.direction.Y;
+            rehber.hedefler[rehber.Hedef].position = isin.origin + isin.direction * yol;
+            host.Step(30);
+        }
+        var e = Camera.ActiveForDrawing(host.Scene)!.WorldToScreenPoint(rehber.HedefKonumu);
+        Assert.True(Vector2.Distance(new Vector2(e.X, e.Y), orta) < 20, $"the goal stands at {e}, the lever's middle at {orta}");
+        var saydam = host.Level().Arayuz.Vites.transform.parent!.gameObject.GetComponent<KontrollerSaydamlasir>()!;
+        int kol = saydam.kontroller.FindIndex(k => k.gameObject == host.Level().Arayuz.Vites);
+        Assert.Equal(KontrollerSaydamlasir.Saydamlik, saydam.Gorunurluk(kol), 2);
+        Assert.True(Ekranda(host.Level().Arayuz.Vites) == vites, "the lever moved");
     }
 
     /// <summary>The element's rectangle in screen pixels, whether shown or not.</summary>
