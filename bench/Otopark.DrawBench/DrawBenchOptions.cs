@@ -14,9 +14,12 @@ internal sealed class DrawBenchOptions
     /// <summary>Hold the accelerator, so the car and the chase camera move (the shadow map is redrawn every frame).</summary>
     public bool Drive { get; private set; }
     public int? ShadowMapSize { get; private set; }
+    /// <summary>Cut every loop's drawing to one pixel with the scissor: the draws are issued but almost nothing is shaded.</summary>
+    public bool OnePixel { get; private set; }
 
     public const string Usage =
-        "usage: Otopark.DrawBench [--scene NAME [--drive]] [--frames N] [--warmup N] [--runs N] [--msaa on|off] [--shadow-map N]\n" +
+        "usage: Otopark.DrawBench [--scene NAME [--drive]] [--frames N] [--warmup N] [--runs N] [--msaa on|off] [--shadow-map N] [--one-pixel]\n" +
+        "  --one-pixel: every loop scissored to one pixel, so what is left is the cost of issuing its draws\n" +
         "  without --scene: a level parked (Araba_2), the same level driving, the busiest level driving (Otobus_8), the main menu\n" +
         "  run under xvfb-run -a -s \"-screen 0 1280x720x24\" for the software renderer";
 
@@ -29,6 +32,7 @@ internal sealed class DrawBenchOptions
             string name = args[i];
             if (name is "-h" or "--help") { error = ""; return false; }
             if (name == "--drive") { options.Drive = true; continue; }
+            if (name == "--one-pixel") { options.OnePixel = true; continue; }
             if (i + 1 >= args.Length) { error = $"option {name} needs a value"; return false; }
             string value = args[++i];
             switch (name)

@@ -23,11 +23,11 @@ public static class Program
 {
     private const float Step = 1f / 60f;
 
-    private enum Loop { Game, SceneOnly, NoShadows, NoShadowsNoSky, BareLit, Bare }
+    private enum Loop { Game, GameUnmerged, SceneOnly, NoShadows, NoShadowsNoSky, BareLit, Bare }
 
     private static readonly string[] LoopNames =
     {
-        "game frame (3D + interface)", "3D only", "3D without shadows", "3D without shadows and sky", "plain lit raylib loop", "bare unlit raylib loop",
+        "game frame (3D + interface)", "game, still meshes unmerged", "3D only", "3D without shadows", "3D without shadows and sky", "plain lit raylib loop", "bare unlit raylib loop",
     };
 
     private readonly record struct Case(string Scene, bool Drive);
@@ -108,7 +108,7 @@ public static class Program
         var cpu = new double[loops][];
         for (int l = 0; l < loops; l++) cpu[l] = new double[options.Runs];
         long gameBytes = 0;
-        int moving = 0;
+        int moving = 0, litDraws = 0;
         float texel = 0f;
         // The loops take turns frame by frame over one run of the scene, so a busy spell of the machine (other builds,
         // other programs) falls on all of them alike; each run starts the scene afresh.
@@ -118,7 +118,7 @@ public static class Program
         {
             runtime.LoadSceneNow(c.Scene);
             if (c.Drive) runtime.ActiveScene!.FindByPath("Arac")?.GetComponent<CarUserControl>()?.AccelInput(1f);
-            for (int i = 0; i < options.Warmup * loops; i++) { runtime.RunFrame(Step); DrawFrame((Loop)(i % loops), runtime, scene, ui, bare, bareLit); }
+            for (int i = 0; i < options.Warmup * loops; i++) { runtime.RunFrame(Step); DrawFrame((Loop)(i % loops), runtime, scene, ui, bare, bareLit, options.OnePixel); }
             foreach (var clock in clocks) clock.Reset();
             var processor = new TimeSpan[loops];
             long bytes = 0;
@@ -129,7 +129,7 @@ public static class Program
                 var busy = Environment.CpuUsage.TotalTime;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 clocks[(int)loop].Start();
-                DrawFrame(loop, runtime, scene, ui, bare, bareLit);
+                DrawFrame(loop, runtime, scene, ui, bare, bareLit, options.OnePixel);
                 clocks[(int)loop].Stop();
                 if (loop == Loop.Game) bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 processor[(int)loop] += Environment.CpuUsage.TotalTime - busy;
@@ -142,15 +142,22 @@ public static class Program
             // The first run's frames may still meet the JIT recompiling hot methods; later runs are steady.
             if (run > 0) gameBytes += bytes;
             moving = scene.MovingCasters;
+            litDraws = scene.LitDraws;
             texel = scene.ShadowTexelSize;
         }
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "shadow map {0} × {0}, texel {1:F3} m over the lot", scene.ShadowMapSize, texel));
+        Console.WriteLine($"mesh draws a frame: game's lit pass {litDraws} (in view, {scene.StillCells} cells of merged still meshes), bare loops {runtime.ActiveScene!.MeshRenderers.Count(r => r.IsVisible)} (every visible renderer)");
         return (results, cpu, options.Runs > 1 ? gameBytes / ((long)(options.Runs - 1) * options.Frames) : 0, moving);
     }
 
-    private static void DrawFrame(Loop loop, EngineRuntime runtime, SceneRenderer scene, UiRenderer ui, BareMeshLoop bare, BareLitLoop bareLit)
+    private static void DrawFrame(Loop loop, EngineRuntime runtime, SceneRenderer scene, UiRenderer ui, BareMeshLoop bare, BareLitLoop bareLit, bool onePixel)
     {
         Raylib.BeginDrawing();
+        if (onePixel)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(0, 0, 1, 1);
+        }
         var active = runtime.ActiveScene;
         if (loop == Loop.Bare)
         {
@@ -162,12 +169,14 @@ public static class Program
         }
         else
         {
-            scene.ShadowsEnabled = loop is Loop.Game or Loop.SceneOnly;
+            scene.ShadowsEnabled = loop is Loop.Game or Loop.GameUnmerged or Loop.SceneOnly;
             scene.SkyEnabled = loop != Loop.NoShadowsNoSky;
+            scene.MergeStill = loop != Loop.GameUnmerged;
             scene.Draw(active, runtime.ScreenWidth, runtime.ScreenHeight);
-            if (loop == Loop.Game) ui.Draw(runtime);
+            if (loop is Loop.Game or Loop.GameUnmerged) ui.Draw(runtime);
         }
         Rlgl.DrawRenderBatchActive();
+        if (onePixel) Rlgl.DisableScissorTest();
         Raylib.EndDrawing();
     }
 

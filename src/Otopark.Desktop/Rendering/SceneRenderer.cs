@@ -23,6 +23,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitProgram _shadowed = new("SHADOWS");
     private readonly LitProgram _sunlit = new();
     private readonly LitProgram _unlit = new("UNLIT");
+    private readonly StillBatches _still;
     private Matrix4x4[] _models = new Matrix4x4[256];
     private Vector4[] _bounds = new Vector4[256];   // engine-frame bounding sphere: centre, radius
     private int[] _meshOf = new int[256];
@@ -33,7 +34,17 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>2048 texels over a lot of about 100 m: about 5 cm each.</summary>
     public const int DefaultShadowMapSize = 2048;
 
-    public SceneRenderer(int shadowMapSize = DefaultShadowMapSize) => _shadows = new LotShadows(_meshes, shadowMapSize);
+    public SceneRenderer(int shadowMapSize = DefaultShadowMapSize)
+    {
+        _shadows = new LotShadows(_meshes, shadowMapSize);
+        _still = new StillBatches(_meshes);
+    }
+
+    /// <summary>
+    /// Off: every mesh is drawn on its own, still ones too; the cells are kept for when it is on again (the draw bench
+    /// times the merging with it).
+    /// </summary>
+    internal bool MergeStill { get; set; } = true;
 
     /// <summary>Distance in metres at which the haze towards the horizon colour reaches 63 %; 0 turns it off.</summary>
     public float HazeDistance { get; set; } = 260f;
@@ -58,6 +69,12 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Casters drawn each frame that something moves, in the last frame drawn (for the draw bench).</summary>
     internal int MovingCasters => _shadows.MovingCasters;
+
+    /// <summary>Cells of merged still meshes built for the scene drawn last (for the draw bench).</summary>
+    internal int StillCells => _still.Count;
+
+    /// <summary>Meshes the lit pass drew in the last frame (for the draw bench).</summary>
+    internal int LitDraws { get; private set; }
 
     /// <summary>Metres of ground a shadow-map texel covers in the scene drawn last (for the draw bench).</summary>
     internal float ShadowTexelSize => _shadows.TexelSize;
@@ -110,7 +127,9 @@ public sealed class SceneRenderer : IDisposable
             map = _shadows.Prepare(scene, renderers, count, _models, _bounds, lightDir, GroundHeight);
             if (TargetFramebuffer != 0) Rlgl.EnableFramebuffer(TargetFramebuffer);
         }
+        if (MergeStill) _still.Update(scene, renderers, count, _models, _bounds);
         int drawn = CollectDrawOrder(renderers, count, frustum, out int solids, out int ground);
+        LitDraws = drawn;
 
         // The clear colour is the far ground; the sky quad covers only the rows above it (a look-down camera sees few).
         // A lot's ground hides the sky below a little under the horizon: the sky quad stops there.
@@ -143,15 +162,26 @@ public sealed class SceneRenderer : IDisposable
     private int CollectDrawOrder(List<MeshRenderer> renderers, int count, in ViewFrustum frustum, out int solids, out int ground)
     {
         int n = 0;
+        bool merge = MergeStill;
         for (int i = 0; i < count; i++)
         {
             var r = renderers[i];
-            if (!r.IsVisible || !r.castShadows || r.color.a < 1f) continue;
+            if (!r.IsVisible || !r.castShadows || r.color.a < 1f || (merge && _still.Merged(i))) continue;
             var b = _bounds[i];
             var centre = new Vector3(b.X, b.Y, b.Z);
             if (!frustum.Intersects(centre, b.W)) continue;
             _drawDepth[n] = frustum.Depth(centre) - b.W;
             _drawOrder[n++] = i;
+        }
+        // A merged cell goes in among them as one solid, numbered below zero.
+        for (int c = 0; merge && c < _still.Count; c++)
+        {
+            if (!_still.IsLive(c)) continue;
+            var b = _still.BoundsOf(c);
+            var centre = new Vector3(b.X, b.Y, b.Z);
+            if (!frustum.Intersects(centre, b.W)) continue;
+            _drawDepth[n] = frustum.Depth(centre) - b.W;
+            _drawOrder[n++] = -1 - c;
         }
         Array.Sort(_drawDepth, _drawOrder, 0, n);
         solids = n;
@@ -207,6 +237,11 @@ public sealed class SceneRenderer : IDisposable
             if (k == solids && solids < ground) GlDirect.DepthTiesPass(false);
             if (k == ground && solids < ground) GlDirect.DepthTiesPass(true);
             int i = _drawOrder[k];
+            if (i < 0)
+            {
+                lit.Draw(_still.MeshOf(-1 - i), Raylib_cs.Color.White, Matrix4x4.Identity);
+                continue;
+            }
             var r = renderers[i];
             (r.unlit ? _unlit : lit).Draw(_meshes[_meshOf[i]], RaylibSpace.ToRaylib(r.color), _models[i]);
         }
@@ -244,6 +279,7 @@ public sealed class SceneRenderer : IDisposable
         _sunlit.Dispose();
         _unlit.Dispose();
         _shadows.Dispose();
+        _still.Dispose();
         _sky.Dispose();
         _meshes.Dispose();
     }

@@ -63,6 +63,17 @@ public static class Parcalar
         return go;
     }
 
+    /// <summary>
+    /// Marks every mesh under <paramref name="kok"/> as still: nothing moves, hides or recolours it while the scene
+    /// runs, so the renderer may draw it merged with its neighbours.
+    /// </summary>
+    public static void Sabitle(GameObject kok)
+    {
+        var r = kok.GetComponent<MeshRenderer>();
+        if (r != null) r.isStatic = true;
+        for (int i = 0; i < kok.transform.childCount; i++) Sabitle(kok.GetChild(i));
+    }
+
     /// <summary>A screen canvas at the 1920 × 1080 reference.</summary>
     public static GameObject Tuval(Scene sahne, string ad = "Canvas", int sira = 0)
     {

@@ -3,6 +3,7 @@
 // curve to be followed. The shadow-map point is linear (the light's projection is orthographic).
 in vec3 vertexPosition;
 in vec3 vertexNormal;
+in vec4 vertexColor;         // white, or a merged still mesh's own colour
 
 uniform mat4 mvp;
 uniform mat4 matModel;
@@ -24,17 +25,18 @@ out float fragHaze;          // how much of the horizon colour replaces it
 
 void main()
 {
+    vec3 base = colDiffuse.rgb * vertexColor.rgb;
     vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
     vec3 fromEye = world - cameraPos;
     fragHaze = 1.0 - exp(-dot(fromEye, fromEye) * fogScale);
 #ifdef UNLIT
-    fragColor = colDiffuse.rgb;
+    fragColor = base;
 #else
     vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
     float ndl = max(dot(n, -lightDir), 0.0);
     // The ambient comes from the sky: full on faces turned up, less on faces turned to the ground.
-    vec3 sky = colDiffuse.rgb * ambient * (0.8 + 0.2 * n.y);
-    vec3 sun = colDiffuse.rgb * lightColor * ndl;
+    vec3 sky = base * ambient * (0.8 + 0.2 * n.y);
+    vec3 sun = base * lightColor * ndl;
 #ifdef SHADOWS
     fragColor = sky;
     fragDirect = sun;

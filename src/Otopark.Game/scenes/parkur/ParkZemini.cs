@@ -35,6 +35,7 @@ internal static class ParkZemini
         CevreParcalari.Bina(lot.transform, new Vector3(-w / 2 - 14f, 0, l * 0.15f), new Vector3(12, 9, 18), Color.FromBytes(206, 188, 160));
         CevreParcalari.Bina(lot.transform, new Vector3(w / 2 + 15f, 0, -l * 0.2f), new Vector3(14, 13, 16), Color.FromBytes(150, 170, 190));
         CevreParcalari.Bina(lot.transform, new Vector3(w * 0.1f, 0, l / 2 + 16f), new Vector3(24, 7, 10), Color.FromBytes(190, 120, 100));
+        Parcalar.Sabitle(lot);
     }
 
     private static void Duvar(Transform ust, string ad, Vector3 merkez, Vector3 boyut)

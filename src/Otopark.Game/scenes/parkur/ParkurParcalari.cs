@@ -35,7 +35,8 @@ public static class ParkurParcalari
         n.BitisAlani = BitisKapisi.Kur(sahne, p.Bitis, MathF.Max(8f, arac.width + 5f));
         n.BitisKapisi = n.BitisAlani.transform.parent!.gameObject;
 
-        foreach (var e in p.Engeller) EngelParcalari.Kur(e, sahne, n);
+        // The lot's own obstacles stand where they are built; those a trigger swaps or the opening reveals do not.
+        foreach (var e in p.Engeller) Parcalar.Sabitle(EngelParcalari.Kur(e, sahne, n));
         for (int i = 0; i < p.Trafik.Count; i++) TrafikParcasi.Kur(sahne, p.Trafik[i], i + 1, n);
         if (p.Degisim is { } d) SahneOlaylari.Degisim(sahne, d, n);
         if (p.Gosteri is { } g) SahneOlaylari.Gosteri(sahne, g, n);
