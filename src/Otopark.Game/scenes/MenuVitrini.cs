@@ -34,10 +34,11 @@ public static class MenuVitrini
             park.transform.localPosition = new Vector3(x, 0, z);
             park.transform.localEulerAngles = new Vector3(0, yon, 0);
             AracModeli.Kur(park.transform, 4.3f, 1.8f, 2.6f, renk);
+            Parcalar.Sabitle(park);
         }
         float[] koniler = { -7.8f, -5.2f, 5.2f, 7.8f };
         for (int i = 0; i < koniler.Length; i++)
-            Parcalar.Sekil("Koni" + i, PrimitiveShape.Cone, new Vector3(koniler[i], 0.35f, 4.2f), new Vector3(0.4f, 0.7f, 0.4f), Color.FromBytes(250, 120, 20), sahne);
+            Parcalar.Sabitle(Parcalar.Sekil("Koni" + i, PrimitiveShape.Cone, new Vector3(koniler[i], 0.35f, 4.2f), new Vector3(0.4f, 0.7f, 0.4f), Color.FromBytes(250, 120, 20), sahne));
 
         var stand = new GameObject("Stand", sahne);
         stand.transform.localPosition = new Vector3(0, 0, 0);
