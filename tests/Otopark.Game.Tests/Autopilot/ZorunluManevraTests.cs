@@ -96,6 +96,7 @@ public class ZorunluManevraTests
     [InlineData("Jip_8")]
     [InlineData("Hach_8")]
     [InlineData("Transit_7")]
+    [InlineData("Otobus_5")]
     [InlineData("Otobus_6")]
     [InlineData("Otobus_7")]
     [InlineData("Transit_5")]
