@@ -109,4 +109,14 @@ public class ZorunluManevraTests
         Assert.True(r.Basarili, r.Satir());
         Assert.True(r.Beklemeler >= 1, r.Satir());
     }
+
+    /// <summary>A first level teaches a plain forward bay: held to forward driving, the autopilot parks and drives on through the gate.</summary>
+    [Theory]
+    [InlineData("Jip_1")]
+    [InlineData("Transit_1")]
+    public void A_first_level_is_finished_driving_forward_only(string sahne)
+    {
+        var r = OtopilotDenemesi.Sur(sahne, yalnizIleri: true);
+        Assert.True(r.Basarili && r.Carpma == 0, r.Satir());
+    }
 }
