@@ -230,8 +230,11 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
         }
 
+        // Solid meshes replace what lies under them: blending would only read the samples back to keep them.
+        if (ground > 0) Rlgl.DisableColorBlend();
         for (int k = 0; k < count; k++)
         {
+            if (k == ground) Rlgl.EnableColorBlend();
             // The ground pieces come last in the scene first: a tie goes to the one drawn first, as it went to the
             // one drawn last in scene order.
             if (k == solids && solids < ground) GlDirect.DepthTiesPass(false);
@@ -246,6 +249,7 @@ public sealed class SceneRenderer : IDisposable
             (r.unlit ? _unlit : lit).Draw(_meshes[_meshOf[i]], RaylibSpace.ToRaylib(r.color), _models[i]);
         }
         if (ground == count && solids < ground) GlDirect.DepthTiesPass(true);
+        if (ground == count) Rlgl.EnableColorBlend();
 
         if (map != null)
         {

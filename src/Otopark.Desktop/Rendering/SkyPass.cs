@@ -105,6 +105,7 @@ internal sealed class SkyPass : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend(); // the sky is opaque
         Raylib.BeginShaderMode(_shader);
         Rlgl.Begin(DrawMode.Quads);
         float yAbove = 0f;
@@ -126,6 +127,7 @@ internal sealed class SkyPass : IDisposable
         }
         Rlgl.End();
         Raylib.EndShaderMode(); // draws the batch with the depth test still on
+        Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
     }
