@@ -25,7 +25,12 @@ internal sealed class PrimitiveMeshes : IDisposable
         // raylib's cylinder and cone stand on y = 0; the engine's are centred on their object.
         _offsets[(int)PrimitiveShape.Cylinder] = Matrix4x4.CreateTranslation(0, -0.5f, 0);
         _offsets[(int)PrimitiveShape.Cone] = Matrix4x4.CreateTranslation(0, -0.5f, 0);
-        for (int i = 0; i < SlabTiles.Length; i++) _meshes[ShapeCount + i] = TiledSlabMesh.Build(SlabTiles[i]);
+        for (int i = 0; i < SlabTiles.Length - 1; i++) _meshes[ShapeCount + i] = TiledSlabMesh.Build(SlabTiles[i]);
+        // The widest slabs are the grass round a lot, hundreds of metres out, which the lot's own slabs cover in the
+        // middle: tiles twice as wide cover their middle half (where the haze bends least: three colour levels off at most),
+        // beyond which the haze has all but reached the horizon colour (at 500 m of a 1 600 m slab) and tiles of
+        // three to six widths follow it as closely. Each tile costs the software renderer's one thread its setup.
+        _meshes[ShapeCount + SlabTiles.Length - 1] = TiledSlabMesh.BuildGraded(SlabTiles[^1] / 2, 0.5f, 0.625f, 0.8125f, 1f);
     }
 
     private void Set(PrimitiveShape shape, Mesh mesh)

@@ -127,7 +127,7 @@ public sealed class SceneRenderer : IDisposable
             map = _shadows.Prepare(scene, renderers, count, _models, _bounds, lightDir, GroundHeight);
             if (TargetFramebuffer != 0) Rlgl.EnableFramebuffer(TargetFramebuffer);
         }
-        if (MergeStill) _still.Update(scene, renderers, count, _models, _bounds);
+        if (MergeStill) _still.Update(scene, renderers, count, _models, _bounds, RaylibSpace.ToRaylib(lightDir));
         int drawn = CollectDrawOrder(renderers, count, frustum, out int solids, out int ground);
         LitDraws = drawn;
 
@@ -219,6 +219,7 @@ public sealed class SceneRenderer : IDisposable
         float fogScale = HazeDistance > 0f ? 1f / (HazeDistance * HazeDistance) : 0f;
         var lit = map != null ? _shadowed : _sunlit;
         lit.SetFrame(sunDir, lightColor, ambient, view.Position, fog, fogScale);
+        if (map != null) _sunlit.SetFrame(sunDir, lightColor, ambient, view.Position, fog, fogScale);
         _unlit.SetFrame(sunDir, lightColor, ambient, view.Position, fog, fogScale);
         if (map != null)
         {
@@ -242,7 +243,11 @@ public sealed class SceneRenderer : IDisposable
             int i = _drawOrder[k];
             if (i < 0)
             {
-                lit.Draw(_still.MeshOf(-1 - i), Raylib_cs.Color.White, Matrix4x4.Identity);
+                ref readonly var cellMesh = ref _still.MeshOf(-1 - i);
+                if (cellMesh.VertexCount > 0) lit.Draw(cellMesh, Raylib_cs.Color.White, Matrix4x4.Identity);
+                // Its faces away from the light: what the shadow lookup would take away is nothing there.
+                ref readonly var shade = ref _still.ShadeOf(-1 - i);
+                if (shade.VertexCount > 0) (map != null ? _sunlit : lit).Draw(shade, Raylib_cs.Color.White, Matrix4x4.Identity);
                 continue;
             }
             var r = renderers[i];

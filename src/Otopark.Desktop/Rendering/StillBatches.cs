@@ -13,6 +13,8 @@ namespace Otopark.Desktop.Rendering;
 /// lit program draws the cell as it would have drawn each member. Each frame the members are checked against what
 /// was merged (the same renderer, shown, at the same matrix, in the same colour): a cell in which anything changed
 /// is dropped and its members are drawn one by one again. The cells are built when a scene is first drawn.
+/// A cell's faces turned away from the light go into a mesh of their own: the sun adds nothing there, so they are
+/// drawn without a shadow lookup and come out the same.
 /// </summary>
 internal sealed class StillBatches : IDisposable
 {
@@ -24,6 +26,8 @@ internal sealed class StillBatches : IDisposable
     private sealed class Cell
     {
         public Mesh Mesh;
+        /// <summary>The faces the light does not reach (empty when there are none).</summary>
+        public Mesh Shade;
         public Vector4 Bounds;
         public int[] Members = Array.Empty<int>();
         public MeshRenderer[] Renderers = Array.Empty<MeshRenderer>();
@@ -39,6 +43,7 @@ internal sealed class StillBatches : IDisposable
     private int _renderers = -1;
     private int _settled;
     private bool _built;
+    private Vector3 _lightDir;
 
     public StillBatches(PrimitiveMeshes meshes) => _meshes = meshes;
 
@@ -46,6 +51,8 @@ internal sealed class StillBatches : IDisposable
     public int Count => _cells.Count;
 
     public ref readonly Mesh MeshOf(int cell) => ref _cells[cell].Mesh;
+    /// <summary>The cell's faces turned away from the light, whose colour needs no shadow lookup (no triangles when none).</summary>
+    public ref readonly Mesh ShadeOf(int cell) => ref _cells[cell].Shade;
     public Vector4 BoundsOf(int cell) => _cells[cell].Bounds;
     public bool IsLive(int cell) => _cells[cell].Live;
 
@@ -58,13 +65,15 @@ internal sealed class StillBatches : IDisposable
 
     /// <summary>
     /// Brings the cells up to date with this frame's renderers and their raylib model matrices: builds them for a new
-    /// scene, and drops those whose members changed.
+    /// scene, and drops those whose members changed. <paramref name="lightDir"/> is the direction the light travels in
+    /// raylib's frame.
     /// </summary>
-    public void Update(Scene scene, List<MeshRenderer> renderers, int count, Matrix4x4[] models, Vector4[] bounds)
+    public void Update(Scene scene, List<MeshRenderer> renderers, int count, Matrix4x4[] models, Vector4[] bounds, Vector3 lightDir)
     {
-        if (!ReferenceEquals(scene, _scene))
+        if (!ReferenceEquals(scene, _scene) || lightDir != _lightDir)
         {
             _scene = scene;
+            _lightDir = lightDir;
             Clear();
             _renderers = count;
             _settled = SettleFrames;
@@ -130,7 +139,7 @@ internal sealed class StillBatches : IDisposable
                 Bounds = Enclose(bounds, members),
                 Live = true,
             };
-            cell.Mesh = Merge(renderers, members, models);
+            (cell.Mesh, cell.Shade) = Merge(renderers, members, models);
             int index = _cells.Count;
             _cells.Add(cell);
             foreach (int i in members) _cellOf[i] = index;
@@ -161,9 +170,10 @@ internal sealed class StillBatches : IDisposable
 
     /// <summary>
     /// One mesh of the members' triangles in the lot's raylib frame: positions through each member's model matrix,
-    /// normals through its inverse transpose (as the lit program's normal matrix does), its colour on every vertex.
+    /// normals through its inverse transpose (as the lit program's normal matrix does), its colour on every vertex;
+    /// a triangle whose three normals all face away from the light goes into the second mesh.
     /// </summary>
-    private unsafe Mesh Merge(List<MeshRenderer> renderers, List<int> members, Matrix4x4[] models)
+    private unsafe (Mesh Lit, Mesh Shade) Merge(List<MeshRenderer> renderers, List<int> members, Matrix4x4[] models)
     {
         int vertexCount = 0;
         foreach (int i in members)
@@ -171,14 +181,9 @@ internal sealed class StillBatches : IDisposable
             ref readonly var m = ref _meshes[renderers[i].shape];
             vertexCount += m.Indices != null ? m.TriangleCount * 3 : m.VertexCount;
         }
-        var mesh = new Mesh
-        {
-            VertexCount = vertexCount,
-            TriangleCount = vertexCount / 3,
-            Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4)),
-        };
+        var positions = new Vector3[vertexCount];
+        var normals = new Vector3[vertexCount];
+        var colors = new Raylib_cs.Color[vertexCount];
         int v = 0;
         foreach (int i in members)
         {
@@ -195,10 +200,51 @@ internal sealed class StillBatches : IDisposable
                 int s = unit.Indices != null ? unit.Indices[k] : k;
                 var p = Vector3.Transform(new Vector3(unit.Vertices[s * 3], unit.Vertices[s * 3 + 1], unit.Vertices[s * 3 + 2]), toWorld);
                 var q = Vector3.TransformNormal(new Vector3(unit.Normals[s * 3], unit.Normals[s * 3 + 1], unit.Normals[s * 3 + 2]), normalMatrix);
+                positions[v] = p;
+                normals[v] = q;
+                colors[v] = color;
+                v++;
+            }
+        }
+        // The lit program's N·L is max(dot(n, -light), 0): not above zero at all three corners, the sun adds nothing.
+        var shaded = new bool[vertexCount / 3];
+        int shadeTriangles = 0;
+        for (int t = 0; t < shaded.Length; t++)
+        {
+            bool away = true;
+            for (int k = 0; k < 3 && away; k++) away = Vector3.Dot(normals[t * 3 + k], -_lightDir) <= 0f;
+            shaded[t] = away;
+            if (away) shadeTriangles++;
+        }
+        return (Upload(positions, normals, colors, shaded, false, shaded.Length - shadeTriangles),
+            Upload(positions, normals, colors, shaded, true, shadeTriangles));
+    }
+
+    /// <summary>The triangles whose mark is <paramref name="which"/>, as an uploaded mesh (none uploaded when there are none).</summary>
+    private static unsafe Mesh Upload(Vector3[] positions, Vector3[] normals, Raylib_cs.Color[] colors, bool[] shaded, bool which, int triangles)
+    {
+        if (triangles == 0) return default;
+        int vertexCount = triangles * 3;
+        var mesh = new Mesh
+        {
+            VertexCount = vertexCount,
+            TriangleCount = triangles,
+            Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
+            Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4)),
+        };
+        int v = 0;
+        for (int t = 0; t < shaded.Length; t++)
+        {
+            if (shaded[t] != which) continue;
+            for (int k = t * 3; k < t * 3 + 3; k++, v++)
+            {
+                var p = positions[k];
+                var q = normals[k];
+                var c = colors[k];
                 mesh.Vertices[v * 3] = p.X; mesh.Vertices[v * 3 + 1] = p.Y; mesh.Vertices[v * 3 + 2] = p.Z;
                 mesh.Normals[v * 3] = q.X; mesh.Normals[v * 3 + 1] = q.Y; mesh.Normals[v * 3 + 2] = q.Z;
-                mesh.Colors[v * 4] = color.R; mesh.Colors[v * 4 + 1] = color.G; mesh.Colors[v * 4 + 2] = color.B; mesh.Colors[v * 4 + 3] = color.A;
-                v++;
+                mesh.Colors[v * 4] = c.R; mesh.Colors[v * 4 + 1] = c.G; mesh.Colors[v * 4 + 2] = c.B; mesh.Colors[v * 4 + 3] = c.A;
             }
         }
         Raylib.UploadMesh(ref mesh, false);
@@ -210,8 +256,10 @@ internal sealed class StillBatches : IDisposable
         var cell = _cells[c];
         cell.Live = false;
         foreach (int i in cell.Members) _cellOf[i] = -1;
-        Raylib.UnloadMesh(cell.Mesh);
+        if (cell.Mesh.VertexCount > 0) Raylib.UnloadMesh(cell.Mesh);
+        if (cell.Shade.VertexCount > 0) Raylib.UnloadMesh(cell.Shade);
         cell.Mesh = default;
+        cell.Shade = default;
     }
 
     private void Clear()

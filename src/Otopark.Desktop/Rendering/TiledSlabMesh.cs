@@ -3,16 +3,42 @@ using Raylib_cs;
 namespace Otopark.Desktop.Rendering;
 
 /// <summary>
-/// A unit cube whose top face is cut into n × n tiles. The lit pass works out the haze at the vertices, and a ground
-/// slab hundreds of metres wide needs vertices every few tens of metres for the haze to follow its curve.
+/// A unit cube whose top face is cut into tiles. The lit pass works out the haze at the vertices, and a ground slab
+/// hundreds of metres wide needs vertices every few tens of metres for the haze to follow its curve; where the haze
+/// has all but reached the horizon colour, far out on the widest slabs, wider tiles follow it as closely.
 /// </summary>
 internal static class TiledSlabMesh
 {
-    public static unsafe Mesh Build(int tiles)
+    /// <summary>A top cut into <paramref name="tiles"/> × <paramref name="tiles"/> equal tiles.</summary>
+    public static Mesh Build(int tiles)
     {
-        int topVerts = (tiles + 1) * (tiles + 1);
+        var lines = new float[tiles + 1];
+        for (int i = 0; i <= tiles; i++) lines[i] = -0.5f + i / (float)tiles;
+        return Build(lines);
+    }
+
+    /// <summary>
+    /// A top cut into equal tiles of 1 / <paramref name="tiles"/> over the middle <paramref name="fine"/> of its width
+    /// (a fraction), and beyond that, out to the edge, into the wider ones whose edges <paramref name="outer"/> gives (as
+    /// fractions of the half width from the centre, rising, the last 1).
+    /// </summary>
+    public static Mesh BuildGraded(int tiles, float fine, params float[] outer)
+    {
+        int inner = (int)MathF.Round(tiles * fine);
+        var lines = new List<float>();
+        for (int i = outer.Length - 1; i >= 0; i--) lines.Add(-0.5f * outer[i]);
+        for (int i = 0; i <= inner; i++) lines.Add(-0.5f * fine + i / (float)tiles);
+        foreach (float o in outer) lines.Add(0.5f * o);
+        return Build(lines.ToArray());
+    }
+
+    /// <summary>A top cut along the same lines (unit coordinates from -0.5 to 0.5, rising) in x and in z.</summary>
+    private static unsafe Mesh Build(float[] lines)
+    {
+        int n = lines.Length - 1;
+        int topVerts = (n + 1) * (n + 1);
         int vertexCount = topVerts + 5 * 4;
-        int triangleCount = tiles * tiles * 2 + 5 * 2;
+        int triangleCount = n * n * 2 + 5 * 2;
         var mesh = new Mesh
         {
             VertexCount = vertexCount,
@@ -22,13 +48,13 @@ internal static class TiledSlabMesh
             Indices = (ushort*)Raylib.MemAlloc((uint)(triangleCount * 3 * sizeof(ushort))),
         };
         int v = 0, t = 0;
-        for (int j = 0; j <= tiles; j++)
-            for (int i = 0; i <= tiles; i++)
-                Vertex(ref mesh, ref v, -0.5f + i / (float)tiles, 0.5f, -0.5f + j / (float)tiles, 0, 1, 0);
-        for (int j = 0; j < tiles; j++)
-            for (int i = 0; i < tiles; i++)
+        for (int j = 0; j <= n; j++)
+            for (int i = 0; i <= n; i++)
+                Vertex(ref mesh, ref v, lines[i], 0.5f, lines[j], 0, 1, 0);
+        for (int j = 0; j < n; j++)
+            for (int i = 0; i < n; i++)
             {
-                int a = j * (tiles + 1) + i, b = a + 1, c = a + tiles + 1, d = c + 1;
+                int a = j * (n + 1) + i, b = a + 1, c = a + n + 1, d = c + 1;
                 // Counter-clockwise seen from above (+y) in raylib's right-handed frame.
                 Triangle(ref mesh, ref t, a, c, b);
                 Triangle(ref mesh, ref t, b, c, d);
