@@ -7,7 +7,7 @@ namespace Otopark.Engine.Physics;
 /// <see cref="speed"/>, speeding up and slowing down at <see cref="acceleration"/>, and turns it toward the
 /// way it travels at <see cref="angularSpeed"/>. The lots are open, so there is no path search. With a moving
 /// (dynamic or kinematic) <see cref="Rigidbody"/> on its object it drives the body by velocity in the fixed
-/// steps, so it enters triggers and pushes what it meets; otherwise it moves the transform every frame (a
+/// steps, so it enters triggers and pushes what it meets (the body's damping does not slow it); otherwise it moves the transform every frame (a
 /// collider without a rigidbody is static, and static colliders report nothing to each other).
 /// </summary>
 public sealed class NavAgent : Behaviour
@@ -70,8 +70,12 @@ public sealed class NavAgent : Behaviour
         _velocity = rb.velocity; // start from what the body really does: it may have been pushed
         float yawBefore = GroundPlane.YawOf(transform.rotation);
         float yawAfter = Advance(dt, applyTurn: false);
-        rb.velocity = _velocity;
-        rb.angularVelocity = GroundPlane.DeltaYaw(yawBefore, yawAfter) / dt;
+        // The step divides a dynamic body's velocities by (1 + dt × damping); asking for that much more makes the
+        // body move as the agent means. Without it a damped body settles where the damping eats each step's gain
+        // (at acceleration / linearDamping), short of the agent's speed.
+        bool damped = rb.bodyType == RigidbodyType.Dynamic;
+        rb.velocity = _velocity * (damped ? 1f + dt * rb.linearDamping : 1f);
+        rb.angularVelocity = GroundPlane.DeltaYaw(yawBefore, yawAfter) / dt * (damped ? 1f + dt * rb.angularDamping : 1f);
     }
 
     private bool DrivesBody => (_rigidbody ??= gameObject.GetComponent<Rigidbody>()) is { } rb && rb.bodyType != RigidbodyType.Static;

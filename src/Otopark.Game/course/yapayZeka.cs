@@ -6,7 +6,8 @@ namespace Otopark.Game.Course;
 
 /// <summary>
 /// A computer-driven car: once a "tetik" trigger starts it, it drives its waypoints in a loop with the navigation
-/// agent; an "ilerle" trigger stops it for good, and a hit by the player freezes it. Neither stop is ever undone.
+/// agent; an "ilerle" trigger makes it brake to a stand for good (it counts as on its way until it stands), and a
+/// hit by the player freezes it at once. Neither stop is ever undone.
 /// </summary>
 public sealed class yapayZeka : Behaviour
 {
@@ -25,6 +26,20 @@ public sealed class yapayZeka : Behaviour
         animator = GetComponent<Animation>()!;
     }
 
+    /// <summary>Below this speed a car braking in its "ilerle" zone stands (m/s).</summary>
+    private const float Durgun = 0.05f;
+
+    /// <summary>It has entered its "ilerle" zone and brakes to a stand.</summary>
+    public bool bitiyor;
+
+    public override void FixedUpdate()
+    {
+        if (!bitiyor || !devam || Agent.velocity.LengthSquared() > Durgun * Durgun) return;
+        animator.enabled = false;
+        Agent.speed = 0;
+        devam = false;
+    }
+
     public override void Update()
     {
         if (!devam) return;
@@ -38,9 +53,9 @@ public sealed class yapayZeka : Behaviour
     {
         if (other.CompareTag("ilerle"))
         {
-            animator.enabled = false;
-            Agent.speed = 0;
-            devam = false;
+            bitiyor = true;
+            Agent.isStopped = true;
+            if (!devam) { animator.enabled = false; Agent.speed = 0; }
         }
         if (other.CompareTag("tetik")) devam = true;
     }

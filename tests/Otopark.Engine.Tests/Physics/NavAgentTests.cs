@@ -6,13 +6,13 @@ namespace Otopark.Engine.Tests.Physics;
 
 public class NavAgentTests
 {
-    private static (TestHost scene, NavAgent agent) Agent(bool withBody, Action<Scene>? extra = null)
+    private static (TestHost scene, NavAgent agent) Agent(bool withBody, Action<Scene>? extra = null, float damping = 0f)
     {
         NavAgent? agent = null;
         var scene = TestHost.OneStepFrames(sc =>
         {
             var go = Make.Box("yapayZeka", Vector3.Zero, new Vector3(1.8f, 1.4f, 4f));
-            if (withBody) go.AddComponent<Rigidbody>().mass = 1200;
+            if (withBody) go.AddComponent(new Rigidbody { mass = 1200, linearDamping = damping, angularDamping = 2 * damping });
             agent = go.AddComponent<NavAgent>();
             agent.speed = 4;
             agent.acceleration = 4;
@@ -23,11 +23,12 @@ public class NavAgentTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Drives_to_its_destination_at_its_speed_turning_toward_its_heading_and_stops(bool withBody)
+    [InlineData(true, 0f)]
+    [InlineData(false, 0f)]
+    [InlineData(true, 2f)] // a damped body: the damping must not hold it below its speed
+    public void Drives_to_its_destination_at_its_speed_turning_toward_its_heading_and_stops(bool withBody, float damping)
     {
-        var (s, agent) = Agent(withBody);
+        var (s, agent) = Agent(withBody, damping: damping);
         using var _ = s;
         agent.destination = new Vector3(20, 0, 0); // off to the right: it must turn a quarter round
         s.StepSeconds(3);

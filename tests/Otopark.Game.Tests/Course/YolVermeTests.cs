@@ -14,9 +14,9 @@ public class YolVermeTests
 {
     private const float TrafikHizi = 4f, SeritZ = 10f;
 
-    private static TestHost Kur(float trafikX)
+    private static TestHost Kur(float trafikX, float hiz = TrafikHizi)
     {
-        var host = new TestHost(TrafikSahnesi.Olustur(new Konum(0, 3, 0), new Konum(trafikX, SeritZ, 90), (30, SeritZ), TrafikHizi, new Konum(20, 30, 0)));
+        var host = new TestHost(TrafikSahnesi.Olustur(new Konum(0, 3, 0), new Konum(trafikX, SeritZ, 90), (30, SeritZ), hiz, new Konum(20, 30, 0)));
         host.Load(TrafikSahnesi.Ad).Step();
         return host;
     }
@@ -65,6 +65,39 @@ public class YolVermeTests
     }
 
     [Fact]
+    public void A_car_at_its_fastest_course_speed_brakes_in_time_for_a_vehicle_standing_in_its_way_and_drives_on_after_it()
+    {
+        const float hiz = 6f;
+        using var host = Kur(-30, hiz);
+        var ai = Trafik(host);
+        var yolVeren = host.Get<YolVerme>(ai.gameObject);
+        float aracX = 8f, aracYariEn = host.Surus().Arac.GetComponent<BoxCollider>()!.size.X / 2;
+        Arac(host).SetPose(new Vector3(aracX, 0, SeritZ), 0);
+        host.HoldKey(Key.Space);
+        float enHizli = 0;
+        bool durdu = false;
+        for (int i = 0; i < 60 * 15 && !durdu; i++)
+        {
+            host.Step();
+            enHizli = MathF.Max(enHizli, ai.Agent.velocity.Length());
+            durdu = yolVeren.YolVeriyor && ai.Agent.velocity.Length() < 0.05f;
+        }
+        Assert.True(durdu, $"it never stood: car {ai.transform.position} v {ai.Agent.velocity}");
+        Assert.True(enHizli > 0.95f * hiz, $"it only reached {enHizli} m/s");
+        Assert.True(ai.devam && ai.Agent.speed == hiz, "the car froze as if hit");
+        float aralik = aracX - aracYariEn - (ai.transform.position.X + yolVeren.boy / 2);
+        Assert.InRange(aralik, YolVerme.Bosluk - 0.4f, YolVerme.Bosluk + 0.3f);
+        Haklar(host, 3);
+
+        // The player drives on out of its strip; the car follows on a moment later.
+        host.ReleaseKey(Key.Space).HoldKey(Key.Up);
+        Assert.True(host.StepUntil(() => Arac(host).position.Z > SeritZ + 4f, maxFrames: 300));
+        host.ReleaseKey(Key.Up).HoldKey(Key.Space).StepSeconds(4);
+        Assert.True(ai.transform.position.X > aracX + 5, $"the car did not drive on: at {ai.transform.position}");
+        Haklar(host, 3);
+    }
+
+    [Fact]
     public void A_player_who_drives_into_a_passing_car_loses_a_life_and_the_car_freezes()
     {
         using var host = Kur(-16);
@@ -107,7 +140,7 @@ public class YolVermeTests
         Arac(host).SetPose(new Vector3(0, 0, SeritZ + yariEn + aralik + yariBoy), 0);
         host.HoldKey(Key.Space).StepSeconds(16);
         Assert.Equal(gecer, ai.transform.position.X > 5);
-        Assert.True(ai.Agent.speed > 0, "the car froze: it touched the vehicle");
+        Assert.False(ai.devam && ai.Agent.speed == 0, "the car froze: it touched the vehicle");
         Haklar(host, 3);
     }
 }
