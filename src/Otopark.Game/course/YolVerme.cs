@@ -7,7 +7,8 @@ namespace Otopark.Game.Course;
 /// <summary>
 /// A traffic car yields to the player's vehicle (the object tagged "Player"): while that vehicle stands in the strip
 /// the car's body will sweep along its next waypoints, the car's navigation agent learns how far its way is clear,
-/// so it brakes in time to stop <see cref="Bosluk"/> short of the vehicle; once it stands it stays where it is (it
+/// so it brakes in time to stop <see cref="Bosluk"/> short of the vehicle (the agent's clear way is also never more
+/// than the room to the car's own stand, <see cref="yapayZeka.DurakPayi"/>); once it stands it stays where it is (it
 /// does not creep after a vehicle that moves about in front of it) and drives on once the way has been clear for
 /// <see cref="KalkisGecikmesi"/>. It only ever lowers the car's speed: a car not yet started, stopped for
 /// good or frozen stays as its own component left it.
@@ -64,7 +65,7 @@ public sealed class YolVerme : Behaviour
             YolVeriyor = true;
             _acikSure = 0;
             _durdu |= duruyor;
-            Agent.clearAhead = _durdu ? 0f : MathF.Max(0f, mesafe - Bosluk);
+            Agent.clearAhead = _durdu ? 0f : MathF.Min(MathF.Max(0f, mesafe - Bosluk), zeka.DurakPayi);
             return;
         }
         // A car that came to a stand waits a moment after the way clears; one still rolling just goes on.
@@ -76,11 +77,12 @@ public sealed class YolVerme : Behaviour
         Birak();
     }
 
+    /// <summary>Nothing to keep back for: only the car's own stand ahead, if any, limits it.</summary>
     private void Birak()
     {
         YolVeriyor = false;
         _durdu = false;
-        Agent.clearAhead = float.PositiveInfinity;
+        Agent.clearAhead = zeka != null ? zeka.DurakPayi : float.PositiveInfinity;
     }
 
     private bool OyuncuyuBul()

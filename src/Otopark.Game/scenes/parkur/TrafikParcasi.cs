@@ -43,6 +43,6 @@ internal static class TrafikParcasi
         tetik.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, t.Tetik.Yon * MathF.PI / 180f);
         n.TrafikTetikleri.Add(ParkurYardimcilari.Tetik(tetik, "tetik", new Vector2(t.Tetik.Genislik, t.Tetik.Uzunluk)));
         if (t.Ilerle is { } d)
-            ParkurYardimcilari.Tetik(ParkurYardimcilari.Kok(ad + "Dur", new Konum(d.X, d.Z, d.Yon), sahne), "ilerle", new Vector2(d.Genislik, d.Uzunluk));
+            zeka.ilerleAlani = ParkurYardimcilari.Tetik(ParkurYardimcilari.Kok(ad + "Dur", new Konum(d.X, d.Z, d.Yon), sahne), "ilerle", new Vector2(d.Genislik, d.Uzunluk));
     }
 }
