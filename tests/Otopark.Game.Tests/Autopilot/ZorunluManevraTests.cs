@@ -114,6 +114,8 @@ public class ZorunluManevraTests
     [Theory]
     [InlineData("Jip_1")]
     [InlineData("Transit_1")]
+    [InlineData("Sport_1")]
+    [InlineData("Hach_1")]
     public void A_first_level_is_finished_driving_forward_only(string sahne)
     {
         var r = OtopilotDenemesi.Sur(sahne, yalnizIleri: true);

@@ -106,11 +106,10 @@ public class OtopilotTests
     public static TheoryData<string, Rota> Routes() => new()
     {
         { "Araba_1", new Rota().Git(0, 8).Bekle(0, 16, 3).Git(0, 33) },
-        { "Jip_1", new Rota().Git(-8, 13.6f).Yay(-3.15f, 19.6f, 6, 270, 360).Bekle(2.85f, 21, 3).Git(2.85f, 29) },
+        { "Jip_1", new Rota().Git(-4.5f, 13.1f).Yay(-3.15f, 19.1f, 6, 270, 360).Bekle(2.85f, 21, 3).Git(2.85f, 29) },
         { "Otobus_1", new Rota().Git(-4.5f, 14).Git(-4, 24).Bekle(-4, 36, 3).Git(-4, 53) },
         { "Antrenman_1", new Rota().Git(-3.5f, 9.5f).Git(-0.8f, 12).Git(0, 14).Bekle(0, 16, 3).Git(0, 19).Yay(5.5f, 19, 5.5f, 180, 90, adim: 4).Git(7.5f, 24.5f) },
-        { "Hach_1", new Rota().Git(-8, 8.7f).Git(-1.5f, 8.7f).Yay(-0.8f, 13.7f, 5, -90, 0).Git(4.2f, 14.2f).Bekle(4.2f, 15.3f, 3)
-            .Geri(4.2f, 13.5f).Yay(-0.1f, 13.5f, 4.3f, 0, -90, geri: true).Git(4, 8.7f).Git(13.6f, 8.7f).Git(15, 8.7f) },
+        { "Hach_1", new Rota().Git(-0.3f, 10.3f).Yay(-0.3f, 5.8f, 4.5f, 90, 0).Git(4.2f, 3.2f).Bekle(4.2f, 2.1f, 3).Git(4.2f, -3.3f).Git(4.2f, -4.5f) },
     };
 
     [Theory]
