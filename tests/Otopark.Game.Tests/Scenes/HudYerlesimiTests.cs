@@ -188,26 +188,55 @@ public class HudYerlesimiTests
         }
     }
 
-    [Theory]
-    [InlineData("Araba_1", true)]
-    [InlineData("Araba_2", false)]
-    public void The_task_lines_background_fades_while_the_goals_arrow_stands_behind_it(string sahne, bool arkasinda)
+    /// <summary>The level, the window, English or not, the view picked from the camera menu, and whether the start's arrow must sink to clear the boxes.</summary>
+    public static TheoryData<string, int, int, bool, int, bool> OkDurumlari => new()
     {
-        using var host = new TestHost(SahneListesi.Olustur(), width: 1280, height: 720);
-        host.Load(sahne).Step(40);
-        var rehber = host.Level().Rehber;
-        var kamera = Camera.ActiveForDrawing(host.Scene)!;
-        var gorevSatiri = host.Level().Arayuz.GorevSatiri;
-        var satir = Ekranda(gorevSatiri);
-        // Some stretch of the arrow, from its tip to the top of its shaft, stands behind the line.
-        bool Arkada(float y)
+        { "Araba_1", 1280, 720, false, 0, true }, { "Araba_1", 800, 600, true, 0, true }, { "Araba_2", 1280, 720, true, 0, true },
+        { "Araba_2", 800, 600, false, 0, true }, { "Araba_2", 1280, 720, false, 2, true }, { "Otobus_1", 800, 600, true, 0, false },
+        { "Transit_3", 1280, 720, false, 1, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(OkDurumlari))]
+    public void The_goals_floating_arrow_never_stands_behind_the_task_line_or_the_boxes_at_the_top(string sahne, int w, int h, bool ingilizce, int gorunum, bool iner)
+    {
+        using var veri = new TempFolder("data");
+        using var host = new TestHost(SahneListesi.Olustur(), veri.File("prefs.json"), width: w, height: h);
+        if (ingilizce) host.Prefs.SetString(Anahtarlar.Dil, "");
+        host.Load(sahne).Step();
+        if (gorunum > 0)
         {
-            var e = kamera.WorldToScreenPoint(rehber.HedefKonumu + new Vector3(0, y, 0));
-            return e.Z > 0 && e.X > satir.min.X && e.X < satir.max.X && e.Y > satir.min.Y && e.Y < satir.max.Y;
+            var km = host.Level().Arayuz.KameraMenusu!;
+            host.Click(km.Kameraci).Click(km.Gorunumler[gorunum]).Step(2);
         }
-        Assert.Equal(arkasinda, Arkada(OkaYolAcar.OkAlti) || Arkada(OkaYolAcar.OkUstu) || Arkada((OkaYolAcar.OkAlti + OkaYolAcar.OkUstu) / 2));
-        var zemin = gorevSatiri.GetComponent<Image>()!;
-        Assert.Equal(0.82f * (arkasinda ? OkaYolAcar.Saydamlik : 1f), zemin.color.a, 3);
+        host.Step(40);
+        var a = host.Level().Arayuz;
+        var kutular = new[] { a.LevelAdi, a.Hak, a.Belirtecler, a.SureKutusu, a.SureAmaci, a.GorevSatiri }.OfType<GameObject>().ToList();
+        var oklar = host.Get<HedefOku>(host.Level().Canvas);
+        int hedef = host.Level().Rehber.Hedef;
+        Assert.Equal(iner, oklar.Inis(hedef) > 0.05f);
+        Assert.False(oklar.Gizli(hedef), $"the goal's arrow is hidden at the start of {sahne}");
+
+        void Denetle(string ne)
+        {
+            var kamera = Camera.ActiveForDrawing(host.Scene)!;
+            for (int i = 0; i < oklar.oklar.Count; i++)
+            {
+                var ok = oklar.oklar[i];
+                if (!ok.gameObject.activeInHierarchy) continue;
+                var uc = kamera.WorldToScreenPoint(ok.position + new Vector3(0, HedefOku.OkAlti, 0));
+                var tepe = kamera.WorldToScreenPoint(ok.position + new Vector3(0, HedefOku.OkUstu, 0));
+                if (uc.Z <= 0 || tepe.Z <= 0) continue;
+                foreach (var k in kutular.Where(k => k.activeInHierarchy))
+                    Assert.False(HedefOku.Kesisir(new Vector2(uc.X, uc.Y), new Vector2(tepe.X, tepe.Y), Ekranda(k).min, Ekranda(k).max),
+                        $"arrow {i} from {uc} to {tepe} crosses {k.name} {Ekranda(k)} {ne} in {sahne} at {w}x{h}");
+            }
+        }
+        Denetle("at the start");
+        // Driving toward the goal the camera moves: the arrow keeps clear frame by frame.
+        host.HoldKey(Key.Up);
+        for (int f = 0; f < 120; f++) { host.Step(); Denetle($"after {f + 1} frames of driving"); }
+        host.ReleaseKey(Key.Up);
         Assert.Equal(1f, host.Level().Rehber.gorevYazisi.color.a);
     }
 
