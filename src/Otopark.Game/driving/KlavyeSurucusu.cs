@@ -7,7 +7,7 @@ namespace Otopark.Game.Driving;
 /// Keyboard and gamepad driving through the same operations the on-screen controls call: the keys and the stick turn
 /// the on-screen wheel (the keys leave it where they let go of it, see <see cref="TusDireksiyonu"/>), the pedal keys and the triggers press the pedal (moving the gear lever to their direction
 /// first, so the screen shows what drives the car), Space or the south button pull the handbrake, C the next view,
-/// Esc or Start pause and resume, R restarts the level (not over the end and fail panels, which have their own replay), H shows the level
+/// Esc or Start pause and resume and R restarts the level (none of them over the end and fail panels, which have their own replay), H shows the level
 /// driven by the autopilot.
 /// </summary>
 public sealed class KlavyeSurucusu : Behaviour
@@ -50,7 +50,8 @@ public sealed class KlavyeSurucusu : Behaviour
             kameralar.SonrakiGorunum();
             kameraMenusu?.kamera();
         }
-        if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start)) DuraklatVeyaDevam();
+        // Over the end and fail panels neither pauses: the pause panel would cover their buttons.
+        if ((Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start)) && !SonPanelAcik()) DuraklatVeyaDevam();
         if (yenidenBasla != null && Input.GetKeyDown(Key.R) && !SonPanelAcik()) yenidenBasla.onClick.Invoke();
         if (Input.GetKeyDown(Key.H)) goster?.Invoke();
     }
