@@ -193,7 +193,7 @@ public class HudYerlesimiTests
     {
         { "Araba_1", 1280, 720, false, 0, true }, { "Araba_1", 800, 600, true, 0, true }, { "Araba_2", 1280, 720, true, 0, true },
         { "Araba_2", 800, 600, false, 0, true }, { "Araba_2", 1280, 720, false, 2, true }, { "Otobus_1", 800, 600, true, 0, false },
-        { "Transit_3", 1280, 720, false, 1, true },
+        { "Transit_3", 1280, 720, false, 1, false },
     };
 
     [Theory]
@@ -241,34 +241,42 @@ public class HudYerlesimiTests
     }
 
     [Theory]
-    [InlineData("Sport_1")]
-    [InlineData("Hach_1")]
-    [InlineData("Jip_1")]
-    public void From_above_a_bay_off_to_the_side_shows_inside_the_screen_below_the_task_line(string sahne)
+    [InlineData("Sport_1", 1280, 720)]
+    [InlineData("Hach_1", 1280, 720)]
+    [InlineData("Jip_1", 1280, 720)]
+    [InlineData("Hach_2", 1280, 720)]
+    [InlineData("Hach_2", 800, 600)]
+    [InlineData("Araba_2", 800, 600)]
+    [InlineData("Otobus_2", 1280, 720)]
+    public void From_above_the_goals_bay_shows_whole_below_the_task_line_beside_the_vehicle(string sahne, int w, int h)
     {
-        const int w = 1280, h = 720;
         using var host = new TestHost(SahneListesi.Olustur(), width: w, height: h);
         host.Load(sahne).Step();
         host.TapKey(Key.C).Step(60);
         var kamera = Camera.ActiveForDrawing(host.Scene)!;
-        var amac = kamera.WorldToScreenPoint(host.Level().Rehber.HedefKonumu);
+        var hedef = host.Level().Rehber.HedefKonumu;
         var arac = kamera.WorldToScreenPoint(host.Surus().Arac.transform.position);
         var satir = Ekranda(host.Level().Arayuz.GorevSatiri);
-        // Clear of the buttons down the right-hand edge and of the countdown and the task line at the top.
-        Assert.True(amac.X > 0.2f * w && amac.X < 0.8f * w && amac.Y > 0 && amac.Y < satir.min.Y, $"the bay stands at {amac} on the {w}x{h} screen in {sahne}");
-        Assert.True(arac.X > 0 && arac.X < w && arac.Y > 0.25f * h && arac.Y < h, $"the vehicle stands at {arac} in {sahne}");
+        var sure = Ekranda(host.Level().Arayuz.SureKutusu);
+        // The bay round its middle, clear of the buttons down the sides and under the countdown and the task line.
+        foreach (var k in new[] { new Vector3(-2, 0, -2), new Vector3(2, 0, -2), new Vector3(-2, 0, 2), new Vector3(2, 0, 2) })
+        {
+            var e = kamera.WorldToScreenPoint(hedef + k);
+            Assert.True(e.X > 0.1f * w && e.X < 0.9f * w && e.Y > 0 && e.Y < satir.min.Y && e.Y < sure.min.Y, $"the bay's corner {k} stands at {e} on the {w}x{h} screen in {sahne}");
+        }
+        Assert.True(arac.X > 0 && arac.X < w && arac.Y > 0.05f * h && arac.Y < satir.min.Y, $"the vehicle stands at {arac} in {sahne}");
     }
 
     /// <summary>
     /// Moves the goal until, on the view from above, it lies under the middle of the gear lever (the view eases toward
-    /// the goal, so a few rounds); the lever lets it show through and stays where it is.
+    /// the goal and climbs or sinks with its distance, so a few rounds); the lever lets it show through and stays where it is.
     /// </summary>
     private static void HedefiKolunAltinaKoy(TestHost host)
     {
         var rehber = host.Level().Rehber;
         var vites = Ekranda(host.Level().Arayuz.Vites);
         var orta = (vites.min + vites.max) / 2;
-        for (int tur = 0; tur < 8; tur++)
+        for (int tur = 0; tur < 12; tur++)
         {
             var isin = Camera.ActiveForDrawing(host.Scene)!.ScreenPointToRay(orta);
             float yol = -isin.origin.Y / isin.direction.Y;
