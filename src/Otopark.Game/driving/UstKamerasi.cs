@@ -12,12 +12,10 @@ namespace Otopark.Game.Driving;
 /// </summary>
 public sealed class UstKamerasi : Behaviour
 {
-    /// <summary>The share of the screen's height the boxes at the top take, and the share kept free under the vehicle.</summary>
-    public const float UstKutularPayi = 0.22f, AltPayi = 0.08f;
+    /// <summary>The share of the screen's height the boxes at the top take, and the share kept free under the vehicle (the speed box).</summary>
+    public const float UstKutularPayi = 0.22f, AltPayi = 0.14f;
     /// <summary>The share of the screen's width kept free at each side.</summary>
     public const float YanPayi = 0.1f;
-    /// <summary>The metres kept in view round the goal's middle and round the vehicle's: about half a bay, half a car.</summary>
-    public const float HedefCevresi = 3f, AracCevresi = 2.5f;
     /// <summary>How far above its usual height the view may climb to fit both in.</summary>
     public const float EnFazlaYukselme = 2.2f;
 
@@ -26,6 +24,8 @@ public sealed class UstKamerasi : Behaviour
     public Func<Vector3>? amac;
     /// <summary>The usual height, metres.</summary>
     public float yukseklik = 16f;
+    /// <summary>The metres kept in view round the goal's middle and round the vehicle's: half a bay, half the vehicle.</summary>
+    public float hedefCevresi = 3f, aracCevresi = 2.5f;
     /// <summary>How fast the camera closes the gap, per second.</summary>
     public float yumusaklik = 5f;
 
@@ -55,16 +55,17 @@ public sealed class UstKamerasi : Behaviour
         float ust = 1f - 2f * UstKutularPayi, alt = 1f - 2f * AltPayi, yan = 1f - 2f * YanPayi;
         var d = g - arac;
         // The goal's side of the screen (north is up) has the boxes when it lies ahead, the vehicle's when behind.
-        float dikey = d.Y >= 0 ? (d.Y + HedefCevresi + AracCevresi) / (ust + alt) : (-d.Y + HedefCevresi + AracCevresi) / (ust + alt);
-        float yatay = (MathF.Abs(d.X) + HedefCevresi + AracCevresi) / (2f * yan * oran);
+        float dikey = d.Y >= 0 ? (d.Y + hedefCevresi + aracCevresi) / (ust + alt) : (-d.Y + hedefCevresi + aracCevresi) / (ust + alt);
+        float yatay = (MathF.Abs(d.X) + hedefCevresi + aracCevresi) / (2f * yan * oran);
         float h = Math.Clamp(MathF.Max(dikey, yatay) / tanY, yukseklik, EnFazlaYukselme * yukseklik);
         float v = h * tanY;
 
-        // Up and down: the middle of the room the two leave, so neither reaches its edge first.
-        float enAz, enCok;
-        if (d.Y >= 0) { enAz = g.Y + HedefCevresi - ust * v; enCok = arac.Y - AracCevresi + alt * v; }
-        else { enAz = arac.Y + AracCevresi - ust * v; enCok = g.Y - HedefCevresi + alt * v; }
-        var m = new Vector2(arac.X + d.X / 2, (enAz + enCok) / 2);
+        // Up and down: the middle of the room the two leave, so neither reaches its edge first; where even the highest
+        // view leaves no room, the vehicle stays in view and the goal lies toward the edge.
+        float enAz, enCok, aracKenari;
+        if (d.Y >= 0) { enAz = g.Y + hedefCevresi - ust * v; enCok = aracKenari = arac.Y - aracCevresi + alt * v; }
+        else { enAz = aracKenari = arac.Y + aracCevresi - ust * v; enCok = g.Y - hedefCevresi + alt * v; }
+        var m = new Vector2(arac.X + d.X / 2, enAz <= enCok ? (enAz + enCok) / 2 : aracKenari);
         return (m, h);
     }
 

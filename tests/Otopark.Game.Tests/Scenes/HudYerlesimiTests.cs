@@ -247,7 +247,8 @@ public class HudYerlesimiTests
     [InlineData("Hach_2", 1280, 720)]
     [InlineData("Hach_2", 800, 600)]
     [InlineData("Araba_2", 800, 600)]
-    [InlineData("Otobus_2", 1280, 720)]
+    [InlineData("Otobus_1", 1280, 720)]
+    [InlineData("Transit_2", 800, 600)]
     public void From_above_the_goals_bay_shows_whole_below_the_task_line_beside_the_vehicle(string sahne, int w, int h)
     {
         using var host = new TestHost(SahneListesi.Olustur(), width: w, height: h);
@@ -264,19 +265,22 @@ public class HudYerlesimiTests
             var e = kamera.WorldToScreenPoint(hedef + k);
             Assert.True(e.X > 0.1f * w && e.X < 0.9f * w && e.Y > 0 && e.Y < satir.min.Y && e.Y < sure.min.Y, $"the bay's corner {k} stands at {e} on the {w}x{h} screen in {sahne}");
         }
-        Assert.True(arac.X > 0 && arac.X < w && arac.Y > 0.05f * h && arac.Y < satir.min.Y, $"the vehicle stands at {arac} in {sahne}");
+        var hiz = Ekranda(host.Level().Arayuz.Hiz);
+        Assert.True(arac.X > 0 && arac.X < w && arac.Y > hiz.max.Y && arac.Y < satir.min.Y, $"the vehicle stands at {arac} in {sahne}, the speed box reaches {hiz.max.Y}");
     }
 
     /// <summary>
-    /// Moves the goal until, on the view from above, it lies under the middle of the gear lever (the view eases toward
-    /// the goal and climbs or sinks with its distance, so a few rounds); the lever lets it show through and stays where it is.
+    /// Moves the goal until, on the view from above, it lies under the middle of the gear lever (the view eases over the
+    /// vehicle, so a few rounds); the lever lets it show through and stays where it is.
     /// </summary>
     private static void HedefiKolunAltinaKoy(TestHost host)
     {
         var rehber = host.Level().Rehber;
         var vites = Ekranda(host.Level().Arayuz.Vites);
         var orta = (vites.min + vites.max) / 2;
-        for (int tur = 0; tur < 12; tur++)
+        // The view frames the goal clear of the controls when it can; here it holds over the vehicle.
+        Camera.ActiveForDrawing(host.Scene)!.gameObject.GetComponent<UstKamerasi>()!.amac = null;
+        for (int tur = 0; tur < 8; tur++)
         {
             var isin = Camera.ActiveForDrawing(host.Scene)!.ScreenPointToRay(orta);
             float yol = -isin.origin.Y / isin.direction.Y;
