@@ -9,7 +9,8 @@ namespace Otopark.Game.Aids;
 /// Four dots at the corners of the small vehicle beside the sensor bars, shown while the vehicle stands partly in
 /// the goal's bay: a dot is green where that corner of the vehicle has reached its corner of the bay, and red where
 /// it has not, so a player who stands in the bay without the hold starting sees which way to move. The bay's corners
-/// are matched to the vehicle's by where they lie from it, so a bay entered backwards reads the same.
+/// are matched to the vehicle's by the way it faces in the bay, so a bay entered backwards reads the same: a red dot
+/// at the front means the front has not reached the far end yet.
 /// </summary>
 public sealed class KoseGostergesi : Behaviour
 {
@@ -43,11 +44,13 @@ public sealed class KoseGostergesi : Behaviour
             goster = b1 || b2 || b3 || b4;
             if (goster)
             {
-                var koseler = bolmeKoseleri[hedef];
-                Ata(koseler[0], b1);
-                Ata(koseler[1], b2);
-                Ata(koseler[2], b3);
-                Ata(koseler[3], b4);
+                // Facing the bay's way, its front left corner is the vehicle's; facing against it, the rear right.
+                var bolme = bolmeKoseleri[hedef][0].parent;
+                bool ayni = bolme == null || Vector3.Dot(bolme.forward, arac.forward) >= 0;
+                _tamam[ayni ? 0 : 3] = b1;
+                _tamam[ayni ? 1 : 2] = b2;
+                _tamam[ayni ? 2 : 1] = b3;
+                _tamam[ayni ? 3 : 0] = b4;
             }
         }
         if (goster != _gorunur)
@@ -61,13 +64,5 @@ public sealed class KoseGostergesi : Behaviour
             var renk = _tamam[i] ? Tamam : Eksik;
             if (noktalar[i].color != renk) noktalar[i].color = renk;
         }
-    }
-
-    /// <summary>Gives the bay's corner sensor's state to the vehicle's corner nearest it.</summary>
-    private void Ata(Transform kose, bool tamam)
-    {
-        var d = kose.position - arac.position;
-        bool onde = Vector3.Dot(d, arac.forward) >= 0, sagda = Vector3.Dot(d, arac.right) >= 0;
-        _tamam[(onde ? 0 : 2) + (sagda ? 1 : 0)] = tamam;
     }
 }

@@ -40,6 +40,10 @@ public class KoseGostergesiTests
         Assert.Equal(KoseGostergesi.Tamam, koseler.noktalar[0].color);
         Assert.Equal(KoseGostergesi.Eksik, koseler.noktalar[3].color);
 
+        // Only its front in the bay's mouth: the front has yet to reach the far end.
+        Koy(host, donus, -4.2f);
+        Assert.Equal(new[] { false, false, true, true }, Enumerable.Range(0, 4).Select(koseler.KoseTamam));
+
         // In the middle: all four, and the hold begins.
         Koy(host, donus, 0f);
         Assert.All(koseler.noktalar, n => Assert.Equal(KoseGostergesi.Tamam, n.color));
