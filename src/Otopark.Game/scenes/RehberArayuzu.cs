@@ -1,6 +1,7 @@
 using System.Numerics;
 using Otopark.Engine;
 using Otopark.Engine.Audio;
+using Otopark.Engine.Physics;
 using Otopark.Engine.UI;
 using Otopark.Game.Course;
 using Otopark.Game.Driving;
@@ -23,16 +24,17 @@ public static class RehberArayuzu
         return flas;
     }
 
-    /// <summary>The controls at the bottom of the screen, which let the goal show through on the view from above.</summary>
+    /// <summary>The controls at the bottom of the screen, which let the goal and the vehicle show through on the view from above.</summary>
     private static readonly string[] AltKontroller = { "Direksiyon", "Vites", "Ileri", "Geri", "ElFreni", "Hiz", "Bekleme" };
 
     public static void KontrolleriSaydamlastir(Transform canvas, Kameralar? kameralar, YolGosterici rehber)
     {
         if (kameralar == null) return;
-        // The view from above looks toward the goal, and the controls over it let it show through.
+        // The view from above looks toward the goal, and the controls over it or the vehicle let them show through.
         foreach (var g in kameralar.kameralar)
             if (g.GetComponent<UstKamerasi>() is { } ust) ust.amac = () => rehber.HedefKonumu;
-        var c = canvas.gameObject.AddComponent(new KontrollerSaydamlasir { kameralar = kameralar, rehber = rehber });
+        float yariBoy = kameralar.gameObject.GetComponent<CarController>() is { } araba ? araba.Parameters.length / 2 : 0f;
+        var c = canvas.gameObject.AddComponent(new KontrollerSaydamlasir { kameralar = kameralar, rehber = rehber, arac = kameralar.transform, aracYariBoyu = yariBoy });
         foreach (var ad in AltKontroller)
             if (canvas.Find(ad) is RectTransform rt) c.kontroller.Add(rt);
     }

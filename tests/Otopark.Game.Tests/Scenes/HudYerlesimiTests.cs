@@ -269,6 +269,29 @@ public class HudYerlesimiTests
         Assert.True(arac.X > 0 && arac.X < w && arac.Y > hiz.max.Y && arac.Y < satir.min.Y, $"the vehicle stands at {arac} in {sahne}, the speed box reaches {hiz.max.Y}");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void From_above_in_R_the_speed_box_and_the_lever_let_the_vehicle_under_them_show_through(int w, int h)
+    {
+        using var host = new TestHost(SahneListesi.Olustur(), width: w, height: h);
+        host.Load("Otobus_2").Step();
+        host.TapKey(Key.C).Step(30);
+        host.Click(host.Surus().Vites).Step(30);
+        var kamera = Camera.ActiveForDrawing(host.Scene)!;
+        kamera.gameObject.GetComponent<UstKamerasi>()!.enabled = false;
+        var a = host.Level().Arayuz;
+        var hiz = Ekranda(a.Hiz);
+        // The bus's middle set down under the speed box, across the screen so neither end reaches the lever.
+        var isin = kamera.ScreenPointToRay((hiz.min + hiz.max) / 2);
+        var govde = host.Get<Otopark.Engine.Physics.Rigidbody>(host.Surus().Arac);
+        govde.SetPose(isin.origin + isin.direction * (-isin.origin.Y / isin.direction.Y), 90f);
+        host.Step(40);
+        var saydam = a.Hiz.transform.parent!.gameObject.GetComponent<KontrollerSaydamlasir>()!;
+        Assert.Equal(KontrollerSaydamlasir.Saydamlik, saydam.Gorunurluk(saydam.kontroller.FindIndex(k => k.gameObject == a.Hiz)), 2);
+        Assert.Equal(1f, saydam.Gorunurluk(saydam.kontroller.FindIndex(k => k.gameObject == a.Direksiyon)), 2);
+    }
+
     /// <summary>
     /// Moves the goal until, on the view from above, it lies under the middle of the gear lever (the view eases over the
     /// vehicle, so a few rounds); the lever lets it show through and stays where it is.
