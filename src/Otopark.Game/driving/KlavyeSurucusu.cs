@@ -5,9 +5,9 @@ namespace Otopark.Game.Driving;
 
 /// <summary>
 /// Keyboard and gamepad driving through the same operations the on-screen controls call: the keys and the stick turn
-/// the on-screen wheel, the pedal keys and the triggers press the pedal (moving the gear lever to their direction
+/// the on-screen wheel (the keys leave it where they let go of it, see <see cref="TusDireksiyonu"/>), the pedal keys and the triggers press the pedal (moving the gear lever to their direction
 /// first, so the screen shows what drives the car), Space or the south button pull the handbrake, C the next view,
-/// Esc or Start pause and resume, R restarts the level (not over the end and fail panels, which have their own replay), H shows the level
+/// Esc or Start pause and resume and R restarts the level (none of them over the end and fail panels, which have their own replay), H shows the level
 /// driven by the autopilot.
 /// </summary>
 public sealed class KlavyeSurucusu : Behaviour
@@ -32,6 +32,15 @@ public sealed class KlavyeSurucusu : Behaviour
     /// <summary>How fast the wheel follows the stick, degrees per second.</summary>
     public float cubukDonusHizi = 1440f;
 
+    /// <summary>Seconds the wheel rests at the centre when a steering key brings it back there, before that key turns it on past it.</summary>
+    public const float MerkezBeklemesi = 0.3f;
+
+    // The keys were the last to turn the wheel: it stays where they left it.
+    private bool _tuslaTutuluyor;
+    // The key that is bringing the wheel back to the centre (0 none), and how long the wheel has rested there.
+    private int _merkezdekiYon;
+    private float _merkezdeGecen;
+
     public override void Update()
     {
         kumanda ??= gameObject.GetComponent<SurusKumandasi>() ?? gameObject.AddComponent(new SurusKumandasi { araba = araba });
@@ -41,7 +50,8 @@ public sealed class KlavyeSurucusu : Behaviour
             kameralar.SonrakiGorunum();
             kameraMenusu?.kamera();
         }
-        if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start)) DuraklatVeyaDevam();
+        // Over the end and fail panels neither pauses: the pause panel would cover their buttons.
+        if ((Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start)) && !SonPanelAcik()) DuraklatVeyaDevam();
         if (yenidenBasla != null && Input.GetKeyDown(Key.R) && !SonPanelAcik()) yenidenBasla.onClick.Invoke();
         if (Input.GetKeyDown(Key.H)) goster?.Invoke();
     }
@@ -56,13 +66,17 @@ public sealed class KlavyeSurucusu : Behaviour
     /// <summary>What the keys and the gamepad ask of the controls this frame.</summary>
     private SurucuKomutu Komut()
     {
-        float yon = 0;
-        if (Input.GetKey(Key.Left) || Input.GetKey(Key.A)) yon -= 1;
-        if (Input.GetKey(Key.Right) || Input.GetKey(Key.D)) yon += 1;
         float cubuk = Input.GetGamepadAxis(GamepadAxis.LeftX);
         bool cubukta = MathF.Abs(cubuk) > OluBolge;
-        float direksiyon = cubukta ? Math.Clamp(cubuk, -1f, 1f) : yon;
-        float donusHizi = cubukta ? cubukDonusHizi : yon != 0 ? tusDonusHizi : 0;
+        float direksiyon, donusHizi;
+        if (cubukta)
+        {
+            // The stick stands for a wheel position; let go, the wheel spins back as a released wheel does.
+            direksiyon = Math.Clamp(cubuk, -1f, 1f);
+            donusHizi = cubukDonusHizi;
+            _tuslaTutuluyor = false;
+        }
+        else (direksiyon, donusHizi) = TusDireksiyonu();
 
         float pedal = 0;
         if (Input.GetKey(Key.Up) || Input.GetKey(Key.W)) pedal += 1;
@@ -72,6 +86,49 @@ public sealed class KlavyeSurucusu : Behaviour
 
         float fren = Input.GetKey(Key.Space) || Input.GetGamepadButton(GamepadButton.South) ? 1 : 0;
         return new SurucuKomutu(direksiyon, donusHizi, pedal, fren, Math.Sign(pedal));
+    }
+
+    /// <summary>
+    /// The steering keys: one turns the wheel toward its lock; turning back, the wheel stops at the centre for
+    /// <see cref="MerkezBeklemesi"/> before it goes on past it, so a tap straightens the wheels; both keys bring it
+    /// to the centre. Let go, the wheel stays where the keys left it, until a finger, the stick or the autopilot
+    /// turns it.
+    /// </summary>
+    private (float hedef, float hiz) TusDireksiyonu()
+    {
+        bool sol = Input.GetKey(Key.Left) || Input.GetKey(Key.A), sag = Input.GetKey(Key.Right) || Input.GetKey(Key.D);
+        var teker = kumanda!.direksiyon;
+        // A finger on the wheel or the autopilot at it takes it from the keys.
+        if (kumanda.otomatik || teker is { Tutuluyor: true }) _tuslaTutuluyor = false;
+        float simdi = teker != null ? teker.Aci / teker.MaksDönmeAcısı : araba.Steer;
+        if (sol && sag) { Merkezden(0); _tuslaTutuluyor = true; return (0f, tusDonusHizi); }
+        int yon = sag ? 1 : sol ? -1 : 0;
+        if (yon == 0)
+        {
+            Merkezden(0);
+            return _tuslaTutuluyor ? (simdi, tusDonusHizi) : (0f, 0f);
+        }
+        _tuslaTutuluyor = true;
+        if (yon != _merkezdekiYon)
+        {
+            Merkezden(0);
+            // From the other side of the centre this key only brings the wheel back to it.
+            if (simdi * yon < 0f) _merkezdekiYon = yon;
+        }
+        if (_merkezdekiYon == yon)
+        {
+            if (simdi * yon < 0f) return (0f, tusDonusHizi);
+            _merkezdeGecen += Time.deltaTime;
+            if (_merkezdeGecen < MerkezBeklemesi) return (0f, tusDonusHizi);
+            Merkezden(0);
+        }
+        return (yon, tusDonusHizi);
+    }
+
+    private void Merkezden(int yon)
+    {
+        _merkezdekiYon = yon;
+        _merkezdeGecen = 0f;
     }
 
     private void DuraklatVeyaDevam()

@@ -7,8 +7,9 @@ using Otopark.Game.Course;
 namespace Otopark.Game.Driving;
 
 /// <summary>
-/// On the view from above the goal can lie anywhere on the screen, also under the wheel, the lever or the pedals: a
-/// control that covers it turns see-through so the goal shows through it, and comes back once it no longer covers it.
+/// On the view from above the goal and the vehicle can lie anywhere on the screen, also under the wheel, the lever,
+/// the pedals or the speed box (which in R stands above the lever): a control that covers the goal, or the vehicle's
+/// middle or either end, turns see-through so they show through it, and comes back once it no longer covers them.
 /// The controls never move: each stays whole on the screen, in reach and clear of the others.
 /// </summary>
 public sealed class KontrollerSaydamlasir : Behaviour
@@ -22,6 +23,9 @@ public sealed class KontrollerSaydamlasir : Behaviour
 
     public Kameralar kameralar = null!;
     public YolGosterici rehber = null!;
+    /// <summary>The vehicle and half its length, metres; none lets only the goal through.</summary>
+    public Transform? arac;
+    public float aracYariBoyu;
     public List<RectTransform> kontroller = new();
     public float yumusaklik = 10f;
 
@@ -59,20 +63,32 @@ public sealed class KontrollerSaydamlasir : Behaviour
     {
         bool ustten = kameralar.GosterilenGorunum == UstGorunum;
         var kamera = ustten ? Camera.ActiveForDrawing(gameObject.Scene!) : null;
-        Vector3 hedef = kamera != null ? kamera.WorldToScreenPoint(rehber.HedefKonumu) : default;
+        Vector3 hedef = default, orta = default, on = default, arka = default;
+        if (kamera != null)
+        {
+            hedef = kamera.WorldToScreenPoint(rehber.HedefKonumu);
+            if (arac != null)
+            {
+                var ileri = arac.forward * aracYariBoyu;
+                orta = kamera.WorldToScreenPoint(arac.position);
+                on = kamera.WorldToScreenPoint(arac.position + ileri);
+                arka = kamera.WorldToScreenPoint(arac.position - ileri);
+            }
+        }
         float t = 1f - MathF.Exp(-yumusaklik * Time.unscaledDeltaTime);
         bool yazilacak = false;
         for (int i = 0; i < kontroller.Count; i++)
         {
             var k = kontroller[i];
             bool ustunde = false;
-            if (kamera != null && hedef.Z > 0 && k.gameObject.activeInHierarchy)
+            if (kamera != null && k.gameObject.activeInHierarchy)
             {
                 k.GetScreenCorners(_koseler);
-                float pay = Pay * (k.Canvas?.scaleFactor ?? 1f);
-                var min = Vector2.Min(_koseler[0], _koseler[2]) - new Vector2(pay);
-                var max = Vector2.Max(_koseler[0], _koseler[2]) + new Vector2(pay);
-                ustunde = hedef.X > min.X && hedef.X < max.X && hedef.Y > min.Y && hedef.Y < max.Y;
+                var min = Vector2.Min(_koseler[0], _koseler[2]);
+                var max = Vector2.Max(_koseler[0], _koseler[2]);
+                var pay = new Vector2(Pay * (k.Canvas?.scaleFactor ?? 1f));
+                ustunde = Icinde(hedef, min - pay, max + pay)
+                    || (arac != null && (Icinde(orta, min, max) || Icinde(on, min, max) || Icinde(arka, min, max)));
             }
             float istenen = ustunde ? Saydamlik : 1f;
             float eski = _gorunurluk[i];
@@ -84,4 +100,6 @@ public sealed class KontrollerSaydamlasir : Behaviour
         for (int j = 0; j < _parcalar.Count; j++)
             _parcalar[j].color = _parcalar[j].color.WithAlpha(_alfa[j] * _gorunurluk[_kontrolu[j]]);
     }
+
+    private static bool Icinde(Vector3 p, Vector2 min, Vector2 max) => p.Z > 0 && p.X > min.X && p.X < max.X && p.Y > min.Y && p.Y < max.Y;
 }

@@ -30,7 +30,7 @@ public static class KameraDuzeni
         takip.AddComponent(TakipAyari(arac, boy));
 
         var ust = Parcalar.Kamera("UstKamera", arac.position + new Vector3(0, 16, 0), new Vector3(90, 0, 0), 55f, sahne);
-        ust.AddComponent(new UstKamerasi { hedef = arac, yukseklik = MathF.Max(22f, 2.6f * boy) });
+        ust.AddComponent(new UstKamerasi { hedef = arac, yukseklik = MathF.Max(22f, 2.6f * boy), hedefCevresi = boy / 2 + 1f, aracCevresi = boy / 2 + 0.5f });
 
         // The driver sits on the left; a bus driver's eyes right at the windscreen, inside its pane, so the pane
         // and the body (seen from inside, their faces turn away) leave the road in view.

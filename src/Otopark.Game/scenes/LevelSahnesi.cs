@@ -209,6 +209,7 @@ public static class LevelSahnesi
         }
         var aracSesi = AracSesDuzeni.Kur(kontrolcu.gameObject, level.Kategori.Ayarlar, vites);
         ParkSensoruParcasi.Kur(kontrolcu.gameObject, canvas.transform, vites, out var parkSensoru);
+        ParkSensoruParcasi.Koseler(parkSensoru, rehber, hakem, nesneler, kontrolcu.transform);
         var geriGorus = kontrolcu.gameObject.AddComponent(new Aids.GeriGorusCizgisi { araba = kontrolcu.gameObject.GetComponent<CarController>()!, vites = vites });
         var kayit = SurusKaydiParcasi.Kur(sahne, level, kontrolcu, bilgi.Surucu, vites, canvas.transform, panel, izlenen);
         kontrolcu.bolumSonu_P = panel;

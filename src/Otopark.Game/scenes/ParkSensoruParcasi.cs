@@ -5,6 +5,7 @@ using Otopark.Engine.Physics;
 using Otopark.Engine.UI;
 using Otopark.Game.Aids;
 using Otopark.Game.Audio;
+using Otopark.Game.Course;
 using Otopark.Game.Driving;
 
 namespace Otopark.Game.Scenes;
@@ -45,6 +46,31 @@ public static class ParkSensoruParcasi
             on = Cubuklar(kutu.transform, "On", 1f),
             arka = Cubuklar(kutu.transform, "Arka", -1f),
         });
+    }
+
+    /// <summary>
+    /// The four corner dots round the small vehicle of the read-out, for the goal bays of the guide in its order:
+    /// each task's bay, then the final bay.
+    /// </summary>
+    public static KoseGostergesi Koseler(ParkSensoruGostergesi gosterge, YolGosterici rehber, SonParkHakemi hakem, ParkurNesneleri nesneler, Transform arac)
+    {
+        var kutu = gosterge.transform;
+        var noktalar = new Image[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var n = GameObject.CreateUI("Kose" + (i + 1), kutu);
+            Parcalar.Dikdortgen(n).Place(new Vector2(0.5f, 0.5f), new Vector2(i % 2 == 0 ? -31 : 31, i < 2 ? 48 : -48), new Vector2(18, 18));
+            noktalar[i] = n.AddComponent(new Image { shape = ImageShape.Circle, color = KoseGostergesi.Eksik, outlineColor = Color.White, outlineWidth = 2, raycastTarget = false });
+        }
+        var k = kutu.gameObject.AddComponent(new KoseGostergesi { rehber = rehber, hakem = hakem, arac = arac, noktalar = noktalar });
+        int gorev = hakem is GorevliParkHakemi g ? Math.Min(g.GorevSayisi, nesneler.Alanlar.Count) : 0;
+        for (int i = 0; i < gorev; i++)
+        {
+            var alan = nesneler.Alanlar[i].transform;
+            k.bolmeKoseleri.Add(new[] { alan.Find("Hedef1")!, alan.Find("Hedef2")!, alan.Find("Hedef3")!, alan.Find("Hedef4")! });
+        }
+        k.bolmeKoseleri.Add(nesneler.SonSensorler.Select(c => c.transform).ToArray());
+        return k;
     }
 
     /// <summary>Three bars on one side of the vehicle, green outermost; they widen outward like a sensor's fan.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Otopark.Engine;
 using Otopark.Engine.Audio;
+using Otopark.Engine.Physics;
 using Otopark.Engine.UI;
 using Otopark.Game.Course;
 using Otopark.Game.Driving;
@@ -23,19 +24,23 @@ public static class RehberArayuzu
         return flas;
     }
 
-    /// <summary>The controls at the bottom of the screen, which let the goal show through on the view from above.</summary>
+    /// <summary>The controls at the bottom of the screen, which let the goal and the vehicle show through on the view from above.</summary>
     private static readonly string[] AltKontroller = { "Direksiyon", "Vites", "Ileri", "Geri", "ElFreni", "Hiz", "Bekleme" };
 
     public static void KontrolleriSaydamlastir(Transform canvas, Kameralar? kameralar, YolGosterici rehber)
     {
         if (kameralar == null) return;
-        // The view from above looks toward the goal, and the controls over it let it show through.
+        // The view from above looks toward the goal, and the controls over it or the vehicle let them show through.
         foreach (var g in kameralar.kameralar)
             if (g.GetComponent<UstKamerasi>() is { } ust) ust.amac = () => rehber.HedefKonumu;
-        var c = canvas.gameObject.AddComponent(new KontrollerSaydamlasir { kameralar = kameralar, rehber = rehber });
+        float yariBoy = kameralar.gameObject.GetComponent<CarController>() is { } araba ? araba.Parameters.length / 2 : 0f;
+        var c = canvas.gameObject.AddComponent(new KontrollerSaydamlasir { kameralar = kameralar, rehber = rehber, arac = kameralar.transform, aracYariBoyu = yariBoy });
         foreach (var ad in AltKontroller)
             if (canvas.Find(ad) is RectTransform rt) c.kontroller.Add(rt);
     }
+
+    /// <summary>The boxes at the top besides the task line, made before it: the level's name, the lives, the bay badges, the countdown and its purpose tab.</summary>
+    private static readonly string[] UstKutular = { "LevelAdi", "Hak", "Belirtecler", "SureKutusu", "SureKutusu/SureAmaci" };
 
     public static YolGosterici Kur(Transform canvas, SonParkHakemi hakem, ParkurVerisi parkur, ParkurNesneleri nesneler, Image flas)
     {
@@ -60,7 +65,6 @@ public static class RehberArayuzu
         satir.GetComponent<Image>()!.raycastTarget = false;
         rehber.gorevYazisi = Parcalar.Yazi("Yazi", satir.transform, rehber.gorevYazilari[0], 34, Renkler.Yazi, kalin: true);
         rehber.gorevYazisi.raycastTarget = false;
-        // Readable on the scene too, when the line's background fades for the arrow behind it.
         rehber.gorevYazisi.shadowColor = Color.Black.WithAlpha(0.7f);
 
         var halkaKutusu = GameObject.CreateUI("Bekleme", canvas);
@@ -91,10 +95,13 @@ public static class RehberArayuzu
         rehber.eksiBir = eksi.AddComponent(new Text { text = Metinler.Al(Metin.HakEksildi), fontSize = 60, bold = true, color = Renkler.Kirmizi, shadowColor = Color.Black.WithAlpha(0.7f), raycastTarget = false });
         eksi.SetActive(false);
 
-        // The boxes at the top fade while the goal's floating arrow stands behind them.
-        var yolAcar = canvas.gameObject.AddComponent(new OkaYolAcar { rehber = rehber });
-        yolAcar.kutular.Add((RectTransform)satir.transform);
-        if (canvas.Find("Belirtecler") is RectTransform belirtecler) yolAcar.kutular.Add(belirtecler);
+        // The bays' floating arrows keep out of the boxes at the top.
+        var oklar = canvas.gameObject.AddComponent(new HedefOku());
+        oklar.oklar.AddRange(nesneler.Oklar);
+        oklar.oklar.Add(nesneler.SonOk);
+        oklar.kutular.Add((RectTransform)satir.transform);
+        foreach (var ad in UstKutular)
+            if (canvas.Find(ad) is RectTransform kutu) oklar.kutular.Add(kutu);
         return rehber;
     }
 }

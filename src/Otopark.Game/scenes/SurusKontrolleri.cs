@@ -1,5 +1,6 @@
 using System.Numerics;
 using Otopark.Engine;
+using Otopark.Engine.Physics;
 using Otopark.Engine.Rendering;
 using Otopark.Engine.UI;
 using Otopark.Game.Driving;
@@ -55,7 +56,8 @@ public static class SurusKontrolleri
 
     /// <summary>
     /// The wheel: a fixed round hit area carrying <see cref="Kontrol"/>, with the turning picture inside — rim, three
-    /// spokes, hub and a yellow mark at the top that shows how far it is turned.
+    /// spokes, hub and a yellow mark at the top that shows how far it is turned — and, still over the hub, where the
+    /// front wheels point.
     /// </summary>
     private static Kontrol Direksiyon(Transform canvas, CarUserControl surucu)
     {
@@ -72,10 +74,27 @@ public static class SurusKontrolleri
         Parca("KolSag", teker.transform, new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 14, color = Kol }, new Vector2(105, -6), new Vector2(150, 46));
         Parca("KolAlt", teker.transform, new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 14, color = Kol }, new Vector2(0, -110), new Vector2(52, 140));
         Parca("Gobek", teker.transform, new Image { shape = ImageShape.Circle, color = Jant, outlineColor = JantAcik, outlineWidth = 4 }, Vector2.Zero, new Vector2(150, 150));
-        Parca("Amblem", teker.transform, new Image { shape = ImageShape.Icon, icon = IconKind.SteeringWheel, color = JantAcik, lineWidth = 5 }, Vector2.Zero, new Vector2(80, 80));
         Parca("UstIsaret", teker.transform, new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 8, color = Renkler.Sari }, new Vector2(0, 193), new Vector2(26, 54));
+        TekerYonu(alan.transform, surucu);
 
         return alan.AddComponent(new Kontrol { Teker = tekerRect, Araba = { surucu } });
+    }
+
+    /// <summary>Over the hub, standing still while the wheel turns: the front wheels from above, at the angle they point.</summary>
+    private static void TekerYonu(Transform alan, CarUserControl surucu)
+    {
+        if (surucu.gameObject.GetComponent<CarController>() is not { } araba) return;
+        var kok = GameObject.CreateUI("TekerYonu", alan);
+        Parcalar.Dikdortgen(kok).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 150));
+        Parca("DuzCizgi", kok.transform, new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 2, color = JantAcik }, new Vector2(0, 0), new Vector2(6, 110));
+        Parca("Aks", kok.transform, new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 3, color = JantAcik }, Vector2.Zero, new Vector2(76, 8));
+        var gosterge = kok.AddComponent(new TekerYonuGostergesi { araba = araba, duzRengi = Color.White, donukRengi = Renkler.Sari });
+        foreach (float x in new[] { -38f, 38f })
+        {
+            var lastik = GameObject.CreateUI(x < 0 ? "SolLastik" : "SagLastik", kok.transform);
+            Parcalar.Dikdortgen(lastik).Place(new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(24, 54));
+            gosterge.lastikler.Add(lastik.AddComponent(new Image { shape = ImageShape.RoundedRectangle, cornerRadius = 7, color = Color.White, raycastTarget = false }));
+        }
     }
 
     private static void Parca(string ad, Transform ust, Image resim, Vector2 konum, Vector2 boyut)

@@ -228,6 +228,9 @@ public class ParkHakemiTests
         using var again = Level("Araba_2");
         again.Get<Park2>(again.Surus().Arac).hak = 0;
         again.Step();
+        // Esc over the fail panel opens no pause panel over its buttons.
+        again.TapKey(Key.Escape);
+        Assert.False(again.Level().DuraklatmaPaneli.activeSelf);
         again.Click(again.Level().YandiTekrar);
         Assert.Equal("Araba_2", again.Scene.name);
         Assert.False(again.Level().Yandi.activeSelf);

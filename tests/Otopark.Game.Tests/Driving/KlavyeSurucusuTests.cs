@@ -12,7 +12,7 @@ public class KlavyeSurucusuTests
     [InlineData(Key.D, 1)]
     [InlineData(Key.Left, -1)]
     [InlineData(Key.A, -1)]
-    public void Steering_keys_turn_the_on_screen_wheel_which_returns_when_they_are_let_go(Key tus, int yon)
+    public void Steering_keys_turn_the_on_screen_wheel_which_stays_where_they_let_go_of_it(Key tus, int yon)
     {
         using var s = new SurusYardimcisi();
         s.Host.HoldKey(tus).StepSeconds(0.25f);
@@ -20,14 +20,106 @@ public class KlavyeSurucusuTests
         Assert.Equal(yon * 180f, aci, 15f);                         // 720°/s
         Assert.Equal(aci / 450f, s.Surucu.Steer, 0.03f);
         Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(MathUtil.FromEuler(0, 0, -aci), s.Kontrol.Teker.localRotation)) > 0.999f);
+
+        s.Host.ReleaseKey(tus).StepSeconds(1);
+        Assert.Equal(aci, s.Kontrol.Aci, 0.01f);                    // a partial lock holds
+        Assert.Equal(aci / 450f, s.Surucu.Steer, 0.001f);
         s.Host.HoldKey(tus).StepSeconds(1);
         Assert.Equal(yon * 450f, s.Kontrol.Aci);                    // held into the lock
-
         s.Host.ReleaseKey(tus).StepSeconds(0.5f);
-        Assert.InRange(MathF.Abs(s.Kontrol.Aci), 100f, 180f);       // spinning back at 600°/s
-        s.Host.StepSeconds(0.4f);
+        Assert.Equal(yon * 450f, s.Kontrol.Aci);
+    }
+
+    [Fact]
+    public void The_other_key_brings_the_wheel_back_to_the_centre_and_rests_there_before_going_past_it_and_both_keys_centre_it()
+    {
+        using var s = new SurusYardimcisi();
+        s.Host.HoldKey(Key.Right).StepSeconds(1).ReleaseKey(Key.Right).Step();
+        Assert.Equal(450f, s.Kontrol.Aci);
+
+        // 450° back at 720°/s takes 0.625 s; the wheel then rests at the centre for a moment.
+        s.Host.HoldKey(Key.Left).StepSeconds(0.7f);
         Assert.Equal(0f, s.Kontrol.Aci);
+        s.Host.ReleaseKey(Key.Left).StepSeconds(0.5f);
+        Assert.Equal(0f, s.Kontrol.Aci);                            // a tap straightens the wheels
         Assert.Equal(0f, s.Surucu.Steer);
+        s.Host.HoldKey(Key.Left).StepSeconds(0.25f);
+        Assert.Equal(-180f, s.Kontrol.Aci, 15f);                    // from the centre it turns on at once
+
+        // Held on, the key goes past the centre after the rest: centre in 0.25 s, 0.3 s there, then 0.25 s right.
+        s.Host.ReleaseKey(Key.Left).HoldKey(Key.Right).StepSeconds(0.8f);
+        Assert.Equal(180f, s.Kontrol.Aci, 20f);
+
+        s.Host.HoldKey(Key.Left).StepSeconds(0.5f);                 // both keys
+        Assert.Equal(0f, s.Kontrol.Aci);
+        s.Host.ReleaseKey(Key.Left).ReleaseKey(Key.Right).StepSeconds(0.5f);
+        Assert.Equal(0f, s.Kontrol.Aci);
+    }
+
+    [Fact]
+    public void A_tap_of_a_steering_key_holds_a_gentle_curve_while_driving()
+    {
+        using var s = new SurusYardimcisi();
+        var arac = s.Host.Surus().Arac.transform;
+        s.Host.HoldKey(Key.Up).StepSeconds(1f);
+        float yon0 = arac.eulerAngles.Y;
+        s.Host.HoldKey(Key.Right).StepSeconds(0.1f).ReleaseKey(Key.Right);
+        float aci = s.Kontrol.Aci;
+        Assert.InRange(aci, 50f, 100f);
+        s.Host.StepSeconds(1.5f);
+        Assert.Equal(aci, s.Kontrol.Aci, 0.01f);
+        float donus = Math.Abs(((arac.eulerAngles.Y - yon0) % 360 + 540) % 360 - 180);
+        Assert.InRange(donus, 5f, 90f);                             // it turns, steadily, without the key
+    }
+
+    [Fact]
+    public void The_middle_of_the_wheel_shows_where_the_front_wheels_point_white_when_straight()
+    {
+        using var s = new SurusYardimcisi();
+        var gosterge = s.Host.Get<TekerYonuGostergesi>(s.Kontrol.transform.Find("TekerYonu")!.gameObject);
+        var araba = s.Host.Surus().Araba;
+        s.Host.Step(2);
+        Assert.All(gosterge.lastikler, l => Assert.Equal(Color.White, l.color));
+        s.Host.HoldKey(Key.Left).StepSeconds(0.3f).ReleaseKey(Key.Left).Step(3);
+        Assert.True(araba.SteerAngle < -5f, $"steer angle {araba.SteerAngle}");
+        Assert.Equal(araba.SteerAngle, gosterge.Aci, 0.01f);
+        foreach (var l in gosterge.lastikler)
+        {
+            Assert.Equal(gosterge.lastikler[0].color, l.color);
+            Assert.NotEqual(Color.White, l.color);
+            // Turned left: the tyre's top leans left, a counter-clockwise turn on the screen.
+            Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(MathUtil.FromEuler(0, 0, -araba.SteerAngle), l.rectTransform.localRotation)) > 0.9999f);
+        }
+        s.Host.HoldKey(Key.Right).StepSeconds(0.4f).ReleaseKey(Key.Right).Step(3);
+        Assert.Equal(0f, gosterge.Aci);
+        Assert.All(gosterge.lastikler, l => Assert.Equal(Color.White, l.color));
+    }
+
+    [Fact]
+    public void A_finger_the_stick_and_the_autopilot_each_take_the_wheel_from_the_keys()
+    {
+        using var s = new SurusYardimcisi();
+        // A finger lifted off the wheel lets it spin back, whatever the keys left it at.
+        s.Host.HoldKey(Key.Right).StepSeconds(0.25f).ReleaseKey(Key.Right).Step();
+        s.Host.PressAt(s.Nokta(0));
+        s.Dondur(0, 30);
+        s.Host.Release().StepSeconds(1f);
+        Assert.Equal(0f, s.Kontrol.Aci);
+
+        // The stick, let go, lets the wheel spin back too.
+        s.Host.HoldKey(Key.Left).StepSeconds(0.25f).ReleaseKey(Key.Left).Step();
+        var girdi = s.Host.NextInput;
+        girdi.GamepadPresent = true;
+        girdi.GamepadAxes[(int)GamepadAxis.LeftX] = 0.5f;
+        s.Host.StepSeconds(0.5f);
+        girdi.GamepadAxes[(int)GamepadAxis.LeftX] = 0f;
+        s.Host.StepSeconds(1f);
+        Assert.Equal(0f, s.Kontrol.Aci);
+
+        // A wheel the keys hold does not take the car back from the autopilot.
+        s.Host.HoldKey(Key.Right).StepSeconds(0.25f).ReleaseKey(Key.Right).Step();
+        s.Host.TapKey(Key.H).StepSeconds(1f);
+        Assert.True(s.Host.Level().Otopilot.Suruyor);
     }
 
     [Fact]

@@ -188,57 +188,121 @@ public class HudYerlesimiTests
         }
     }
 
-    [Theory]
-    [InlineData("Araba_1", true)]
-    [InlineData("Araba_2", false)]
-    public void The_task_lines_background_fades_while_the_goals_arrow_stands_behind_it(string sahne, bool arkasinda)
+    /// <summary>The level, the window, English or not, the view picked from the camera menu, and whether the start's arrow must sink to clear the boxes.</summary>
+    public static TheoryData<string, int, int, bool, int, bool> OkDurumlari => new()
     {
-        using var host = new TestHost(SahneListesi.Olustur(), width: 1280, height: 720);
-        host.Load(sahne).Step(40);
-        var rehber = host.Level().Rehber;
-        var kamera = Camera.ActiveForDrawing(host.Scene)!;
-        var gorevSatiri = host.Level().Arayuz.GorevSatiri;
-        var satir = Ekranda(gorevSatiri);
-        // Some stretch of the arrow, from its tip to the top of its shaft, stands behind the line.
-        bool Arkada(float y)
+        { "Araba_1", 1280, 720, false, 0, true }, { "Araba_1", 800, 600, true, 0, true }, { "Araba_2", 1280, 720, true, 0, true },
+        { "Araba_2", 800, 600, false, 0, true }, { "Araba_2", 1280, 720, false, 2, true }, { "Otobus_1", 800, 600, true, 0, false },
+        { "Transit_3", 1280, 720, false, 1, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(OkDurumlari))]
+    public void The_goals_floating_arrow_never_stands_behind_the_task_line_or_the_boxes_at_the_top(string sahne, int w, int h, bool ingilizce, int gorunum, bool iner)
+    {
+        using var veri = new TempFolder("data");
+        using var host = new TestHost(SahneListesi.Olustur(), veri.File("prefs.json"), width: w, height: h);
+        if (ingilizce) host.Prefs.SetString(Anahtarlar.Dil, "");
+        host.Load(sahne).Step();
+        if (gorunum > 0)
         {
-            var e = kamera.WorldToScreenPoint(rehber.HedefKonumu + new Vector3(0, y, 0));
-            return e.Z > 0 && e.X > satir.min.X && e.X < satir.max.X && e.Y > satir.min.Y && e.Y < satir.max.Y;
+            var km = host.Level().Arayuz.KameraMenusu!;
+            host.Click(km.Kameraci).Click(km.Gorunumler[gorunum]).Step(2);
         }
-        Assert.Equal(arkasinda, Arkada(OkaYolAcar.OkAlti) || Arkada(OkaYolAcar.OkUstu) || Arkada((OkaYolAcar.OkAlti + OkaYolAcar.OkUstu) / 2));
-        var zemin = gorevSatiri.GetComponent<Image>()!;
-        Assert.Equal(0.82f * (arkasinda ? OkaYolAcar.Saydamlik : 1f), zemin.color.a, 3);
+        host.Step(40);
+        var a = host.Level().Arayuz;
+        var kutular = new[] { a.LevelAdi, a.Hak, a.Belirtecler, a.SureKutusu, a.SureAmaci, a.GorevSatiri }.OfType<GameObject>().ToList();
+        var oklar = host.Get<HedefOku>(host.Level().Canvas);
+        int hedef = host.Level().Rehber.Hedef;
+        Assert.Equal(iner, oklar.Inis(hedef) > 0.05f);
+        Assert.False(oklar.Gizli(hedef), $"the goal's arrow is hidden at the start of {sahne}");
+
+        void Denetle(string ne)
+        {
+            var kamera = Camera.ActiveForDrawing(host.Scene)!;
+            for (int i = 0; i < oklar.oklar.Count; i++)
+            {
+                var ok = oklar.oklar[i];
+                if (!ok.gameObject.activeInHierarchy) continue;
+                var uc = kamera.WorldToScreenPoint(ok.position + new Vector3(0, HedefOku.OkAlti, 0));
+                var tepe = kamera.WorldToScreenPoint(ok.position + new Vector3(0, HedefOku.OkUstu, 0));
+                if (uc.Z <= 0 || tepe.Z <= 0) continue;
+                foreach (var k in kutular.Where(k => k.activeInHierarchy))
+                    Assert.False(HedefOku.Kesisir(new Vector2(uc.X, uc.Y), new Vector2(tepe.X, tepe.Y), Ekranda(k).min, Ekranda(k).max),
+                        $"arrow {i} from {uc} to {tepe} crosses {k.name} {Ekranda(k)} {ne} in {sahne} at {w}x{h}");
+            }
+        }
+        Denetle("at the start");
+        // Driving toward the goal the camera moves: the arrow keeps clear frame by frame.
+        host.HoldKey(Key.Up);
+        for (int f = 0; f < 120; f++) { host.Step(); Denetle($"after {f + 1} frames of driving"); }
+        host.ReleaseKey(Key.Up);
         Assert.Equal(1f, host.Level().Rehber.gorevYazisi.color.a);
     }
 
     [Theory]
-    [InlineData("Sport_1")]
-    [InlineData("Hach_1")]
-    [InlineData("Jip_1")]
-    public void From_above_a_bay_off_to_the_side_shows_inside_the_screen_below_the_task_line(string sahne)
+    [InlineData("Sport_1", 1280, 720)]
+    [InlineData("Hach_1", 1280, 720)]
+    [InlineData("Jip_1", 1280, 720)]
+    [InlineData("Hach_2", 1280, 720)]
+    [InlineData("Hach_2", 800, 600)]
+    [InlineData("Araba_2", 800, 600)]
+    [InlineData("Otobus_1", 1280, 720)]
+    [InlineData("Transit_2", 800, 600)]
+    public void From_above_the_goals_bay_shows_whole_below_the_task_line_beside_the_vehicle(string sahne, int w, int h)
     {
-        const int w = 1280, h = 720;
         using var host = new TestHost(SahneListesi.Olustur(), width: w, height: h);
         host.Load(sahne).Step();
         host.TapKey(Key.C).Step(60);
         var kamera = Camera.ActiveForDrawing(host.Scene)!;
-        var amac = kamera.WorldToScreenPoint(host.Level().Rehber.HedefKonumu);
+        var hedef = host.Level().Rehber.HedefKonumu;
         var arac = kamera.WorldToScreenPoint(host.Surus().Arac.transform.position);
         var satir = Ekranda(host.Level().Arayuz.GorevSatiri);
-        // Clear of the buttons down the right-hand edge and of the countdown and the task line at the top.
-        Assert.True(amac.X > 0.2f * w && amac.X < 0.8f * w && amac.Y > 0 && amac.Y < satir.min.Y, $"the bay stands at {amac} on the {w}x{h} screen in {sahne}");
-        Assert.True(arac.X > 0 && arac.X < w && arac.Y > 0.25f * h && arac.Y < h, $"the vehicle stands at {arac} in {sahne}");
+        var sure = Ekranda(host.Level().Arayuz.SureKutusu);
+        // The bay round its middle, clear of the buttons down the sides and under the countdown and the task line.
+        foreach (var k in new[] { new Vector3(-2, 0, -2), new Vector3(2, 0, -2), new Vector3(-2, 0, 2), new Vector3(2, 0, 2) })
+        {
+            var e = kamera.WorldToScreenPoint(hedef + k);
+            Assert.True(e.X > 0.1f * w && e.X < 0.9f * w && e.Y > 0 && e.Y < satir.min.Y && e.Y < sure.min.Y, $"the bay's corner {k} stands at {e} on the {w}x{h} screen in {sahne}");
+        }
+        var hiz = Ekranda(host.Level().Arayuz.Hiz);
+        Assert.True(arac.X > 0 && arac.X < w && arac.Y > hiz.max.Y && arac.Y < satir.min.Y, $"the vehicle stands at {arac} in {sahne}, the speed box reaches {hiz.max.Y}");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void From_above_in_R_the_speed_box_and_the_lever_let_the_vehicle_under_them_show_through(int w, int h)
+    {
+        using var host = new TestHost(SahneListesi.Olustur(), width: w, height: h);
+        host.Load("Otobus_2").Step();
+        host.TapKey(Key.C).Step(30);
+        host.Click(host.Surus().Vites).Step(30);
+        var kamera = Camera.ActiveForDrawing(host.Scene)!;
+        kamera.gameObject.GetComponent<UstKamerasi>()!.enabled = false;
+        var a = host.Level().Arayuz;
+        var hiz = Ekranda(a.Hiz);
+        // The bus's middle set down under the speed box, across the screen so neither end reaches the lever.
+        var isin = kamera.ScreenPointToRay((hiz.min + hiz.max) / 2);
+        var govde = host.Get<Otopark.Engine.Physics.Rigidbody>(host.Surus().Arac);
+        govde.SetPose(isin.origin + isin.direction * (-isin.origin.Y / isin.direction.Y), 90f);
+        host.Step(40);
+        var saydam = a.Hiz.transform.parent!.gameObject.GetComponent<KontrollerSaydamlasir>()!;
+        Assert.Equal(KontrollerSaydamlasir.Saydamlik, saydam.Gorunurluk(saydam.kontroller.FindIndex(k => k.gameObject == a.Hiz)), 2);
+        Assert.Equal(1f, saydam.Gorunurluk(saydam.kontroller.FindIndex(k => k.gameObject == a.Direksiyon)), 2);
     }
 
     /// <summary>
-    /// Moves the goal until, on the view from above, it lies under the middle of the gear lever (the view eases toward
-    /// the goal, so a few rounds); the lever lets it show through and stays where it is.
+    /// Moves the goal until, on the view from above, it lies under the middle of the gear lever (the view eases over the
+    /// vehicle, so a few rounds); the lever lets it show through and stays where it is.
     /// </summary>
     private static void HedefiKolunAltinaKoy(TestHost host)
     {
         var rehber = host.Level().Rehber;
         var vites = Ekranda(host.Level().Arayuz.Vites);
         var orta = (vites.min + vites.max) / 2;
+        // The view frames the goal clear of the controls when it can; here it holds over the vehicle.
+        Camera.ActiveForDrawing(host.Scene)!.gameObject.GetComponent<UstKamerasi>()!.amac = null;
         for (int tur = 0; tur < 8; tur++)
         {
             var isin = Camera.ActiveForDrawing(host.Scene)!.ScreenPointToRay(orta);

@@ -27,7 +27,7 @@ internal static class BolmeParcalari
         Parcalar.Sekil("Isaret", PrimitiveShape.Cylinder, new Vector3(0, 0.02f, 0), new Vector3(1.2f, 0.02f, 1.2f), ParkurParcalari.IsikYesili, nokta.transform).GetComponent<MeshRenderer>()!.unlit = true;
         ParkurYardimcilari.Tetik(nokta, GorevliParkHakemi.GorevEtiketleri[k], new Vector2(0.6f, 0.6f));
         n.Noktalar.Add(nokta);
-        Ok(alan.transform, ParkurParcalari.SariCizgi);
+        n.Oklar.Add(Ok(alan.transform, ParkurParcalari.SariCizgi));
         n.Vurgular.Add(Vurgu(alan.transform, en, boy));
         n.Alanlar.Add(alan);
         // The first task's area is shown by the judge; the later ones wait hidden.
@@ -42,7 +42,7 @@ internal static class BolmeParcalari
         for (int s = 0; s < 4; s++)
             n.SonSensorler.Add(Sensor(n.Bitirici.transform, "SonHedef" + (s + 1), s == 0 ? "sonhedef" : "sonhedef" + (s + 1), KoseMerkezi(s, en, boy, p.Pay + tolerans), new Vector2(p.Pay + tolerans, p.Pay + tolerans)));
         n.SonIsik = Isik(n.Bitirici.transform, "SonIsik", en, boy);
-        Ok(n.Bitirici.transform, ParkurParcalari.BeyazCizgi);
+        n.SonOk = Ok(n.Bitirici.transform, ParkurParcalari.BeyazCizgi);
         n.SonVurgu = Vurgu(n.Bitirici.transform, en, boy);
         n.Bitirici.SetActive(false);
     }
@@ -111,14 +111,16 @@ internal static class BolmeParcalari
         return vurgu;
     }
 
-    /// <summary>A floating arrow over the bay: the player always sees where to go.</summary>
-    private static void Ok(Transform bolme, Color renk)
+    /// <summary>A floating arrow over the bay: the player always sees where to go. Its root stands on the bay's floor.</summary>
+    private static Transform Ok(Transform bolme, Color renk)
     {
+        var kok = new GameObject("Ok", bolme);
         // The shaft overlaps the cone's base a little.
-        const float koni = 1.2f, sap = OkaYolAcar.OkUstu - OkaYolAcar.OkAlti - koni + 0.05f;
-        var ok = Parcalar.Sekil("Ok", PrimitiveShape.Cone, new Vector3(0, OkaYolAcar.OkAlti + koni / 2, 0), new Vector3(0.9f, koni, 0.9f), renk, bolme);
-        ok.transform.localEulerAngles = new Vector3(180, 0, 0);
-        ok.GetComponent<MeshRenderer>()!.unlit = true;
-        Parcalar.Sekil("Sap", PrimitiveShape.Cylinder, new Vector3(0, OkaYolAcar.OkUstu - sap / 2, 0), new Vector3(0.35f, sap, 0.35f), renk, bolme).GetComponent<MeshRenderer>()!.unlit = true;
+        const float koni = 1.2f, sap = HedefOku.OkUstu - HedefOku.OkAlti - koni + 0.05f;
+        var uc = Parcalar.Sekil("Uc", PrimitiveShape.Cone, new Vector3(0, HedefOku.OkAlti + koni / 2, 0), new Vector3(2 * HedefOku.YariGenislik, koni, 2 * HedefOku.YariGenislik), renk, kok.transform);
+        uc.transform.localEulerAngles = new Vector3(180, 0, 0);
+        uc.GetComponent<MeshRenderer>()!.unlit = true;
+        Parcalar.Sekil("Sap", PrimitiveShape.Cylinder, new Vector3(0, HedefOku.OkUstu - sap / 2, 0), new Vector3(0.35f, sap, 0.35f), renk, kok.transform).GetComponent<MeshRenderer>()!.unlit = true;
+        return kok.transform;
     }
 }

@@ -15,6 +15,9 @@ public sealed class ParkurNesneleri
     /// <summary>The glow of each task's bay, in task order, and of the final bay: the guide lights the goal's.</summary>
     public readonly List<GameObject> Vurgular = new();
     public GameObject SonVurgu = null!;
+    /// <summary>The floating arrow over each task's bay, in task order, and over the final bay.</summary>
+    public readonly List<Transform> Oklar = new();
+    public Transform SonOk = null!;
     /// <summary>The final bay's four corner sensors: front left, front right, rear left, rear right.</summary>
     public readonly List<BoxCollider> SonSensorler = new();
     public GameObject BitisAlani = null!;
