@@ -116,7 +116,7 @@ internal static class Ingilizce
         Metin.Goster => "Show me",
         Metin.OtopilotRozeti => "AUTOPILOT",
         Metin.OtopilotYolYok => "AUTOPILOT: NO PATH",
-        Metin.OtopilotGosterdi => "Shown by the autopilot: not recorded",
+        Metin.OtopilotGosterdi => "Autopilot demo: not recorded",
         _ => null,
     };
 }
