@@ -31,6 +31,7 @@ public sealed class SceneRenderer : IDisposable
     private float[] _drawDepth = new float[256];
     private bool _disposed;
 
+
     /// <summary>2048 texels over a lot of about 100 m: about 5 cm each.</summary>
     public const int DefaultShadowMapSize = 2048;
 
@@ -151,13 +152,13 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The renderers in the view, in the order the lit pass draws them: solid objects nearest first, so that the depth
-    /// test spares the ground's pixels they cover from the lighting; then the solid ground pieces (which cast no
+    /// The renderers in the view, in three parts: solid objects nearest first; the solid ground pieces (which cast no
     /// shadow) last in the scene first, which the lit pass draws with ties failing the depth test; then the see-through
     /// ones in scene order, as blending expects. A lot's ground is slabs laid over each other in scene order, each
     /// winning where it lies higher or level with those before it: drawn the other way round with ties failing, every
     /// pixel goes to the same slab, but the top slab comes first and the depth test spares the ones under it.
-    /// <paramref name="solids"/> and <paramref name="ground"/> end the first two parts.
+    /// <paramref name="solids"/> and <paramref name="ground"/> end the first two parts; the lit pass draws the second
+    /// part first.
     /// </summary>
     private int CollectDrawOrder(List<MeshRenderer> renderers, int count, in ViewFrustum frustum, out int solids, out int ground)
     {
@@ -232,14 +233,34 @@ public sealed class SceneRenderer : IDisposable
         }
 
         // Solid meshes replace what lies under them: blending would only read the samples back to keep them.
-        if (ground > 0) Rlgl.DisableColorBlend();
-        for (int k = 0; k < count; k++)
+        // The ground goes first, then what stands on it. Under the software renderer that is cheaper in processor time
+        // and in the wall clock than the objects first with the ground's hidden pixels spared by the depth test (Otobus 8
+        // driving: 124–125 against 141–145 processor-ms for the pass, the frame 1.07–1.13 against 1.25–1.40 of the bare
+        // loop's), and the picture is the same to the pixel: no solid face lies level with the ground.
+        Rlgl.DisableColorBlend();
+        // The ground pieces come last in the scene first: a tie goes to the one drawn first, as it went to the one drawn
+        // last in scene order.
+        if (solids < ground) GlDirect.DepthTiesPass(false);
+        DrawRange(renderers, solids, ground, lit, map);
+        if (solids < ground) GlDirect.DepthTiesPass(true);
+        DrawRange(renderers, 0, solids, lit, map);
+        Rlgl.EnableColorBlend();
+        DrawRange(renderers, ground, count, lit, map);
+
+        if (map != null)
         {
-            if (k == ground) Rlgl.EnableColorBlend();
-            // The ground pieces come last in the scene first: a tie goes to the one drawn first, as it went to the
-            // one drawn last in scene order.
-            if (k == solids && solids < ground) GlDirect.DepthTiesPass(false);
-            if (k == ground && solids < ground) GlDirect.DepthTiesPass(true);
+            Rlgl.ActiveTextureSlot(ShadowSlot);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>Draws the part of the draw order from <paramref name="from"/> up to <paramref name="to"/>.</summary>
+    private void DrawRange(List<MeshRenderer> renderers, int from, int to, LitProgram lit, ShadowMap? map)
+    {
+        for (int k = from; k < to; k++)
+        {
             int i = _drawOrder[k];
             if (i < 0)
             {
@@ -253,16 +274,6 @@ public sealed class SceneRenderer : IDisposable
             var r = renderers[i];
             (r.unlit ? _unlit : lit).Draw(_meshes[_meshOf[i]], RaylibSpace.ToRaylib(r.color), _models[i]);
         }
-        if (ground == count && solids < ground) GlDirect.DepthTiesPass(true);
-        if (ground == count) Rlgl.EnableColorBlend();
-
-        if (map != null)
-        {
-            Rlgl.ActiveTextureSlot(ShadowSlot);
-            Rlgl.DisableTexture();
-            Rlgl.ActiveTextureSlot(0);
-        }
-        Raylib.EndMode3D();
     }
 
     private static Light? FirstLight(Scene scene)
