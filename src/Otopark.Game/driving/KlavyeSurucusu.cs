@@ -5,7 +5,8 @@ namespace Otopark.Game.Driving;
 
 /// <summary>
 /// Keyboard and gamepad driving through the same operations the on-screen controls call: the keys and the stick turn
-/// the on-screen wheel (the keys leave it where they let go of it, see <see cref="TusDireksiyonu"/>), the pedal keys and the triggers press the pedal (moving the gear lever to their direction
+/// the on-screen wheel (let go, it spins back to the centre or stays where the keys left it, as the settings say: see
+/// <see cref="TusDireksiyonu"/>), the pedal keys and the triggers press the pedal (moving the gear lever to their direction
 /// first, so the screen shows what drives the car), Space or the south button pull the handbrake, C the next view,
 /// Esc or Start pause and resume and R restarts the level (none of them over the end and fail panels, which have their own replay), H shows the level
 /// driven by the autopilot.
@@ -89,7 +90,8 @@ public sealed class KlavyeSurucusu : Behaviour
     }
 
     /// <summary>
-    /// The steering keys: one turns the wheel toward its lock; turning back, the wheel stops at the centre for
+    /// The steering keys. Where the wheel returns to the centre when let go (the default), a key turns it toward
+    /// its lock and no key or both release it. Where it stays: one turns the wheel toward its lock; turning back, the wheel stops at the centre for
     /// <see cref="MerkezBeklemesi"/> before it goes on past it, so a tap straightens the wheels; both keys bring it
     /// to the centre. Let go, the wheel stays where the keys left it, until a finger, the stick or the autopilot
     /// turns it.
@@ -97,6 +99,15 @@ public sealed class KlavyeSurucusu : Behaviour
     private (float hedef, float hiz) TusDireksiyonu()
     {
         bool sol = Input.GetKey(Key.Left) || Input.GetKey(Key.A), sag = Input.GetKey(Key.Right) || Input.GetKey(Key.D);
+        // Read every frame, so a changed setting holds at once, also in a level already running.
+        if (DireksiyonBirakma.Kayitli == DireksiyonBirakma.Ortalanir)
+        {
+            _tuslaTutuluyor = false;
+            Merkezden(0);
+            int tus = (sag ? 1 : 0) - (sol ? 1 : 0);
+            // No key (or both): the wheel is released and spins back as a let-go wheel does.
+            return tus != 0 ? (tus, tusDonusHizi) : (0f, 0f);
+        }
         var teker = kumanda!.direksiyon;
         // A finger on the wheel or the autopilot at it takes it from the keys.
         if (kumanda.otomatik || teker is { Tutuluyor: true }) _tuslaTutuluyor = false;

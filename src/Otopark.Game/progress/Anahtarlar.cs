@@ -26,6 +26,8 @@ public static class Anahtarlar
     public const string HayaletKapali = "hayaletKapali";
     /// <summary>How fast the steering keys turn the wheel: −1 slow, 0 (or missing) normal, 1 fast.</summary>
     public const string DireksiyonHizi = "direksiyonHizi";
+    /// <summary>What the wheel does when a steering key is let go: 0 (or missing) it spins back to the centre, 1 it stays.</summary>
+    public const string DireksiyonBirakma = "direksiyonBirakma";
     /// <summary>1 turns the shadows off; missing or 0 keeps them, so a first start draws them.</summary>
     public const string GolgelerKapali = "golgelerKapali";
     /// <summary>1 turns the smoothed edges (multisampling) off; missing or 0 keeps them.</summary>

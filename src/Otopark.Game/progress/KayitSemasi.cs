@@ -30,6 +30,7 @@ public static class KayitSemasi
         sema.Int(Anahtarlar.ParkSensoruSesiKapali, 0, 1);
         sema.Int(Anahtarlar.HayaletKapali, 0, 1);
         sema.Int(Anahtarlar.DireksiyonHizi, -1, 1);
+        sema.Int(Anahtarlar.DireksiyonBirakma, 0, 1);
         sema.Int(Anahtarlar.GolgelerKapali, 0, 1);
         sema.Int(Anahtarlar.KenarYumusatmaKapali, 0, 1);
         return sema;

@@ -123,18 +123,18 @@ public static class MenuEkranlari
         m.ayarText[1] = AyarYazisi(panel.transform, "Yazi_Muzik_EN", Metinler.Al(Metin.MuzikSesi, Dil.Ingilizce), 190);
         m.ayarText[2] = AyarYazisi(panel.transform, "Yazi_Efekt_TR", Metinler.Al(Metin.EfektSesi, Dil.Turkce), 330);
         m.ayarText[3] = AyarYazisi(panel.transform, "Yazi_Muzik_TR", Metinler.Al(Metin.MuzikSesi, Dil.Turkce), 190);
-        var (sensor, hayalet, direksiyonHizi) = SurusAyarlari.Kur(panel.transform, IlkSatir);
+        var (sensor, hayalet, direksiyonHizi, direksiyonBirakma) = SurusAyarlari.Kur(panel.transform, IlkSatir);
         // Moving the effects slider lets the player hear the new loudness.
         sesler.carpmaSlider.onValueChanged.AddListener(_ => { if (ekran.activeInHierarchy) sesler.carpmaAudio.PlayOneShot(EfektSesleri.Tiklama); });
         // The graphics switches take effect at once: the renderer reads them every frame.
-        var golgeler = SurusAyarlari.Anahtar(panel.transform, "GolgeAnahtari", Metin.Golgeler, Anahtarlar.GolgelerKapali, IlkSatir - 3 * SurusAyarlari.Aralik);
+        var golgeler = SurusAyarlari.Anahtar(panel.transform, "GolgeAnahtari", Metin.Golgeler, Anahtarlar.GolgelerKapali, IlkSatir - 4 * SurusAyarlari.Aralik);
         golgeler.onClick.AddListener(GrafikAyarlari.Uygula);
-        var kenarlar = SurusAyarlari.Anahtar(panel.transform, "KenarAnahtari", Metin.YumusakKenarlar, Anahtarlar.KenarYumusatmaKapali, IlkSatir - 4 * SurusAyarlari.Aralik);
+        var kenarlar = SurusAyarlari.Anahtar(panel.transform, "KenarAnahtari", Metin.YumusakKenarlar, Anahtarlar.KenarYumusatmaKapali, IlkSatir - 5 * SurusAyarlari.Aralik);
         kenarlar.onClick.AddListener(GrafikAyarlari.Uygula);
         var geri = MenuParcalari.GeriButonu(ekran.transform, m.cıkıs);
         ekran.SetActive(false);
         m.ayar = ekran;
-        return new AyarlarEkrani(geri, sensor, hayalet, direksiyonHizi, golgeler, kenarlar);
+        return new AyarlarEkrani(geri, sensor, hayalet, direksiyonHizi, direksiyonBirakma, golgeler, kenarlar);
     }
 
     private static Button Kart(Transform ekran, string ad, Vector2 konum, Color renk, IconKind ikon, Vector2? boyut = null)

@@ -45,7 +45,7 @@ public sealed record MenuNesneleri(Menu.Menu Menu, GameObject Canvas, GameObject
 public sealed record MenuEkranNesneleri(GameObject Ana, GameObject Mod, GameObject AntrenmanSecimi, GameObject Arac, GameObject Ayar, GameObject Antrenman1, GameObject Antrenman2);
 
 /// <summary>The settings screen's back button and its switches (the volume sliders are the sound settings').</summary>
-public sealed record AyarlarEkrani(Button Geri, Button SensorAnahtari, Button HayaletAnahtari, Button DireksiyonHizi, Button GolgeAnahtari, Button KenarAnahtari);
+public sealed record AyarlarEkrani(Button Geri, Button SensorAnahtari, Button HayaletAnahtari, Button DireksiyonHizi, Button DireksiyonBirakma, Button GolgeAnahtari, Button KenarAnahtari);
 
 /// <summary>A training screen's level list and its back button.</summary>
 public sealed record AntrenmanListesi(LevelListesi Liste, Button Geri);

@@ -7,17 +7,21 @@ using Otopark.Game.Texts;
 
 namespace Otopark.Game.Scenes;
 
-/// <summary>The settings screen's driving rows: the parking sensors' sound, the ghost of the best run, and how fast the keys steer.</summary>
+/// <summary>The settings screen's driving rows: the parking sensors' sound, the ghost of the best run, how fast the keys steer and what the wheel does when a key is let go.</summary>
 public static class SurusAyarlari
 {
     /// <summary>Height of a row, interface units.</summary>
-    public const float Aralik = 88f;
+    public const float Aralik = 76f;
 
-    /// <summary>Lays the rows down the panel from <paramref name="ilkY"/>; returns the sensor and ghost switches and the steering speed button.</summary>
-    public static (Button Sensor, Button Hayalet, Button DireksiyonHizi) Kur(Transform panel, float ilkY) =>
+    /// <summary>Height of a row's button or switch, interface units.</summary>
+    public const float Yukseklik = 68f;
+
+    /// <summary>Lays the rows down the panel from <paramref name="ilkY"/>; returns the sensor and ghost switches, the steering speed button and the button for what the wheel does when a key is let go.</summary>
+    public static (Button Sensor, Button Hayalet, Button DireksiyonHizi, Button DireksiyonBirakma) Kur(Transform panel, float ilkY) =>
         (Anahtar(panel, "SensorAnahtari", Metin.ParkSensoruSesi, Anahtarlar.ParkSensoruSesiKapali, ilkY),
          Anahtar(panel, "HayaletAnahtari", Metin.HayaletArac, Anahtarlar.HayaletKapali, ilkY - Aralik),
-         HizSecici(panel, ilkY - 2 * Aralik));
+         HizSecici(panel, ilkY - 2 * Aralik),
+         BirakmaSecici(panel, ilkY - 3 * Aralik));
 
     private static void Yazi(Transform panel, string ad, Metin metin, float y)
     {
@@ -30,10 +34,10 @@ public static class SurusAyarlari
     internal static Button Anahtar(Transform panel, string ad, Metin metin, string anahtar, float y)
     {
         Yazi(panel, ad, metin, y);
-        var b = Parcalar.Dugme(ad, panel, new Vector2(0.5f, 0.5f), new Vector2(400, y), new Vector2(170, 84), Renkler.Yesil);
-        b.GetComponent<Image>()!.cornerRadius = 42;
+        var b = Parcalar.Dugme(ad, panel, new Vector2(0.5f, 0.5f), new Vector2(400, y), new Vector2(170, Yukseklik), Renkler.Yesil);
+        b.GetComponent<Image>()!.cornerRadius = Yukseklik / 2;
         var topuz = GameObject.CreateUI("Topuz", b.transform);
-        Parcalar.Dikdortgen(topuz).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(68, 68));
+        Parcalar.Dikdortgen(topuz).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Yukseklik - 16, Yukseklik - 16));
         topuz.AddComponent(new Image { shape = ImageShape.Circle, color = Color.White, raycastTarget = false });
         var s = b.gameObject.AddComponent(new AyarAnahtari
         {
@@ -46,12 +50,25 @@ public static class SurusAyarlari
 
     private static Button HizSecici(Transform panel, float y)
     {
-        Yazi(panel, "DireksiyonHizi", Metin.DireksiyonHizi, y);
-        var b = Parcalar.Dugme("DireksiyonHizi", panel, new Vector2(0.5f, 0.5f), new Vector2(370, y), new Vector2(230, 84), Renkler.Mavi);
-        b.GetComponent<Image>()!.cornerRadius = 42;
-        var yazi = MenuParcalari.DilYazisi("Yazi", b.transform, Metin.DireksiyonNormal, 42, Renkler.Yazi, kalin: true);
-        var secici = b.gameObject.AddComponent(new DireksiyonHiziSecici { yazi = yazi.gameObject.GetComponent<DilEtiketi>()! });
-        b.onClick.AddListener(secici.Sonraki);
+        var (b, yazi) = SecimSatiri(panel, "DireksiyonHizi", Metin.DireksiyonHizi, Metin.DireksiyonNormal, y);
+        b.onClick.AddListener(b.gameObject.AddComponent(new DireksiyonHiziSecici { yazi = yazi }).Sonraki);
         return b;
+    }
+
+    private static Button BirakmaSecici(Transform panel, float y)
+    {
+        var (b, yazi) = SecimSatiri(panel, "DireksiyonBirakma", Metin.DireksiyonBirakma, Metin.DireksiyonOrtalanir, y);
+        b.onClick.AddListener(b.gameObject.AddComponent(new DireksiyonBirakmaSecici { yazi = yazi }).Sonraki);
+        return b;
+    }
+
+    /// <summary>A row whose button names the current choice; its caption, for the selector that sets it.</summary>
+    private static (Button Dugme, DilEtiketi Yazi) SecimSatiri(Transform panel, string ad, Metin metin, Metin ilkSecim, float y)
+    {
+        Yazi(panel, ad, metin, y);
+        var b = Parcalar.Dugme(ad, panel, new Vector2(0.5f, 0.5f), new Vector2(370, y), new Vector2(230, Yukseklik), Renkler.Mavi);
+        b.GetComponent<Image>()!.cornerRadius = Yukseklik / 2;
+        var yazi = MenuParcalari.DilYazisi("Yazi", b.transform, ilkSecim, 42, Renkler.Yazi, kalin: true);
+        return (b, yazi.gameObject.GetComponent<DilEtiketi>()!);
     }
 }

@@ -32,6 +32,9 @@ internal static class Ingilizce
         Metin.DireksiyonYavas => "Slow",
         Metin.DireksiyonNormal => "Normal",
         Metin.DireksiyonHizli => "Fast",
+        Metin.DireksiyonBirakma => "When a key is let go",
+        Metin.DireksiyonOrtalanir => "Centres",
+        Metin.DireksiyonKalir => "Stays",
         Metin.Golgeler => "Shadows",
         Metin.YumusakKenarlar => "Smooth edges",
 

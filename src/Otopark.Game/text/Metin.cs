@@ -36,6 +36,9 @@ public enum Metin
     DireksiyonYavas,
     DireksiyonNormal,
     DireksiyonHizli,
+    DireksiyonBirakma,
+    DireksiyonOrtalanir,
+    DireksiyonKalir,
     Golgeler,
     YumusakKenarlar,
 

@@ -32,6 +32,9 @@ internal static class Turkce
         Metin.DireksiyonYavas => "Yavaş",
         Metin.DireksiyonNormal => "Normal",
         Metin.DireksiyonHizli => "Hızlı",
+        Metin.DireksiyonBirakma => "Tuş bırakılınca",
+        Metin.DireksiyonOrtalanir => "Ortalanır",
+        Metin.DireksiyonKalir => "Kalır",
         Metin.Golgeler => "Gölgeler",
         Metin.YumusakKenarlar => "Yumuşak kenarlar",
 

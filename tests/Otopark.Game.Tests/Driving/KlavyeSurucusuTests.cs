@@ -2,11 +2,52 @@ using Otopark.Engine;
 using Otopark.Engine.Physics;
 using Otopark.Engine.UI;
 using Otopark.Game.Driving;
+using Otopark.Game.Progress;
 
 namespace Otopark.Game.Tests.Driving;
 
 public class KlavyeSurucusuTests
 {
+    /// <summary>A level whose settings leave the wheel where the steering keys let go of it.</summary>
+    private static SurusYardimcisi Yerinde()
+    {
+        var s = new SurusYardimcisi();
+        s.Host.Prefs.SetInt(Anahtarlar.DireksiyonBirakma, DireksiyonBirakma.Kalir);
+        return s;
+    }
+
+    [Fact]
+    public void By_default_the_wheel_spins_back_to_the_centre_when_the_steering_keys_are_let_go_and_a_changed_setting_holds_at_once()
+    {
+        using var s = new SurusYardimcisi();
+        s.Host.HoldKey(Key.Right).StepSeconds(0.25f);
+        Assert.Equal(180f, s.Kontrol.Aci, 15f);                     // 720°/s
+        s.Host.ReleaseKey(Key.Right).StepSeconds(0.15f);
+        Assert.Equal(90f, s.Kontrol.Aci, 15f);                      // back at 600°/s
+        s.Host.StepSeconds(0.3f);
+        Assert.Equal(0f, s.Kontrol.Aci);
+        Assert.Equal(0f, s.Surucu.Steer);
+
+        // Into the lock, then the other key as well: both let the wheel go.
+        s.Host.HoldKey(Key.A).StepSeconds(1f);
+        Assert.Equal(-450f, s.Kontrol.Aci);
+        s.Host.HoldKey(Key.D).StepSeconds(1f);
+        Assert.Equal(0f, s.Kontrol.Aci);
+        // The other key alone turns straight on past the centre, with no rest there.
+        s.Host.ReleaseKey(Key.A).StepSeconds(0.25f);
+        Assert.Equal(180f, s.Kontrol.Aci, 15f);
+        s.Host.ReleaseKey(Key.D).StepSeconds(1f);
+        Assert.Equal(0f, s.Kontrol.Aci);
+
+        // Switched in the running level, the next release leaves the wheel where it is, and switched back it returns.
+        s.Host.Prefs.SetInt(Anahtarlar.DireksiyonBirakma, DireksiyonBirakma.Kalir);
+        s.Host.HoldKey(Key.Left).StepSeconds(0.25f).ReleaseKey(Key.Left).StepSeconds(1f);
+        Assert.Equal(-180f, s.Kontrol.Aci, 15f);
+        s.Host.Prefs.SetInt(Anahtarlar.DireksiyonBirakma, DireksiyonBirakma.Ortalanir);
+        s.Host.StepSeconds(1f);
+        Assert.Equal(0f, s.Kontrol.Aci);
+    }
+
     [Theory]
     [InlineData(Key.Right, 1)]
     [InlineData(Key.D, 1)]
@@ -14,7 +55,7 @@ public class KlavyeSurucusuTests
     [InlineData(Key.A, -1)]
     public void Steering_keys_turn_the_on_screen_wheel_which_stays_where_they_let_go_of_it(Key tus, int yon)
     {
-        using var s = new SurusYardimcisi();
+        using var s = Yerinde();
         s.Host.HoldKey(tus).StepSeconds(0.25f);
         float aci = s.Kontrol.Aci;
         Assert.Equal(yon * 180f, aci, 15f);                         // 720°/s
@@ -33,7 +74,7 @@ public class KlavyeSurucusuTests
     [Fact]
     public void The_other_key_brings_the_wheel_back_to_the_centre_and_rests_there_before_going_past_it_and_both_keys_centre_it()
     {
-        using var s = new SurusYardimcisi();
+        using var s = Yerinde();
         s.Host.HoldKey(Key.Right).StepSeconds(1).ReleaseKey(Key.Right).Step();
         Assert.Equal(450f, s.Kontrol.Aci);
 
@@ -59,7 +100,7 @@ public class KlavyeSurucusuTests
     [Fact]
     public void A_tap_of_a_steering_key_holds_a_gentle_curve_while_driving()
     {
-        using var s = new SurusYardimcisi();
+        using var s = Yerinde();
         var arac = s.Host.Surus().Arac.transform;
         s.Host.HoldKey(Key.Up).StepSeconds(1f);
         float yon0 = arac.eulerAngles.Y;
@@ -75,7 +116,7 @@ public class KlavyeSurucusuTests
     [Fact]
     public void The_middle_of_the_wheel_shows_where_the_front_wheels_point_white_when_straight()
     {
-        using var s = new SurusYardimcisi();
+        using var s = Yerinde();
         var gosterge = s.Host.Get<TekerYonuGostergesi>(s.Kontrol.transform.Find("TekerYonu")!.gameObject);
         var araba = s.Host.Surus().Araba;
         s.Host.Step(2);
@@ -98,7 +139,7 @@ public class KlavyeSurucusuTests
     [Fact]
     public void A_finger_the_stick_and_the_autopilot_each_take_the_wheel_from_the_keys()
     {
-        using var s = new SurusYardimcisi();
+        using var s = Yerinde();
         // A finger lifted off the wheel lets it spin back, whatever the keys left it at.
         s.Host.HoldKey(Key.Right).StepSeconds(0.25f).ReleaseKey(Key.Right).Step();
         s.Host.PressAt(s.Nokta(0));
