@@ -91,9 +91,9 @@ public sealed class KlavyeSurucusu : Behaviour
 
     /// <summary>
     /// The steering keys. Where the wheel returns to the centre when let go (the default), a key turns it toward
-    /// its lock and no key or both release it. Where it stays: one turns the wheel toward its lock; turning back, the wheel stops at the centre for
-    /// <see cref="MerkezBeklemesi"/> before it goes on past it, so a tap straightens the wheels; both keys bring it
-    /// to the centre. Let go, the wheel stays where the keys left it, until a finger, the stick or the autopilot
+    /// its lock and no key or both release it. Where it stays: one turns the wheel toward its lock; turning back,
+    /// the wheel stops at the centre for <see cref="MerkezBeklemesi"/> before it goes on past it, so a tap
+    /// straightens the wheels; both keys bring it to the centre. Let go, the wheel stays where the keys left it, until a finger, the stick or the autopilot
     /// turns it.
     /// </summary>
     private (float hedef, float hiz) TusDireksiyonu()
