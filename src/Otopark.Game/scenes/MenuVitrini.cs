@@ -43,8 +43,11 @@ public static class MenuVitrini
         var stand = new GameObject("Stand", sahne);
         stand.transform.localPosition = new Vector3(0, 0, 0);
         stand.AddComponent<DonenStand>();
-        Parcalar.Sekil("Disk", PrimitiveShape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(6.4f, 0.12f, 6.4f), Color.FromBytes(210, 214, 222), stand.transform);
-        Parcalar.Sekil("Kenar", PrimitiveShape.Cylinder, new Vector3(0, 0.03f, 0), new Vector3(6.8f, 0.06f, 6.8f), Renkler.Sari, stand.transform);
+        // The stand's round top looks the same at every angle, so only the cars on it turn: standing still, it casts
+        // its shadow once instead of being drawn into the shadow map anew each frame.
+        var kaide = new GameObject("Kaide", sahne);
+        Parcalar.Sekil("Disk", PrimitiveShape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(6.4f, 0.12f, 6.4f), Color.FromBytes(210, 214, 222), kaide.transform);
+        Parcalar.Sekil("Kenar", PrimitiveShape.Cylinder, new Vector3(0, 0.03f, 0), new Vector3(6.8f, 0.06f, 6.8f), Renkler.Sari, kaide.transform);
 
         var araclar = Araclar(stand.transform, AracKategorisi.Yollar);
 
@@ -66,7 +69,9 @@ public static class MenuVitrini
             kucukStand.transform.localPosition = new Vector3((i == 0 ? -1 : 1) * aralik, 0, 0);
             kucukStand.transform.localEulerAngles = new Vector3(0, i * 90, 0);
             kucukStand.AddComponent(new DonenStand { hiz = 14f });
-            Parcalar.Sekil("Disk", PrimitiveShape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(aralik * 2 - 0.2f, 0.12f, aralik * 2 - 0.2f), Color.FromBytes(196, 202, 214), kucukStand.transform);
+            var kucukKaide = new GameObject("Kaide" + (i + 1), antrenman.transform);
+            kucukKaide.transform.localPosition = kucukStand.transform.localPosition;
+            Parcalar.Sekil("Disk", PrimitiveShape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(aralik * 2 - 0.2f, 0.12f, aralik * 2 - 0.2f), Color.FromBytes(196, 202, 214), kucukKaide.transform);
             antrenmanAraclari[i] = Gosterim("Antrenman" + (i + 1), kucukStand.transform, antrenmanlar[i].Ayarlar, Vector3.Zero, 0);
             antrenmanAraclari[i].SetActive(true);
         }
