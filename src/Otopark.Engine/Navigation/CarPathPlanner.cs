@@ -180,6 +180,9 @@ public sealed class CarPathPlanner
             escaping = !_checker.PoseFree(startPose, fp);
         }
 
+        // A start inside the margin creeps out of it never nearer to anything than it stands: with no margin at all
+        // it could brush along a row of cars for metres while still inside the margin.
+        var creep = escaping ? new VehicleFootprint(Vehicle, StartMargin(startPose, fp.Clearance)) : raw;
         float kappa = MaxCurvature;
         // The grown footprint needs a passage at least as wide as itself; a start still inside its margin only
         // as wide as the vehicle.
@@ -192,7 +195,7 @@ public sealed class CarPathPlanner
         }
 
         _search.Footprint = fp;
-        _search.RawFootprint = raw;
+        _search.RawFootprint = creep;
         _search.Settings = s;
         _search.KappaMax = kappa;
         if (_lengths == null || !_lengths.Suits(1f / kappa, s.ReverseCostFactor, s.DirectionChangeCost))
@@ -227,6 +230,12 @@ public sealed class CarPathPlanner
         {
             fromLeave = true;
             outcome = HybridSearch.Outcome.Found;
+        }
+        // Last, a start inside the margin that has no other way creeps out with none.
+        if (outcome == HybridSearch.Outcome.Exhausted && escaping && creep.Clearance > 0f)
+        {
+            _search.RawFootprint = raw;
+            outcome = _search.Run(startPose, escaping, target);
         }
         if (outcome == HybridSearch.Outcome.Capped)
         {
@@ -358,8 +367,18 @@ public sealed class CarPathPlanner
     /// <summary>A first run this short before a change of direction is a shuffle out of a tight start (metres).</summary>
     private const float ShuffleOutRun = 1f;
 
-    /// <summary>The least margin a way out of a tight start keeps (metres).</summary>
-    private const float LeaveClearance = 0.02f;
+    /// <summary>The least margin a way out of a tight start keeps (metres): more than the physics' skin, inside which two bodies already touch.</summary>
+    private const float LeaveClearance = 0.03f;
+    /// <summary>The steps in which a start's own margin is measured (m).</summary>
+    private const float StartMarginStep = 0.01f;
+
+    /// <summary>The most margin, below <paramref name="most"/>, that the vehicle has where it stands.</summary>
+    private float StartMargin(in RearPose start, float most)
+    {
+        for (float c = MathF.Floor(most / StartMarginStep) * StartMarginStep; c >= StartMarginStep; c -= StartMarginStep)
+            if (_checker.PoseFree(start, new VehicleFootprint(Vehicle, c))) return c;
+        return 0f;
+    }
 
     /// <summary>A goal faced one way that the vehicle cannot leave by driving straight, when the path may change direction freely.</summary>
     private bool TightGoal(in SearchGoal target, in VehicleFootprint fp) =>

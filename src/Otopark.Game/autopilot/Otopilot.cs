@@ -31,6 +31,18 @@ public sealed class Otopilot : Behaviour
     /// <summary>Nearer than this to something (m), a path into or out of a tight space is crawled.</summary>
     public const float CokDarPay = 0.15f;
 
+    /// <summary>
+    /// How far beyond its stopping distance it looks along the arc the car is driving now (m): a car that has
+    /// drifted off its way so that it would touch something there stops and plans again from where it stands.
+    /// </summary>
+    public const float OngoruPayi = 0.15f;
+    /// <summary>Nearer than this (m), two bodies of the physics already touch: each shape carries a thin skin.</summary>
+    public const float HuzurPayi = 0.02f;
+    /// <summary>How much more room than that the way itself must have there for the car to count as off it (m).</summary>
+    public const float SapmaPayi = 0.03f;
+    /// <summary>Off its way by more than this (m, degrees), the car is watched for what it would touch; within it the wheel brings it back.</summary>
+    public const float SapmaMesafesi = 0.08f, SapmaAcisi = 6f;
+
     /// <summary>OTOPILOT_IZ=1 writes every change of state and every hit to the developer log, to see why a level fails.</summary>
     private static readonly bool Iz = Environment.GetEnvironmentVariable("OTOPILOT_IZ") != null;
 
@@ -75,6 +87,8 @@ public sealed class Otopilot : Behaviour
     private bool _degisimPlandaVardi;
     private int _bolmeDenemesi;
     private uint _disaridaKalan; // traffic left out of the plan because it was moving
+    private Rigidbody?[] _trafikGovdesi = Array.Empty<Rigidbody?>();
+    private YolVerme?[] _trafikYolVermesi = Array.Empty<YolVerme?>();
     private float _beklemeSiniri;
     private int _hedefGorev;
 
@@ -123,6 +137,7 @@ public sealed class Otopilot : Behaviour
         kumanda.otomatik = true;
         kumanda.oyuncuDevraldi = Birak;
         _sonViteGeri = kumanda.vites?.ilerde ?? false;
+        TrafigiTani();
         Gec(Durum.Planla);
     }
 
@@ -162,11 +177,14 @@ public sealed class Otopilot : Behaviour
         if (Iz) DevLog.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"autopilot {Saniye:0.0} s: {d} target={_hedefTuru}{_hedefGorev} at {transform.position.X:0.00},{transform.position.Z:0.00} h{transform.localEulerAngles.Y:0} v{araba.Speed:0.00} path={_yol.Count} off={_takipci.CaprazHata:0.00} m {_takipci.YonHatasi:0}°"));
     }
 
-    public override void Update()
+    /// <summary>
+    /// Every decision that sets the controls is taken here, in the physics' fixed step and with its time, and
+    /// reaches the car in the same step: one decision a step, so the drive is the same at any frame rate.
+    /// </summary>
+    public override void FixedUpdate()
     {
         if (!Suruyor) return;
-        float dt = Time.deltaTime;
-        if (dt <= 0) return;
+        float dt = Time.fixedDeltaTime;
         if (ElleDokunuldu())
         {
             Birak();
@@ -190,6 +208,21 @@ public sealed class Otopilot : Behaviour
         }
     }
 
+    /// <summary>
+    /// Between fixed steps (a frame rate above the physics') the wheel stays held where the last step turned it, and
+    /// a hand on a control takes the car back in the frame it touches it, not at the next step.
+    /// </summary>
+    public override void Update()
+    {
+        if (!Suruyor) return;
+        if (ElleDokunuldu())
+        {
+            Birak();
+            return;
+        }
+        kumanda.DireksiyonuTut();
+    }
+
     /// <summary>A finger on the wheel, a pedal, the handbrake or the lever that the autopilot did not move.</summary>
     private bool ElleDokunuldu()
     {
@@ -202,6 +235,8 @@ public sealed class Otopilot : Behaviour
     private void Uygula(in SurucuKomutu komut)
     {
         kumanda.Uygula(komut);
+        // The driver input may already have handed this step's controls to the car: they go again, as decided now.
+        kumanda.araba.Aktar();
         _sonViteGeri = kumanda.vites?.ilerde ?? false;
     }
 
@@ -304,7 +339,7 @@ public sealed class Otopilot : Behaviour
         HedefiSec();
         _degisimPlandaVardi = degisim != null && degisim.tetikci;
         _disaridaKalan = 0;
-        for (int i = 0; i < trafik.Count && i < 32; i++) if (Hareketli(trafik[i])) _disaridaKalan |= 1u << i;
+        for (int i = 0; i < trafik.Count && i < 32; i++) if (Hareketli(i)) _disaridaKalan |= 1u << i;
         _is.GelecekVar = degisimAcik != null && !_degisimPlandaVardi;
         Engeller(_is.GelecekVar);
         var p = transform.position;
@@ -332,8 +367,9 @@ public sealed class Otopilot : Behaviour
         var sonuc = _is.Sonuc;
         if (!sonuc.Found)
         {
-            // Traffic may stand in the way for a moment: while a car is on its way, a few tries a second apart before giving up.
-            if (++_denemeler < 4 && YoldaGidenVar())
+            // Traffic may stand in the way for a moment: while a car is on its way, or yet to set off (the physics
+            // reports the trigger the car starts it with a step late), a few tries a second apart before giving up.
+            if (++_denemeler < 4 && DurmamisTrafikVar())
             {
                 Bekle(1f);
                 return;
@@ -400,8 +436,8 @@ public sealed class Otopilot : Behaviour
         for (int i = 0; i < trafik.Count && i < 32; i++)
         {
             var z = trafik[i];
-            if ((_disaridaKalan & (1u << i)) == 0 || Hareketli(z)) continue;
-            if (!YoldaGiden(z) || BanaYolVeriyor(z))
+            if ((_disaridaKalan & (1u << i)) == 0 || Hareketli(i)) continue;
+            if (!YoldaGiden(z) || BanaYolVeriyor(i))
             {
                 Gec(Durum.Planla);
                 Uygula(Dur());
@@ -418,6 +454,13 @@ public sealed class Otopilot : Behaviour
             Bekle(1f);
             return;
         }
+        if (_hedefTuru != HedefTuru.VerilenYol && (MathF.Abs(_takipci.CaprazHata) > SapmaMesafesi || MathF.Abs(_takipci.YonHatasi) > SapmaAcisi) && Degecek())
+        {
+            if (Iz) DevLog.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"autopilot {Saniye:0.0} s: would touch ahead, stops to plan again"));
+            Gec(Durum.Planla);
+            Uygula(Dur());
+            return;
+        }
         var ileri = transform.forward;
         var p = transform.position;
         var komut = _takipci.Adim(new Vector2(p.X, p.Z), Vector2.Normalize(new Vector2(ileri.X, ileri.Z)), araba.Speed, kumanda.araba.Steer);
@@ -428,9 +471,41 @@ public sealed class Otopilot : Behaviour
             return;
         }
         // Off the line, or not getting anywhere: a fresh plan from here.
-        _hareketsizSure = MathF.Abs(araba.Speed) < 0.05f ? _hareketsizSure + Time.deltaTime : 0;
+        _hareketsizSure = MathF.Abs(araba.Speed) < 0.05f ? _hareketsizSure + Time.fixedDeltaTime : 0;
         if (_hedefTuru == HedefTuru.VerilenYol) return;
         if (MathF.Abs(_takipci.CaprazHata) > 0.6f || MathF.Abs(_takipci.YonHatasi) > 35f || _hareketsizSure > 4f) Gec(Durum.Planla);
+    }
+
+    /// <summary>
+    /// Whether the car, held on the arc its wheel now steers, would touch one of the plan's obstacles before it could
+    /// stop where its way, as far on, keeps clear of them: it has drifted off the way towards something.
+    /// </summary>
+    private bool Degecek()
+    {
+        float v = araba.Speed;
+        if (MathF.Abs(v) < YolTakipcisi.Durgun) return false;
+        var par = araba.Parameters;
+        float yol = OngoruPayi + v * v / par.brakeDeceleration;
+        float egrilik = MathF.Tan(kumanda.araba.Steer * par.maxSteerAngle * MathUtil.Deg2Rad) / par.wheelbase;
+        var p = transform.position;
+        float yon = transform.localEulerAngles.Y * MathUtil.Deg2Rad;
+        float yarim = par.wheelbase * 0.5f;
+        var arka = new Vector2(p.X - MathF.Sin(yon) * yarim, p.Z - MathF.Cos(yon) * yarim);
+        for (int k = 1; k <= 2; k++)
+        {
+            float s = yol * k * 0.5f;
+            // Along the arc from the rear axle: the heading turns by curvature × distance (clockwise for a positive
+            // one), backwards the other way.
+            float d = MathF.Sign(v) * s;
+            float donus = egrilik * d;
+            float orta = yon + donus * 0.5f;
+            var a = arka + new Vector2(MathF.Sin(orta), MathF.Cos(orta)) * d;
+            float son = yon + donus;
+            var merkez = a + new Vector2(MathF.Sin(son), MathF.Cos(son)) * yarim;
+            if (_is.Planlayici.IsFree(new PathPose(merkez.X, merkez.Y, son * MathUtil.Rad2Deg), HuzurPayi)) continue;
+            return _is.Planlayici.IsFree(_takipci.Ileride(s), HuzurPayi + SapmaPayi);
+        }
+        return false;
     }
 
     private void Bolmede()
@@ -465,7 +540,7 @@ public sealed class Otopilot : Behaviour
     private bool TrafikYolda()
     {
         for (int i = 0; i < trafik.Count; i++)
-            if (Hareketli(trafik[i]) && Yolda(trafik[i])) return true;
+            if (Hareketli(i) && Yolda(trafik[i])) return true;
         return false;
     }
 
@@ -479,21 +554,44 @@ public sealed class Otopilot : Behaviour
         return Hal == Durum.Sur && _takipci.YakinMi(o, araba.Parameters.width * 0.5f + 3.5f, 10f);
     }
 
-    private bool YoldaGidenVar()
+    /// <summary>A traffic car not stopped for good: on its way, or waiting for what starts it.</summary>
+    private bool DurmamisTrafikVar()
     {
-        for (int i = 0; i < trafik.Count; i++) if (YoldaGiden(trafik[i])) return true;
+        for (int i = 0; i < trafik.Count; i++)
+            if (trafik[i] is { isActiveAndEnabled: true, Agent: { speed: > 0 } }) return true;
         return false;
     }
 
-    private static bool Hareketli(yapayZeka z) =>
-        z.isActiveAndEnabled && z.devam && z.Agent != null && z.Agent.speed > 0 && z.GetComponent<Rigidbody>() is { } r && r.velocity.LengthSquared() > 0.04f;
+    /// <summary>
+    /// The traffic cars' bodies and their keeping back, looked up once when the drive starts: the checks run every
+    /// step.
+    /// </summary>
+    private void TrafigiTani()
+    {
+        if (_trafikGovdesi.Length == trafik.Count) return;
+        _trafikGovdesi = new Rigidbody?[trafik.Count];
+        _trafikYolVermesi = new YolVerme?[trafik.Count];
+        for (int i = 0; i < trafik.Count; i++)
+        {
+            _trafikGovdesi[i] = trafik[i].GetComponent<Rigidbody>();
+            _trafikYolVermesi[i] = trafik[i].GetComponent<YolVerme>();
+        }
+    }
+
+    private bool Hareketli(int i) =>
+        YoldaGiden(trafik[i]) && _trafikGovdesi[i] is { } r && r.velocity.LengthSquared() > 0.04f;
 
     /// <summary>Started and not stopped for good: it may drive on.</summary>
     private static bool YoldaGiden(yapayZeka z) => z.isActiveAndEnabled && z.devam && z.Agent != null && z.Agent.speed > 0;
 
     /// <summary>The car stands back for this vehicle: it waits for this one, so this one must not wait for it.</summary>
-    private static bool BanaYolVeriyor(yapayZeka z) => z.GetComponent<YolVerme>() is { YolVeriyor: true };
+    private bool BanaYolVeriyor(int i) => _trafikYolVermesi[i] is { YolVeriyor: true };
 
     /// <summary>Only a moving car is left out of a plan (it is waited for); one that stands is an obstacle.</summary>
-    private bool HareketliTrafikMi(Collider c) => c.gameObject.GetComponent<yapayZeka>() is { } z && Hareketli(z);
+    private bool HareketliTrafikMi(Collider c)
+    {
+        for (int i = 0; i < trafik.Count; i++)
+            if (ReferenceEquals(trafik[i].gameObject, c.gameObject)) return Hareketli(i);
+        return false;
+    }
 }

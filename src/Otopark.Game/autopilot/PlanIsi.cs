@@ -29,6 +29,8 @@ internal sealed class PlanIsi : IThreadPoolWorkItem
 
     /// <summary>The path found, and the last plan's result.</summary>
     public readonly PlannedPath Yol = new(1024);
+    private readonly PlannedPath _yedekYol = new(1024);
+    private bool _temiz, _yedekVar;
     public PlanResult Sonuc { get; private set; }
     /// <summary>Plans made by this job and their times (ms): the slowest and all of them summed.</summary>
     public int PlanSayisi { get; private set; }
@@ -110,24 +112,78 @@ internal sealed class PlanIsi : IThreadPoolWorkItem
         ToplamMs = 0;
         var ayar = _ayar with { AllowReverse = !YalnizIleri };
         Planlayici.SetObstacles(GelecekVar ? GelecekliEngeller : Engeller);
+        // The first way found that passes nothing closer than the physics lets two bodies come without touching is
+        // driven; failing one, the first way found at all.
         var sonuc = default(PlanResult);
+        var yedek = default(PlanResult);
+        _yedekVar = false;
         foreach (float pay in Otopilot.Paylar)
         {
             Planlayici.Settings = ayar with { Clearance = pay, MaxExpansions = Math.Min(ayar.MaxExpansions, Otopilot.GenisAramaSiniri) };
-            sonuc = Say(Planlayici.Plan(Bas, Hedef, Yol));
-            if (sonuc.Found || Planlayici.Stopping) break;
+            sonuc = Dene(ref yedek);
+            if (Temiz(sonuc) || Planlayici.Stopping) break;
         }
         Planlayici.Settings = ayar with { MaxExpansions = Otopilot.SonAramaSiniri };
-        if (!sonuc.Found && !Planlayici.Stopping) sonuc = Say(Planlayici.Plan(Bas, Hedef, Yol));
-        if (!sonuc.Found && GelecekVar && !Planlayici.Stopping)
+        if (!Temiz(sonuc) && !Planlayici.Stopping) sonuc = Dene(ref yedek);
+        if (!sonuc.Found && !_yedekVar && GelecekVar && !Planlayici.Stopping)
         {
             // What the swap will show may itself stand in the way: then only what stands now counts.
             Planlayici.SetObstacles(Engeller);
-            sonuc = Say(Planlayici.Plan(Bas, Hedef, Yol));
+            sonuc = Dene(ref yedek);
+        }
+        if (!Temiz(sonuc) && _yedekVar)
+        {
+            sonuc = yedek;
+            Yol.CopyFrom(_yedekYol);
         }
         Planlayici.Settings = ayar;
         Sonuc = sonuc;
         Volatile.Write(ref _hal, Bitti);
+    }
+
+    /// <summary>One plan; a way found that brushes past something is kept aside in case nothing better comes.</summary>
+    private PlanResult Dene(ref PlanResult yedek)
+    {
+        var sonuc = Say(Planlayici.Plan(Bas, Hedef, Yol));
+        _temiz = sonuc.Found && !Firciyor();
+        if (sonuc.Found && !_temiz && !_yedekVar)
+        {
+            _yedekVar = true;
+            yedek = sonuc;
+            _yedekYol.CopyFrom(Yol);
+        }
+        return sonuc;
+    }
+
+    private bool Temiz(in PlanResult sonuc) => sonuc.Found && _temiz;
+
+    /// <summary>
+    /// Whether the way passes something closer than <see cref="Otopilot.HuzurPayi"/> where its ends do not make it:
+    /// within a vehicle's length of a start or a bay that is itself that tight, it may come as close as they are.
+    /// </summary>
+    private bool Firciyor()
+    {
+        int n = Yol.Count;
+        if (n < 2) return false;
+        float bas = Pay(Yol[0]), son = Pay(Yol[n - 1]);
+        float boy = Planlayici.Vehicle.length, s = 0;
+        for (int i = 1; i < n; i++)
+        {
+            s += MathF.Sqrt((Yol[i].X - Yol[i - 1].X) * (Yol[i].X - Yol[i - 1].X) + (Yol[i].Z - Yol[i - 1].Z) * (Yol[i].Z - Yol[i - 1].Z));
+            float pay = Otopilot.HuzurPayi;
+            if (s < boy) pay = Math.Min(pay, bas);
+            if (Yol.Length - s < boy) pay = Math.Min(pay, son);
+            if (i < n - 1 && !Planlayici.IsFree(Yol[i], pay)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The margin a pose has, up to <see cref="Otopilot.HuzurPayi"/>, in steps of half a centimetre.</summary>
+    private float Pay(in PathPose poz)
+    {
+        for (float m = Otopilot.HuzurPayi; m > 0f; m -= 0.005f)
+            if (Planlayici.IsFree(poz, m)) return m;
+        return 0f;
     }
 
     private PlanResult Say(in PlanResult sonuc)

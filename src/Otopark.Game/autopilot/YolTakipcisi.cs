@@ -299,6 +299,21 @@ public sealed class YolTakipcisi
         return nokta;
     }
 
+    /// <summary>
+    /// The vehicle's pose (centre and heading) that the path gives <paramref name="mesafe"/> metres on from the pose
+    /// nearest the car, no further than the end of the stretch being driven.
+    /// </summary>
+    public PathPose Ileride(float mesafe)
+    {
+        if (_n == 0) return default;
+        int son = _parcaBaslari[_parca + 1];
+        int j = _yakin;
+        while (j + 1 < son && _s[j + 1] - _s[_yakin] <= mesafe) j++;
+        var ileri = _gidis[j] * (_geri[j] ? -1 : 1);
+        var merkez = _eksen[j] + ileri * (_arac.wheelbase * 0.5f);
+        return new PathPose(merkez.X, merkez.Y, MathF.Atan2(ileri.X, ileri.Y) * MathUtil.Rad2Deg);
+    }
+
     /// <summary>Whether a point lies within <paramref name="yaricap"/> of the way ahead, up to <paramref name="ileriMesafe"/> along it.</summary>
     public bool YakinMi(Vector2 nokta, float yaricap, float ileriMesafe)
     {

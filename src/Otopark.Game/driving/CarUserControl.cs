@@ -21,5 +21,8 @@ public sealed class CarUserControl : Behaviour
 
     public void BrakeInput(float input) => Brake = input;
 
-    public override void FixedUpdate() => m_Car.Move(Steer, Accel, Accel, Brake);
+    public override void FixedUpdate() => Aktar();
+
+    /// <summary>Hands the controls to the car now: for a driver that decides inside a fixed step, whichever of the two ran first.</summary>
+    public void Aktar() => m_Car.Move(Steer, Accel, Accel, Brake);
 }

@@ -63,6 +63,9 @@ public sealed class Kontrol : Behaviour, IPointerDownHandler, IDragHandler, IPoi
         KilidiDenetle();
         TekerDönme = Math.Clamp(TekerDönme + derece, -MaksDönmeAcısı, MaksDönmeAcısı);
         _elleCevrilenKare = Time.frameCount;
+        // The driver input follows at once: a turn made inside a fixed step steers that very step.
+        Cıktı = TekerDönme / MaksDönmeAcısı;
+        if (Araba.Count > 0) Araba[0].Steer = Cıktı;
     }
 
     public override void Update()

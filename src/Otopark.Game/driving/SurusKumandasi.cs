@@ -63,6 +63,9 @@ public sealed class SurusKumandasi : Behaviour
         }
     }
 
+    /// <summary>Keeps a hand on the wheel where it is, so that it does not spin back in a frame without a new command.</summary>
+    public void DireksiyonuTut() => direksiyon?.Cevir(0);
+
     private void Direksiyon(in SurucuKomutu komut)
     {
         if (direksiyon == null)

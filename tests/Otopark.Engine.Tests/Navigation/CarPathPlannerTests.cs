@@ -67,6 +67,22 @@ public class CarPathPlannerTests
         { "start inside the margin by a wall", 5f, 0.94f, 90f, 15.2f, 17.3f, 180f, 0 },
     };
 
+    [Fact]
+    public void A_start_inside_the_margin_pulls_away_from_a_row_no_nearer_than_it_stands()
+    {
+        // Stopped alongside the fronts of two parked cars, 6 cm off them: the way on must not brush along the row.
+        var lot = BayRow();
+        var planner = lot.Planner();
+        var start = new PathPose(11.3f, 15.3f - Car.width * 0.5f - 0.06f, 90f);
+        Assert.True(planner.IsFree(start, 0.05f) && !planner.IsFree(start));
+        var goal = new PlanGoal(25f, 5f, 180f);
+        var path = new PlannedPath();
+        var result = planner.Plan(start, goal, path);
+        AssertSound(result, path, lot, start, goal);
+        for (int i = 0; i < path.Count; i++)
+            Assert.True(planner.IsFree(path[i], 0.04f), $"pose {i} ({path[i].X:0.00}, {path[i].Z:0.00}, {path[i].Heading:0}°) passes nearer than the start stands");
+    }
+
     [Theory]
     [MemberData(nameof(Entries))]
     public void Finds_bay_entries_that_touch_nothing(string name, float sx, float sz, float sh, float gx, float gz, float gh, int reverseMetres)
