@@ -43,6 +43,11 @@ public sealed class Otopilot : Behaviour
     /// <summary>Off its way by more than this (m, degrees), the car is watched for what it would touch; within it the wheel brings it back.</summary>
     public const float SapmaMesafesi = 0.08f, SapmaAcisi = 6f;
 
+    /// <summary>How many seconds ahead a moving traffic car's course is followed, a second at a time, to see whether it crosses the way ahead.</summary>
+    public const int TrafikOngoruAdimi = 2;
+    /// <summary>Further than this from where the plan has a traffic car (m), it stands somewhere new.</summary>
+    public const float YerDegistirme = 0.5f;
+
     /// <summary>OTOPILOT_IZ=1 writes every change of state and every hit to the developer log, to see why a level fails.</summary>
     private static readonly bool Iz = Environment.GetEnvironmentVariable("OTOPILOT_IZ") != null;
 
@@ -89,6 +94,7 @@ public sealed class Otopilot : Behaviour
     private uint _disaridaKalan; // traffic left out of the plan because it was moving
     private Rigidbody?[] _trafikGovdesi = Array.Empty<Rigidbody?>();
     private YolVerme?[] _trafikYolVermesi = Array.Empty<YolVerme?>();
+    private Vector2[] _planKonumu = Array.Empty<Vector2>(); // where each traffic car stood when the plan was made
     private float _beklemeSiniri;
     private int _hedefGorev;
 
@@ -339,7 +345,11 @@ public sealed class Otopilot : Behaviour
         HedefiSec();
         _degisimPlandaVardi = degisim != null && degisim.tetikci;
         _disaridaKalan = 0;
-        for (int i = 0; i < trafik.Count && i < 32; i++) if (Hareketli(i)) _disaridaKalan |= 1u << i;
+        for (int i = 0; i < trafik.Count && i < 32; i++)
+        {
+            if (Hareketli(i)) _disaridaKalan |= 1u << i;
+            _planKonumu[i] = Zemin(trafik[i].transform.position);
+        }
         _is.GelecekVar = degisimAcik != null && !_degisimPlandaVardi;
         Engeller(_is.GelecekVar);
         var p = transform.position;
@@ -436,14 +446,17 @@ public sealed class Otopilot : Behaviour
         for (int i = 0; i < trafik.Count && i < 32; i++)
         {
             var z = trafik[i];
-            if ((_disaridaKalan & (1u << i)) == 0 || Hareketli(i)) continue;
+            // A car that stood where the plan has it, and has driven off since, is no longer there either.
+            bool yeniYerde = (_disaridaKalan & (1u << i)) != 0
+                             || Vector2.DistanceSquared(Zemin(z.transform.position), _planKonumu[i]) > YerDegistirme * YerDegistirme;
+            if (!yeniYerde || Hareketli(i)) continue;
             if (!YoldaGiden(z) || BanaYolVeriyor(i))
             {
                 Gec(Durum.Planla);
                 Uygula(Dur());
                 return;
             }
-            if (!Yolda(z)) continue;
+            if (!Yolda(i)) continue;
             Beklemeler++;
             Bekle(DuranBeklemeSiniri);
             return;
@@ -540,18 +553,26 @@ public sealed class Otopilot : Behaviour
     private bool TrafikYolda()
     {
         for (int i = 0; i < trafik.Count; i++)
-            if (Hareketli(i) && Yolda(trafik[i])) return true;
+            if (Hareketli(i) && Yolda(i)) return true;
         return false;
     }
 
     /// <summary>The car is near this vehicle, or (while it drives) near the next stretch of its way.</summary>
-    private bool Yolda(yapayZeka z)
+    private bool Yolda(int i)
     {
         var p = transform.position;
-        var q = z.transform.position;
+        var q = trafik[i].transform.position;
         var o = new Vector2(q.X, q.Z);
         if (Vector2.Distance(o, new Vector2(p.X, p.Z)) < araba.Parameters.length * 0.5f + 5f) return true;
-        return Hal == Durum.Sur && _takipci.YakinMi(o, araba.Parameters.width * 0.5f + 3.5f, 10f);
+        if (Hal != Durum.Sur) return false;
+        float yaricap = araba.Parameters.width * 0.5f + 3.5f;
+        if (_takipci.YakinMi(o, yaricap, 10f)) return true;
+        // Where it will be in a moment or two: a car coming across the way ahead is in it before it gets there.
+        if (_trafikGovdesi[i] is not { } govde) return false;
+        var v = new Vector2(govde.velocity.X, govde.velocity.Z);
+        for (int k = 1; k <= TrafikOngoruAdimi; k++)
+            if (_takipci.YakinMi(o + v * k, yaricap, 10f)) return true;
+        return false;
     }
 
     /// <summary>A traffic car not stopped for good: on its way, or waiting for what starts it.</summary>
@@ -571,6 +592,7 @@ public sealed class Otopilot : Behaviour
         if (_trafikGovdesi.Length == trafik.Count) return;
         _trafikGovdesi = new Rigidbody?[trafik.Count];
         _trafikYolVermesi = new YolVerme?[trafik.Count];
+        _planKonumu = new Vector2[trafik.Count];
         for (int i = 0; i < trafik.Count; i++)
         {
             _trafikGovdesi[i] = trafik[i].GetComponent<Rigidbody>();
@@ -578,8 +600,11 @@ public sealed class Otopilot : Behaviour
         }
     }
 
+    private static Vector2 Zemin(Vector3 p) => new(p.X, p.Z);
+
+    /// <summary>The car's body moves: one stopped for good still rolls to its stand, and is waited for till then.</summary>
     private bool Hareketli(int i) =>
-        YoldaGiden(trafik[i]) && _trafikGovdesi[i] is { } r && r.velocity.LengthSquared() > 0.04f;
+        trafik[i].isActiveAndEnabled && _trafikGovdesi[i] is { } r && r.velocity.LengthSquared() > 0.04f;
 
     /// <summary>Started and not stopped for good: it may drive on.</summary>
     private static bool YoldaGiden(yapayZeka z) => z.isActiveAndEnabled && z.devam && z.Agent != null && z.Agent.speed > 0;
