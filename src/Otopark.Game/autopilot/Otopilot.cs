@@ -43,8 +43,6 @@ public sealed class Otopilot : Behaviour
     /// <summary>Off its way by more than this (m, degrees), the car is watched for what it would touch; within it the wheel brings it back.</summary>
     public const float SapmaMesafesi = 0.08f, SapmaAcisi = 6f;
 
-    /// <summary>How many seconds ahead a moving traffic car's course is followed, a second at a time, to see whether it crosses the way ahead.</summary>
-    public const int TrafikOngoruAdimi = 2;
     /// <summary>Further than this from where the plan has a traffic car (m), it stands somewhere new.</summary>
     public const float YerDegistirme = 0.5f;
 
@@ -446,9 +444,9 @@ public sealed class Otopilot : Behaviour
         for (int i = 0; i < trafik.Count && i < 32; i++)
         {
             var z = trafik[i];
-            // A car that stood where the plan has it, and has driven off since, is no longer there either.
+            // So is one that stood where the plan has it and has since driven off and stopped for good elsewhere.
             bool yeniYerde = (_disaridaKalan & (1u << i)) != 0
-                             || Vector2.DistanceSquared(Zemin(z.transform.position), _planKonumu[i]) > YerDegistirme * YerDegistirme;
+                             || (!YoldaGiden(z) && Vector2.DistanceSquared(Zemin(z.transform.position), _planKonumu[i]) > YerDegistirme * YerDegistirme);
             if (!yeniYerde || Hareketli(i)) continue;
             if (!YoldaGiden(z) || BanaYolVeriyor(i))
             {
@@ -566,13 +564,7 @@ public sealed class Otopilot : Behaviour
         if (Vector2.Distance(o, new Vector2(p.X, p.Z)) < araba.Parameters.length * 0.5f + 5f) return true;
         if (Hal != Durum.Sur) return false;
         float yaricap = araba.Parameters.width * 0.5f + 3.5f;
-        if (_takipci.YakinMi(o, yaricap, 10f)) return true;
-        // Where it will be in a moment or two: a car coming across the way ahead is in it before it gets there.
-        if (_trafikGovdesi[i] is not { } govde) return false;
-        var v = new Vector2(govde.velocity.X, govde.velocity.Z);
-        for (int k = 1; k <= TrafikOngoruAdimi; k++)
-            if (_takipci.YakinMi(o + v * k, yaricap, 10f)) return true;
-        return false;
+        return _takipci.YakinMi(o, yaricap, 10f);
     }
 
     /// <summary>A traffic car not stopped for good: on its way, or waiting for what starts it.</summary>
