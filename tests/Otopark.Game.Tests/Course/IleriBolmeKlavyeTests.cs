@@ -50,13 +50,9 @@ public class IleriBolmeKlavyeTests(ITestOutputHelper output)
         for (int t = 0; t < 60 * 20 && arac.position.Z < donusZ; t++) Kare(true);
         host.HoldKey(yan);
         float Fark() => MathF.Abs(((arac.localEulerAngles.Y - bolmeYon) % 360 + 540) % 360 - 180);
-        // A keyboard wheel stays where the key leaves it: the other key, held a little before the car lines up,
-        // brings it back to the centre (0.625 s from full lock) and rests there.
+        // Let go a little before the car lines up: the wheel spins back to the centre (the default setting).
         for (int t = 0; t < 60 * 20 && Fark() > donusPayi; t++) Kare(true);
-        var geri = yan == Key.Right ? Key.Left : Key.Right;
-        host.ReleaseKey(yan).HoldKey(geri);
-        for (int t = 0; t < 42; t++) Kare(true);
-        host.ReleaseKey(geri);
+        host.ReleaseKey(yan);
         var ileri = arac.forward;
         for (int t = 0; t < 60 * 20 && Vector3.Dot(bolme - arac.position, ileri) > 0.3f; t++) Kare(true);
         host.ReleaseKey(Key.Up).HoldKey(Key.Down);
