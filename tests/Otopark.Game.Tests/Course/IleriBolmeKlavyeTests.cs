@@ -40,21 +40,21 @@ public class IleriBolmeKlavyeTests(ITestOutputHelper output)
         bool trace = Environment.GetEnvironmentVariable("ROTA_IZ") == scene;
 
         // A walking pace: the throttle held while slower than 1.6 m/s.
-        void Kare(bool surus)
+        void Kare()
         {
-            if (surus && araba.Speed < 1.6f) host.HoldKey(Key.Up); else host.ReleaseKey(Key.Up);
+            if (araba.Speed < 1.6f) host.HoldKey(Key.Up); else host.ReleaseKey(Key.Up);
             host.Step();
             if (trace && host.Frame % 15 == 0) output.WriteLine($"{arac.position.X:0.00} {arac.position.Z:0.00} h{arac.localEulerAngles.Y:0} v{araba.Speed:0.0}");
         }
 
-        for (int t = 0; t < 60 * 20 && arac.position.Z < donusZ; t++) Kare(true);
+        for (int t = 0; t < 60 * 20 && arac.position.Z < donusZ; t++) Kare();
         host.HoldKey(yan);
         float Fark() => MathF.Abs(((arac.localEulerAngles.Y - bolmeYon) % 360 + 540) % 360 - 180);
         // Let go a little before the car lines up: the wheel spins back to the centre (the default setting).
-        for (int t = 0; t < 60 * 20 && Fark() > donusPayi; t++) Kare(true);
+        for (int t = 0; t < 60 * 20 && Fark() > donusPayi; t++) Kare();
         host.ReleaseKey(yan);
         var ileri = arac.forward;
-        for (int t = 0; t < 60 * 20 && Vector3.Dot(bolme - arac.position, ileri) > 0.3f; t++) Kare(true);
+        for (int t = 0; t < 60 * 20 && Vector3.Dot(bolme - arac.position, ileri) > 0.3f; t++) Kare();
         host.ReleaseKey(Key.Up).HoldKey(Key.Down);
         host.StepUntil(() => araba.Speed < 0.05f, 600);
         host.ReleaseKey(Key.Down);
