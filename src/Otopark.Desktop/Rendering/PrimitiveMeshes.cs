@@ -29,7 +29,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         // The widest slabs are the grass round a lot, hundreds of metres out, which the lot's own slabs cover in the
         // middle: tiles twice as wide cover their middle half (where the haze bends least: three colour levels off at most),
         // beyond which the haze has all but reached the horizon colour (at 500 m of a 1 600 m slab) and tiles of
-        // three to six widths follow it as closely. Each tile costs the software renderer's one thread its setup.
+        // two to three times wider again (100–150 m on a 1 600 m slab) follow it as closely. Each tile costs the software renderer's one thread its setup.
         _meshes[ShapeCount + SlabTiles.Length - 1] = TiledSlabMesh.BuildGraded(SlabTiles[^1] / 2, 0.5f, 0.625f, 0.8125f, 1f);
     }
 
